@@ -143,6 +143,22 @@ public sealed class GardenTests : IDisposable
         Assert.Equal(STAR_LEVEL_DIVERGE, Merge(1, 5).result);
     }
 
+    // A sprout that could not be kept leaves the plots as the player was last shown them: a right that opened plots
+    // since is still told.
+    [Fact]
+    public void ASproutThatCouldNotBeKeptLeavesANewRightToBeTold()
+    {
+        Garden();
+        GivePerks(E_PERQUISITE_TYPE.UNLOCK_GARDEN_GRIDS);
+        using (_host.FailWritesOf<LocalServer.Garden>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(new MSGGardenSproutReq()));
+        Assert.Single(_host.TakeErrors());
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var told = Assert.Single(_ada.Notifies<MSGNtfGardenUpdate>()).garden!;
+        Assert.All(told.gardenSlots, plot => Assert.True(plot.isUnlock));
+    }
+
     [Fact]
     public void ACouponLowersThePriceAndOnlyABetterOneReplacesIt()
     {
