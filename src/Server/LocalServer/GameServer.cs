@@ -244,12 +244,19 @@ public sealed class GameServer : IDisposable
 
         // The codes' ends are brought near again whenever the clock is found set back while the server runs: looked
         // for each second, so that a code holds at most a second past an hour from then. A clock that only goes on
-        // costs a comparison.
+        // costs a comparison. A clock seen set back is followed until a turn has kept the ends brought near for it.
+        var nearing = false;
+        var retries = new Retries(Clock, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(5));
         Timers.Every(TimeSpan.FromSeconds(1), transaction =>
         {
-            if (transaction.Now < clockSeen)
-                MoveCode.BringEndsNear(transaction);
+            nearing |= transaction.Now < clockSeen;
             clockSeen = transaction.Now;
+            if (!nearing || !retries.AreDue)
+                return;
+
+            retries.Try(transaction);
+            MoveCode.BringEndsNear(transaction);
+            transaction.AfterCommit(() => nearing = false);
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));

@@ -66,6 +66,34 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(1u, Waiting(ada, id));
     }
 
+    // A midnight whose turn could not be kept turns the day on a later try: the player still online is told, and the
+    // list counts the day. A store that goes on failing is tried ever more seldom, not each second.
+    [Fact]
+    public void AMidnightThatCouldNotBeKeptTurnsTheDayOnALaterTry()
+    {
+        var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        ada = _host.Join();
+        var id = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0].id;
+        var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == id).ChildTableGroup;
+        Assert.Equal(ECSSIGNIN_SUCC, Claim(ada, group, Calendar(ada, group)[0].id).result);
+
+        const int seconds = 30;
+        var day = (uint)TimeSpan.FromDays(1).TotalSeconds;
+        using (_host.FailWritesOf<SignIns>())
+        {
+            _host.Advance(TimeSpan.FromSeconds(day - (ada.Login.svrTime % day) + 1));
+            for (var second = 0; second < seconds; second++)
+                _host.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.InRange(_host.TakeErrors().Count, 2, seconds / 3);
+        Assert.Empty(ada.Notifies<MSGNtfOperationActivityUpdate>());
+        _host.Advance(TimeSpan.FromSeconds(seconds));
+        Assert.Single(ada.Notifies<MSGNtfOperationActivityUpdate>());
+        Assert.Equal(1u, Waiting(ada, id));
+    }
+
     [Fact]
     public void ALoginOnADayBeforeTheLastOneCountedCountsNoDay()
     {
