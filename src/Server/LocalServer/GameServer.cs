@@ -66,7 +66,10 @@ public sealed class GameServer : IDisposable
     /// A stream of draws of its own for each name. Under a fixed seed each is derived from the seed and the name, so
     /// that what one part of the game draws never shifts what another draws. Fights draw from neither.
     /// </summary>
-    public Random RandomOf(string stream) => Options.Seed is { } seed ? new(SeedOf(seed, stream)) : new();
+    public Draws DrawsOf(string stream) => new(this, Options.Seed is { } seed ? SeedOf(seed, stream) : null);
+
+    /// <summary>The turn whose work runs now, until its commit; null between turns.</summary>
+    internal Transaction? Turn { get; private set; }
 
     public Relay Relay { get; }
 
@@ -144,12 +147,24 @@ public sealed class GameServer : IDisposable
         lock (_turn)
         {
             ObjectDisposedException.ThrowIf(_isStopped, this);
-            var result = _database.InTransaction(() =>
+            var outer = Turn;
+            Turn = transaction;
+            TResult result;
+            try
             {
-                var outcome = work(transaction);
-                transaction.Save();
-                return outcome;
-            });
+                result = _database.InTransaction(() =>
+                {
+                    var outcome = work(transaction);
+                    transaction.Save();
+                    return outcome;
+                });
+            }
+            finally
+            {
+                Turn = outer;
+            }
+
+            transaction.IsKept = true;
             answer?.Invoke(result);
             transaction.RunFollowUps();
             return result;
