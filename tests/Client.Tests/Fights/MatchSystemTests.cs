@@ -54,15 +54,19 @@ public sealed class MatchSystemTests
         using var peer = new ScriptedPeer(client).LogIn();
         peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 10 });
         peer.Answer<MSGClientMatchConfirmReq>(_ => new MSGClientMatchConfirmRsp());
+        var lessonsRestarted = 0;
+        TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed += () => lessonsRestarted++;
         client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
         peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_SUCESSED });
         client.Host.RunFor(1);
         Assert.Equal(MatchSystem.State.WaitConfirming, State);
 
+        // A lesson's fight whose search ended so is started again, as one whose time ran out was.
         peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_ERROR });
         client.Host.RunFor(1);
-        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby), (State, client.State));
-        Assert.Contains(nameof(ECSMATCH_RES_ERROR), Assert.Single(client.TakeErrors()));
+        peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_ERROR });
+        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby, 1), (State, client.State, lessonsRestarted));
+        Assert.Equal(2, client.TakeErrors().Count(error => error.Contains(nameof(ECSMATCH_RES_ERROR))));
     }
 
     /// <summary>
