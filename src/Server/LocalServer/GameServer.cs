@@ -68,7 +68,10 @@ public sealed class GameServer : IDisposable
     /// A stream of draws of its own for each name. Under a fixed seed each is derived from the seed and the name, so
     /// that what one part of the game draws never shifts what another draws. Fights draw from neither.
     /// </summary>
-    public Random RandomOf(string stream) => Options.Seed is { } seed ? new(SeedOf(seed, stream)) : new();
+    public Draws DrawsOf(string stream) => new(this, Options.Seed is { } seed ? SeedOf(seed, stream) : null);
+
+    /// <summary>The turn whose work runs now, until its commit; null between turns.</summary>
+    internal Transaction? Turn { get; private set; }
 
     public Relay Relay { get; }
 
@@ -146,12 +149,24 @@ public sealed class GameServer : IDisposable
         lock (_turn)
         {
             ObjectDisposedException.ThrowIf(_isStopped, this);
-            var result = _database.InTransaction(() =>
+            var outer = Turn;
+            Turn = transaction;
+            TResult result;
+            try
             {
-                var outcome = work(transaction);
-                transaction.Save();
-                return outcome;
-            });
+                result = _database.InTransaction(() =>
+                {
+                    var outcome = work(transaction);
+                    transaction.Save();
+                    return outcome;
+                });
+            }
+            finally
+            {
+                Turn = outer;
+            }
+
+            transaction.IsKept = true;
             if (transaction.Stored.Count > 0)
                 _watchers.ForEach(watcher => watcher.OnStored(transaction.Stored));
             answer?.Invoke(result);
@@ -248,12 +263,19 @@ public sealed class GameServer : IDisposable
 
         // The codes' ends are brought near again whenever the clock is found set back while the server runs: looked
         // for each second, so that a code holds at most a second past an hour from then. A clock that only goes on
-        // costs a comparison.
+        // costs a comparison. A clock seen set back is followed until a turn has kept the ends brought near for it.
+        var nearing = false;
+        var retries = new Retries(Clock, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(5));
         Timers.Every(TimeSpan.FromSeconds(1), transaction =>
         {
-            if (transaction.Now < clockSeen)
-                MoveCode.BringEndsNear(transaction);
+            nearing |= transaction.Now < clockSeen;
             clockSeen = transaction.Now;
+            if (!nearing || !retries.AreDue)
+                return;
+
+            retries.Try(transaction);
+            MoveCode.BringEndsNear(transaction);
+            transaction.AfterCommit(() => nearing = false);
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));

@@ -45,6 +45,30 @@ public sealed class MatchSystemTests
         Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby), (State, client.State));
     }
 
+    // A match whose fight the server could not begin is told as failed after the player confirmed it: the search ends
+    // then, where the game waited for a fight that was not coming until its own time ran out.
+    [Fact]
+    public void AMatchThatFailsOnceConfirmedEndsTheSearchAtOnce()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGSClientStartMatchReq>(_ => new MSGClientStartMatchRsp { max_match_time = 10 });
+        peer.Answer<MSGClientMatchConfirmReq>(_ => new MSGClientMatchConfirmRsp());
+        var lessonsRestarted = 0;
+        TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed += () => lessonsRestarted++;
+        client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
+        peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_SUCESSED });
+        client.Host.RunFor(1);
+        Assert.Equal(MatchSystem.State.WaitConfirming, State);
+
+        // A lesson's fight whose search ended so is started again, as one whose time ran out was.
+        peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_ERROR });
+        client.Host.RunFor(1);
+        peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_ERROR });
+        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby, 1), (State, client.State, lessonsRestarted));
+        Assert.Equal(2, client.TakeErrors().Count(error => error.Contains(nameof(ECSMATCH_RES_ERROR))));
+    }
+
     /// <summary>
     /// A search whose session ended while the game was away, as on a machine that slept, ends with the login that
     /// follows: the server forgot it, the player is taken home, and no word of a rival not found comes after that.

@@ -42,6 +42,37 @@ public sealed class RelicTrialTests : IDisposable
             _ada.Ask<MSGTryEquipToMinionRsp>(new MSGTryEquipToMinionReq { index = 0, equipId = relic.Id }).result);
     }
 
+    // A try-on turned down draws no trial as it catches up: the trial that follows is the one that a server on the
+    // same seed draws without it.
+    [Fact]
+    public void ATryOnTurnedDownLeavesTheNextTrialToTheDrawsAsTheyWere()
+    {
+        using var other = new TestServer();
+        List<uint> drawn = [];
+        foreach (var host in (TestServer[])[_host, other])
+        {
+            var player = host.Join();
+            player.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_RELIC_TRIAL));
+            var first = Assert.Single(Assert.Single(player.Notifies<MSGNotifyNewRelicTryRsp>()).equipmentTryInfo);
+
+            // Over, and found so by a request before any timer of the server's.
+            host.Restart(new ManualClock(
+                host.Clock.UtcNow + TimeSpan.FromSeconds(first.expire_time - player.Login.svrTime + 1)));
+            player = host.Join();
+            if (host == _host)
+            {
+                var tryOn = new MSGTryEquipToMinionReq { index = 0, equipId = first.eqipment_id };
+                Assert.Equal(
+                    ECSCardGroupResult.ECSCARDGROUP_TRY_EXPIRED, player.Ask<MSGTryEquipToMinionRsp>(tryOn).result);
+            }
+
+            var trials = player.Ask<MSGGetEquipTrialInfoRsp>(new MSGGetEquipTrialInfoReq()).equipmentTryInfo;
+            drawn.Add(Assert.Single(trials, trial => trial.eqipment_id != first.eqipment_id).eqipment_id);
+        }
+
+        Assert.Equal(drawn[1], drawn[0]);
+    }
+
     [Fact]
     public void ATrialsRelicIsSoldOnItsHiddenShelfUntilItsLastChanceEndsAndOnlyOnce()
     {

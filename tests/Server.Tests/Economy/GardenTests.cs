@@ -143,6 +143,61 @@ public sealed class GardenTests : IDisposable
         Assert.Equal(STAR_LEVEL_DIVERGE, Merge(1, 5).result);
     }
 
+    // A merge turned down for want of goods of the next star, and a sprout that could not be kept, draw nothing: the
+    // next sprout grows what it would have grown without them, as a server on the same seed shows.
+    [Fact]
+    public void AMergeTurnedDownAndASproutNotKeptLeaveTheDrawsAsTheyWere()
+    {
+        using var other = new TestServer();
+        var bob = other.Join();
+        List<MSGGardenSproutRsp> sprouts = [];
+        foreach (var (host, player) in (ReadOnlySpan<(TestServer, TestPlayer)>)[(_host, _ada), (other, bob)])
+        {
+            var goods = host.Server.Tables.Of<MergeGardenGoods>();
+            host.Server.Tables.Replace(goods.Where(row => row.StarLevel != 2 || row.ItemType == E_ITEM_TYPE_DISCOUNT));
+            player.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
+            player.Ask<MSGGetGardenRsp>(new MSGGetGardenReq());
+            player.Edit(account => account.Get<LocalServer.Garden>().OpeningGoodsGiven =
+                host.Server.Tables.Of<MergeGardenConfig>()[0].FirstSproutGoods.Count);
+            player.Ask<MSGGardenSproutRsp>(new MSGGardenSproutReq());
+            player.Edit(account =>
+            {
+                var plots = account.Get<LocalServer.Garden>().Plots;
+                plots.ForEach(plot => plot.commo_Id = 0);
+                (plots[0].commo_Id, plots[1].commo_Id) = (Coins, Gems);
+            });
+
+            if (player == _ada)
+            {
+                Assert.Equal(STAR_LEVEL_OVERFLOW, Merge(0, 1).result);
+                using (host.FailWritesOf<LocalServer.Garden>())
+                    Assert.Equal(ErrorCode.ServerFault, player.ErrorOf(new MSGGardenSproutReq()));
+                Assert.Single(host.TakeErrors());
+            }
+
+            sprouts.Add(player.Ask<MSGGardenSproutRsp>(new MSGGardenSproutReq()));
+        }
+
+        Assert.Equal(SUCC, sprouts[0].result);
+        Assert.Equal(Json(sprouts[1].garden!.gardenSlots), Json(sprouts[0].garden!.gardenSlots));
+    }
+
+    // A sprout that could not be kept leaves the plots as the player was last shown them: a right that opened plots
+    // since is still told.
+    [Fact]
+    public void ASproutThatCouldNotBeKeptLeavesANewRightToBeTold()
+    {
+        Garden();
+        GivePerks(E_PERQUISITE_TYPE.UNLOCK_GARDEN_GRIDS);
+        using (_host.FailWritesOf<LocalServer.Garden>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(new MSGGardenSproutReq()));
+        Assert.Single(_host.TakeErrors());
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var told = Assert.Single(_ada.Notifies<MSGNtfGardenUpdate>()).garden!;
+        Assert.All(told.gardenSlots, plot => Assert.True(plot.isUnlock));
+    }
+
     [Fact]
     public void ACouponLowersThePriceAndOnlyABetterOneReplacesIt()
     {

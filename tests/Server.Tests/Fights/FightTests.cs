@@ -78,6 +78,44 @@ public sealed class FightTests : IDisposable
         Assert.Equal(ECSMatchRes.ECSMATCH_RES_SUCESSED, Search(_bob));
     }
 
+    // A fight that could not be kept as it began is told to its players as a match that failed: they may search again
+    // at once, and find each other, where they waited without a word for their game to give up.
+    [Fact]
+    public void AMatchWhoseFightCouldNotBeKeptIsToldAsFailedAndItsPlayersSearchAgain()
+    {
+        TestPlayer[] players = [_ada, _bob];
+        Array.ForEach(players, player => Search(player));
+        Wait(5);
+        foreach (var player in players)
+        {
+            Assert.Single(player.Notifies<MSGNtfMatchResult>());
+            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
+        }
+
+        using (_host.FailWritesOf<Sightings>())
+            Wait(1);
+        Assert.Single(_host.TakeErrors());
+        foreach (var player in players)
+        {
+            Assert.Equal(ECSMatchRes.ECSMATCH_RES_ERROR, Assert.Single(player.Notifies<MSGNtfMatchResult>()).res);
+            Assert.Empty(player.Notifies<MSGNtfFightStart>());
+        }
+
+        var fights = Match(_ada, _bob);
+        Assert.Equal(fights[0].room_id, fights[1].room_id);
+    }
+
+    // Practice is the game's own, played alone for nothing: a start for it made by hand begins no fight that the
+    // server would then settle and count.
+    [Fact]
+    public void AStartOfPracticeIsRefusedAndBeginsNoFight()
+    {
+        const uint practice = 7;
+        Assert.Equal(ECSModeActivityResult.ECSMODEACTIVITY_ERROR, _ada.Start(practice).result);
+        Assert.Empty(_ada.Notifies<MSGNtfFightStart>());
+        Assert.True(_host.Server.Get<MatchHandler>().IsFree(_ada.Uin));
+    }
+
     [Fact]
     public void ASettlementPaysOnceAndLasts()
     {

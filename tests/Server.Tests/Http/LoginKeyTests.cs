@@ -173,6 +173,29 @@ public sealed class LoginKeyTests : IDisposable
         }
     }
 
+    // A clock found set back while the codes' ends could not be kept brought near is followed until they are: the code
+    // then holds an hour, not the days that the clock lost.
+    [Fact]
+    public void AClockSetBackWhileTheCodesCouldNotBeKeptBringsThemNearOnceTheyCanBe()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        _host.Clock.PutRight(TimeSpan.FromDays(200));
+        _host.Advance(TimeSpan.FromMinutes(1));
+        var code = MoveCode.For(_host.Server, "ada")!;
+
+        using (_host.FailWritesOf("LocalServer.LoginKey"))
+        {
+            _host.Clock.PutRight(-TimeSpan.FromDays(200));
+            _host.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        Assert.Single(_host.TakeErrors());
+        _host.Advance(TimeSpan.FromSeconds(1));
+        _host.Advance(MoveCode.Lifetime);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", away, code).Status);
+    }
+
     // Found set back a minute later, a code held an hour from then, up to a minute past an hour from the clock's move.
     [Theory]
     [InlineData(2, false)]

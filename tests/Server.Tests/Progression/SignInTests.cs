@@ -45,12 +45,7 @@ public sealed class SignInTests : IDisposable
     [Fact]
     public void ADayPlayedOnIntoOpensItsDayWithoutTheCalendarOpened()
     {
-        var ada = _host.Join();
-        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
-        ada = _host.Join();
-        var id = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0].id;
-        var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == id).ChildTableGroup;
-        Assert.Equal(ECSSIGNIN_SUCC, Claim(ada, group, Calendar(ada, group)[0].id).result);
+        var (ada, id, group) = ClaimedTheFirstDay();
         Assert.Equal(0u, Waiting(ada, id));
 
         // Online over midnight: told of the new day, whose list counts it.
@@ -63,6 +58,29 @@ public sealed class SignInTests : IDisposable
         // day): the list counts the day as the calendar would.
         ada.Edit(account => account.Get<SignIns>().Calendars[group].LastDay--);
         ada.Edit(account => account.Get<SignIns>().Calendars[group].Reached--);
+        Assert.Equal(1u, Waiting(ada, id));
+    }
+
+    // A midnight whose turn could not be kept turns the day on a later try: the player still online is told, and the
+    // list counts the day. A store that goes on failing is tried ever more seldom, not each second.
+    [Fact]
+    public void AMidnightThatCouldNotBeKeptTurnsTheDayOnALaterTry()
+    {
+        var (ada, id, _) = ClaimedTheFirstDay();
+
+        const int seconds = 30;
+        var day = (uint)TimeSpan.FromDays(1).TotalSeconds;
+        using (_host.FailWritesOf<SignIns>())
+        {
+            _host.Advance(TimeSpan.FromSeconds(day - (ada.Login.svrTime % day) + 1));
+            for (var second = 0; second < seconds; second++)
+                _host.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.InRange(_host.TakeErrors().Count, 2, seconds / 3);
+        Assert.Empty(ada.Notifies<MSGNtfOperationActivityUpdate>());
+        _host.Advance(TimeSpan.FromSeconds(seconds));
+        Assert.Single(ada.Notifies<MSGNtfOperationActivityUpdate>());
         Assert.Equal(1u, Waiting(ada, id));
     }
 
@@ -106,6 +124,18 @@ public sealed class SignInTests : IDisposable
             _host.Restart(new ManualClock(start + TimeSpan.FromDays(day)));
             Assert.Equal(waiting, Waiting(_host.Join(), id));
         }
+    }
+
+    // A player online with the sign-in events open, who has claimed the first day of the first one.
+    private (TestPlayer Player, uint Activity, uint Group) ClaimedTheFirstDay()
+    {
+        var ada = _host.Join();
+        ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_OPERATION_ACTIVITY));
+        ada = _host.Join();
+        var id = ada.Ask<MSGGetOperationActivityInfoRsp>(new MSGGetOperationActivityInfoReq()).operationActivitys[0].id;
+        var group = _host.Server.Tables.Require<OperationActivity>(row => row.Id == id).ChildTableGroup;
+        Assert.Equal(ECSSIGNIN_SUCC, Claim(ada, group, Calendar(ada, group)[0].id).result);
+        return (ada, id, group);
     }
 
     private static uint Waiting(TestPlayer player, uint activity) =>

@@ -73,6 +73,23 @@ public sealed class PackTests : IDisposable
         Assert.Equal(ECSLOBBYSHOP_SHELF_NOT_EXIST, Buy(packs[WelcomePack]).result);
     }
 
+    // A pop-up shop whose list could not be kept offers nothing yet: its packs' time runs from the list that is kept,
+    // however long the player stays online before it.
+    [Fact]
+    public void APopUpListThatCouldNotBeKeptStartsNoPacksTime()
+    {
+        _ada.Edit(account => _host.Server.Get<LadderHandler>().SetTrophies(account, 150));
+        var popup = new MSGGetLobbyShopInfoReq { shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP };
+        using (_host.FailWritesOf<PackStock>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(popup));
+        Assert.Single(_host.TakeErrors());
+
+        _host.Advance(TimeSpan.FromMinutes(1));
+        Assert.Empty(_ada.State<PackStock>().OfferedAt);
+        var length = _host.Server.Tables.Of<LobbyShopShelf>().Single(row => row.Id == WelcomePack).UpdateDuration;
+        Assert.Equal(_ada.Login.svrTime + 60 + length, Shop(E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)[WelcomePack].endTime);
+    }
+
     [Fact]
     public void APopUpPackOfferedBeforeAClockWasSetBackLastsNoLongerThanItsTime()
     {

@@ -415,6 +415,39 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(sprouts, over.sproutCountLimit);
     }
 
+    // A trade that could not be kept leaves the shelf to the player as they were told of it: the next second tells of
+    // no shelf added, and the trade kept then takes the shelf away.
+    [Fact]
+    public void ATradeThatCouldNotBeKeptLeavesTheShelvesAsThePlayerWasToldOfThem()
+    {
+        Main();
+        using (_host.FailWritesOf<ShopStock>())
+            Assert.Equal(ErrorCode.ServerFault, _ada.ErrorOf(new MSGTradeReq { shelfId = StarterPack, goodsId = 101 }));
+        Assert.Single(_host.TakeErrors());
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Empty(_ada.Notifies<MSGNtfShelfUpdate>());
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(StarterPack, 101).result);
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal([StarterPack], _ada.Notifies<MSGNtfShelfUpdate>().SelectMany(notify => notify.delShelfIds));
+    }
+
+    // A restock whose turn could not be kept is told once it is: the player learns of the new shelf all the same.
+    [Fact]
+    public void ARestockThatCouldNotBeKeptIsToldOnceItIs()
+    {
+        Main();
+        var midnight = TimeSpan.FromSeconds(Shelf(DailyGoods).endTime - _ada.Login.svrTime);
+        using (_host.FailWritesOf<ShopStock>())
+            _host.Advance(midnight);
+        Assert.NotEmpty(_host.TakeErrors());
+        Assert.Empty(_ada.Notifies<MSGNtfShelfUpdate>());
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        var updated = _ada.Notifies<MSGNtfShelfUpdate>().SelectMany(notify => notify.updateShelfs);
+        Assert.Contains(DailyGoods, updated.Select(shelf => shelf.shelfId));
+    }
+
     [Fact]
     public void MidnightRestocksTheDailyShelvesAndTellsWhoIsOnline()
     {

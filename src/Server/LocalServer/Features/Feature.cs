@@ -11,10 +11,10 @@ public abstract class Feature
 
     protected GameServer Server { get; private set; } = null!;
     protected Tables Tables => Server.Tables;
-    private Random? _random;
+    private Draws? _random;
 
-    /// <summary>This feature's own draws (see <see cref="GameServer.RandomOf"/>).</summary>
-    protected Random Random => _random ??= Server.RandomOf(GetType().Name);
+    /// <summary>This feature's own draws (see <see cref="GameServer.DrawsOf"/>).</summary>
+    protected Draws Random => _random ??= Server.DrawsOf(GetType().Name);
 
     /// <summary>Runs once, before any request: the place to set timers.</summary>
     public virtual void Start(Transaction transaction)

@@ -28,6 +28,9 @@ public class Transaction
 
     public GameServer Server { get; }
 
+    /// <summary>Whether the turn's work was committed.</summary>
+    internal bool IsKept { get; set; }
+
     /// <summary>Unix seconds.</summary>
     public uint Now { get; }
 

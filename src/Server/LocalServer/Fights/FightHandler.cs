@@ -135,6 +135,9 @@ public sealed class FightHandler : Feature
         var mode = OpenModeOf(call.Account, activity);
         Refusal.Unless(mode != null, ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);
         Refusal.Unless(!MatchHandler.HasQueue(mode) || mode.NumPlayerSlotsEnemy == 0, ECSMODEACTIVITY_ERROR);
+
+        // Practice is played by the game alone, and stakes and pays nothing: the game starts none here.
+        Refusal.Unless(mode.MatchModeType != E_MATCH_MODE_TYPE.E_MATCH_MODE_TRAINING, ECSMODEACTIVITY_ERROR);
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), ECSMODEACTIVITY_PLAYER_STATE_NOT_ALLOW_PVE);
         Refusal.Unless(
             Get<CampaignHandler>().MayStart(call.Account, activity.Id), ECSMODEACTIVITY_MODE_ACTIVITY_NOT_START);

@@ -73,7 +73,10 @@ public sealed class MatchHandler : Feature
         foreach (var match in _searches.Where(search => search.Match != null).GroupBy(search => search.Match!).ToList())
         {
             if (match.All(search => search.HasConfirmed) || now - match.Key.FoundAt >= Server.Options.ConfirmWait)
-                Begin(transaction, [.. match]);
+            {
+                List<Search> party = [.. match];
+                transaction.AfterCommit(() => Begin(party));
+            }
         }
 
         var waiting = _searches.Where(search => search.Match == null);
@@ -96,12 +99,31 @@ public sealed class MatchHandler : Feature
         }
     }
 
-    private void Begin(Transaction transaction, List<Search> party)
+    // Each fight begins in a turn of its own, so that one that cannot be kept takes no other fight or offer with it.
+    // Its players are then told that the match failed, and may search again at once, rather than wait until their
+    // game gives up on a fight that never comes, nor be tried again each quarter of a second on a store that fails.
+    private void Begin(List<Search> party)
     {
         _searches.RemoveAll(party.Contains);
-        var players = party.Where(search => search.HasConfirmed).Select(search => transaction.FindAccount(search.Uin)!);
-        if (players.ToList() is [_, ..] confirmed)
-            Get<FightHandler>().Begin(party[0].Activity, confirmed);
+        var confirmed = party.FindAll(search => search.HasConfirmed);
+        if (confirmed.Count == 0)
+            return;
+
+        try
+        {
+            Server.Transact(transaction => Get<FightHandler>().Begin(
+                party[0].Activity, [.. confirmed.Select(search => transaction.FindAccount(search.Uin)!)]));
+        }
+        catch
+        {
+            foreach (var search in confirmed)
+            {
+                Server.Sessions.Of(search.Uin)?.Notify(
+                    new MSGNtfMatchResult { match_code_activity_id = search.Activity.Id, res = ECSMATCH_RES_ERROR });
+            }
+
+            throw;
+        }
     }
 
     private sealed class Match(TimeSpan foundAt)

@@ -33,7 +33,8 @@ public sealed partial class MatchSystem
         {
             _system = system;
             AddEvent(State.Idle, State.Matching, Event.StartMatching);
-            AddEvent([State.Idle, State.Matching], State.Failure, Event.FailMatching);
+            // A match found may still fail as its fight begins, once its players have confirmed it.
+            AddEvent([State.Idle, State.Matching, State.WaitConfirming], State.Failure, Event.FailMatching);
             AddEvent(State.Matching, State.WaitConfirming, Event.SucceedMatching, Matching_OnEvent_SucceedMatching);
             AddEvent(State.Matching, State.Failure, Event.CancelMatching);
             AddEvent([State.Matching, State.WaitConfirming], State.Success, Event.OnStartFightNtf);

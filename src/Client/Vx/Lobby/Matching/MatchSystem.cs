@@ -140,7 +140,12 @@ public sealed partial class MatchSystem : LobbySystemBase<MatchSystem>
     {
         if (notify.res != ECSMATCH_RES_SUCESSED)
         {
+            // A lesson that waits on this search starts again, as it does when its time runs out: a match that failed
+            // once confirmed no longer waits for that time.
+            var endsSearch = Fsm.GetCurrentState() is State.Matching or State.WaitConfirming;
             Fsm.OnEvent(Event.FailMatching);
+            if (endsSearch)
+                TutorialSystemV2.Instance.TutorialEvent.OnMatchFailed?.Invoke();
             ProtoManager.PopupNetworkError<MSGNtfMatchResult, ECSMatchRes>(notify.res, UnknownError);
             return;
         }

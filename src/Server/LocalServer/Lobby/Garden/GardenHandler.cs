@@ -310,9 +310,11 @@ public sealed class GardenHandler : Feature
     private (bool LastPlotsOpen, uint SproutLimit) PerksShown(Account account) =>
         (IsOpen(account, Garden.FirstLockedPlot), SproutLimit(account));
 
+    // What the player was shown is kept as it reaches them: a turn not kept leaves the change to tell on the next one.
     private SCSGarden Record(Account account, Garden garden)
     {
-        _told[account.Uin] = PerksShown(account);
+        var (uin, shown) = (account.Uin, PerksShown(account));
+        account.Transaction.AfterCommit(() => _told[uin] = shown);
         return RecordOf(account, garden);
     }
 

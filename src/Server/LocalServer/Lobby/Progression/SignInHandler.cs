@@ -34,10 +34,12 @@ public sealed class SignInHandler : Feature
 
     // The day on which those online were last brought up to date.
     private uint _day;
+    private Retries? _turns;
 
     public override void Start(Transaction transaction)
     {
         _day = transaction.Today;
+        _turns = new(Server.Clock, WatchInterval, TimeSpan.FromMinutes(5));
         Server.Timers.Every(WatchInterval, TurnDay);
     }
 
@@ -96,13 +98,15 @@ public sealed class SignInHandler : Feature
         }).ToList();
 
     // At midnight, opens the new day for each player online and tells them, so that home's badge counts it without
-    // the events being opened.
+    // the events being opened. The day is turned once the turn is kept: one that was not is tried again.
     private void TurnDay(Transaction transaction)
     {
-        if (transaction.Today == _day)
+        var today = transaction.Today;
+        if (today == _day || !_turns!.AreDue)
             return;
 
-        _day = transaction.Today;
+        _turns.Try(transaction);
+        transaction.AfterCommit(() => _day = today);
         foreach (var session in Server.Sessions.LoggedIn.ToList())
         {
             if (transaction.FindAccount(session.Uin) is not { } account || !OpenActivities(account).Any())

@@ -5,7 +5,7 @@ using static Common.E_UPDATE_TIME_TYPE;
 namespace LocalServer;
 
 /// <summary>A player's shelves of the main shop, worked out from the shop's rows and what the player did.</summary>
-public sealed class Catalogue(Account account, Tables tables, StatisticsHandler statistics, PerkHandler perks, Random random)
+public sealed class Catalogue(Account account, Tables tables, StatisticsHandler statistics, PerkHandler perks, Draws random)
 {
     private const uint SecondsPerDay = 86400;
 

@@ -39,7 +39,11 @@ public sealed class PackHandler : Feature
     {
         var shown = HeadRows(account, shopType).Select(row => Show(account, row)).ToList();
         if (shopType == E_SALE_SHOP_TYPE_POPUP)
-            _told[account.Uin] = [.. shown.Select(shelf => shelf.shelfId)];
+        {
+            var uin = account.Uin;
+            account.Transaction.AfterCommit(() => _told[uin] = [.. shown.Select(shelf => shelf.shelfId)]);
+        }
+
         return shown;
     }
 
@@ -212,7 +216,9 @@ public sealed class PackHandler : Feature
             if (told.Except(now).ToList() is not { Count: > 0 } ended)
                 continue;
 
-            _told[account.Uin] = now;
+            // What the player was told changes with the notify: a turn not kept tells them again on the next one.
+            var uin = account.Uin;
+            transaction.AfterCommit(() => _told[uin] = now);
             account.Notify(new MSGNtfShelfUpdate { delShelfIds = ended });
         }
     }

@@ -40,8 +40,8 @@ public sealed class ShopHandler : Feature
         }
 
         RefuseUnlessOpen(call.Account);
-        var shelves = MainShelves(call.Account);
-        _told[call.Account.Uin] = EndsOf(shelves);
+        var (uin, shelves) = (call.Account.Uin, MainShelves(call.Account));
+        call.AfterCommit(() => _told[uin] = EndsOf(shelves));
         return new() { lobbyShelfs = shelves };
     }
 
@@ -102,7 +102,9 @@ public sealed class ShopHandler : Feature
         var bought = catalogue.Show(row);
         if (row.HiddenAfterBuy && catalogue.IsSoldOut(row))
         {
-            _told.GetValueOrDefault(account.Uin)?.Remove(row.Id);
+            // Forgotten as the player is told, so that a trade that was not kept leaves the shelf to them as it was.
+            var (uin, shelfId) = (account.Uin, row.Id);
+            call.AfterCommit(() => _told.GetValueOrDefault(uin)?.Remove(shelfId));
             account.Notify(new MSGNtfShelfUpdate { delShelfIds = [row.Id] });
         }
 
@@ -253,7 +255,9 @@ public sealed class ShopHandler : Feature
             if (notify.addShelfs.Count + notify.updateShelfs.Count + notify.delShelfIds.Count == 0)
                 continue;
 
-            _told[account.Uin] = EndsOf(now);
+            // What the player was told changes with the notify: a turn not kept tells them again on the next one.
+            var uin = account.Uin;
+            transaction.AfterCommit(() => _told[uin] = EndsOf(now));
             account.Notify(notify);
         }
     }
