@@ -77,6 +77,19 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
     }
 
+    // The old machine's game is logged out as the code moves the account, not only once the new machine connects: a
+    // new game that never gets as far as that must not leave the old one playing what is no longer its own.
+    [Fact]
+    public void ACodeLogsOutTheGameThatHadTheAccountBeforeTheNewOneConnects()
+    {
+        using var old = WireClient.LogIn(WireClient.SignIn(_host));
+        var code = MoveCode.For(_host.Server, "ada")!;
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", [], code).Status);
+
+        old.Next<MSGNtfKicked>();
+    }
+
     // A new name's account is made bound to the profile's key, in one: a login whose binding could not be kept makes
     // no account and opens no session, so that the name is not left open to the next profile that comes.
     [Fact]

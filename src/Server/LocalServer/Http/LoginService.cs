@@ -159,16 +159,26 @@ internal sealed class LoginService(GameServer server)
         return key == given ? null : key;
     }
 
-    /// <summary>Binds the account to the profile that presents its code, in one turn with spending the code.</summary>
+    /// <summary>
+    /// Binds the account to the profile that presents its code, in one turn with spending the code. The game that had
+    /// the account is logged out at once: it may no longer play or spend what now belongs to another profile, even
+    /// while the game that brought the code has yet to connect.
+    /// </summary>
     /// <returns>Null when the code does not move it.</returns>
     private Moved? Move(string account, string? given, string code) => server.Transact(transaction =>
     {
-        var bound = transaction.GetOrCreateAccount(account).Get<LoginKey>();
+        var moved = transaction.GetOrCreateAccount(account);
+        var bound = moved.Get<LoginKey>();
         if (!bound.Spends(code, transaction.Now))
             return null;
 
         var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
         bound.Digest = LoginKey.DigestOf(key);
+        transaction.AfterCommit(() =>
+        {
+            if (server.Sessions.Of(moved.Uin) is { } former)
+                server.Sessions.Kick(former);
+        });
         return new Moved(key == given ? null : key);
     });
 
