@@ -31,22 +31,22 @@ public sealed class LeaderBoardTests : SocialTest
     }
 
     [Fact]
-    public void APlayerWhoSlipsOntoTheNextPageWhileTheBoardIsReadIsShownOnce()
+    public void APlayerWhoClimbsIntoTheRowsReadWhileTheBoardIsReadIsShownThereAndEveryOtherOnce()
     {
-        // Between the first fetch and the second, a player from further down climbs into the first page: every row
-        // from there on moves down one, and the last of the first page now opens the second.
-        var climbed = false;
+        // Between the first fetch and the second, the player 40th climbs to the fifth place: every row from there on
+        // moves down one, and the last of the first page now opens the second.
+        List<ulong> board = [.. Enumerable.Range(1, 200).Select(rank => (ulong)rank)];
         Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
         {
-            members = [.. Enumerable.Range(request.offset - (climbed ? 1 : 0), request.nums)
-                .Select(rank => new rankMemberInfo { uid = (ulong)rank })],
+            members = [.. board.Skip(request.offset - 1).Take(request.nums).Select(uid => new rankMemberInfo { uid = uid })],
         });
         Client.Host.Run(Boards.GetRankInfo(Ladder));
-        climbed = true;
+        board.Remove(40);
+        board.Insert(4, 40);
         Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
-        var board = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!;
+        var rows = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!.RankInfos!.Select(row => row.uid);
 
-        Assert.Equal(Enumerable.Range(1, 43), board.RankInfos!.Select(row => (int)row.uid));
+        Assert.Equal(board.Take(45), rows);
     }
 
     [Fact]

@@ -70,9 +70,25 @@ public sealed partial class LeaderBoardSystem : LobbySystemBase<LeaderBoardSyste
             return null;
         }
 
-        cache.AddPage(page.members, offset, maxRows);
+        if (!cache.AddPage(page.members, offset, maxRows))
+            await ReadAgain(matchModeActId, cache, cache.RankInfos!.Count, maxRows);
         cache.LastRequestRankInfoTime = Time.GameTime;
         return cache;
+    }
+
+    // Someone climbed into the rows already held, where a page read further down cannot show them: the rows are read
+    // again from the top, as many as were held. A read cut short keeps what came; the next page follows on from it.
+    private static async Task ReadAgain(uint matchModeActId, LeaderBoardCachedInfo cache, int rows, int maxRows)
+    {
+        if (await FetchPage(matchModeActId, 1) is not { } first)
+            return;
+
+        cache.SetFirstPage(first.members, ClientMaxRequestEachTime);
+        while (cache.RankInfos!.Count < rows && cache.NextOffset(maxRows) is { } offset
+            && await FetchPage(matchModeActId, offset) is { } page)
+        {
+            cache.AddPage(page.members, offset, maxRows);
+        }
     }
 
     public async Task<LeaderBoardCachedInfo?> GetSelfRankInfo(uint matchModeActId)
