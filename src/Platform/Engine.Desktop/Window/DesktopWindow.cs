@@ -9,6 +9,12 @@ namespace Engine.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     private const float MonitorShare = 0.88f;
+
+    /// <summary>
+    /// The smallest that the window may be made: a third of the picture, at which the game's smallest text is still
+    /// about nine pixels high and can be read.
+    /// </summary>
+    private static readonly Vector2 Smallest = new(Screen.LogicalWidth / 3, Screen.MinHeight / 3);
     private const int DefaultFrameRate = 60;
 
     /// <summary>The most frames a second of a window that nobody looks at, or that is covered or minimised.</summary>
@@ -38,6 +44,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
+    private readonly string? _keptIn;
     private readonly bool _unpaced;
 
     /// <summary>Whether the window draws while it is covered whole, for timing its frames.</summary>
@@ -65,10 +72,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set while the window waits for the window manager to show it.</summary>
     private FirstShow? _firstShow;
 
+    /// <summary>The window's size when it was last neither maximised nor minimised.</summary>
+    private (int Width, int Height) _restoredSize;
+
     private DesktopWindow(WindowOptions options, FirstShow? firstShow)
     {
         _firstShow = firstShow;
         _hidden = options.Hidden;
+        _keptIn = options.KeptIn;
+        _restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _unpaced = options.Unpaced;
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
@@ -181,13 +193,23 @@ public sealed class DesktopWindow : IDisposable
 
         ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Screen.LogicalWidth / 6, Screen.MinHeight / 6);
-        if (options.Size is null)
+        Raylib.SetWindowMinSize((int)Smallest.X, (int)Smallest.Y);
+        var kept = options is { Size: null, KeptIn: { } file } ? WindowPlacement.Read(file) : null;
+        if (kept is not null)
+        {
+            PlaceAsKept(kept);
+        }
+        else if (options.Size is null)
         {
             FitMonitor();
         }
 
         var firstShow = options.Hidden ? null : FirstShow.Begin();
+        if (kept is { Maximized: true })
+        {
+            Raylib.MaximizeWindow();
+        }
+
         Raylib.PollInputEvents();
         return new DesktopWindow(options, firstShow);
     }
@@ -380,9 +402,23 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
+        Keep();
         _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Writes where the window stands and its size, for the next run to open it so.</summary>
+    private void Keep()
+    {
+        if (_keptIn is null)
+        {
+            return;
+        }
+
+        var maximized = Raylib.IsWindowMaximized();
+        Vector2? position = maximized || Raylib.IsWindowMinimized() ? null : Raylib.GetWindowPosition();
+        new WindowPlacement(_restoredSize.Width, _restoredSize.Height, position, maximized).Write(_keptIn);
     }
 
     private static Texture ToTexture(int width, int height, byte[] pixels)
@@ -408,6 +444,21 @@ public sealed class DesktopWindow : IDisposable
 
         var room = WorkArea.Within(whole, screen, WorkArea.Read());
         var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
+        Raylib.SetWindowSize((int)place.Width, (int)place.Height);
+        Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+    }
+
+    /// <summary>Puts the window where a run before left it, if that is still on the screen.</summary>
+    private static void PlaceAsKept(WindowPlacement kept)
+    {
+        var whole = Monitor(Raylib.GetCurrentMonitor());
+        var screen = whole;
+        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
+        {
+            screen = screen.Union(Monitor(other));
+        }
+
+        var place = kept.PlaceIn(screen, WorkArea.Within(whole, screen, WorkArea.Read()), Smallest);
         Raylib.SetWindowSize((int)place.Width, (int)place.Height);
         Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
@@ -487,6 +538,11 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!Raylib.IsWindowMinimized())
         {
+            if (!Raylib.IsWindowMaximized())
+            {
+                _restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
             Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Screen.PixelScale = Letterbox.Scale;
             Screen.SetSize(Screen.LogicalWidth, Letterbox.LogicalHeight);
