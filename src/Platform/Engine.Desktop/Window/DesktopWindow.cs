@@ -435,21 +435,19 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private static void FitMonitor()
     {
-        var whole = Monitor(Raylib.GetCurrentMonitor());
-        var screen = whole;
-        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
-        {
-            screen = screen.Union(Monitor(other));
-        }
-
-        var room = WorkArea.Within(whole, screen, WorkArea.Read());
-        var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
-        Raylib.SetWindowSize((int)place.Width, (int)place.Height);
-        Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+        var (_, room) = Rooms();
+        PlaceWindow(WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare));
     }
 
     /// <summary>Puts the window where a run before left it, if that is still on the screen.</summary>
     private static void PlaceAsKept(WindowPlacement kept)
+    {
+        var (screen, room) = Rooms();
+        PlaceWindow(kept.PlaceIn(screen, room, Smallest));
+    }
+
+    /// <summary>All the monitors together, and the room that the one the window opens on leaves it.</summary>
+    private static (Rect Screen, Rect Room) Rooms()
     {
         var whole = Monitor(Raylib.GetCurrentMonitor());
         var screen = whole;
@@ -458,7 +456,11 @@ public sealed class DesktopWindow : IDisposable
             screen = screen.Union(Monitor(other));
         }
 
-        var place = kept.PlaceIn(screen, WorkArea.Within(whole, screen, WorkArea.Read()), Smallest);
+        return (screen, WorkArea.Within(whole, screen, WorkArea.Read()));
+    }
+
+    private static void PlaceWindow(Rect place)
+    {
         Raylib.SetWindowSize((int)place.Width, (int)place.Height);
         Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
