@@ -50,6 +50,33 @@ public sealed class LeaderBoardTests : SocialTest
     }
 
     [Fact]
+    public void ACrowdThatClimbsAboveTheRowsReadAgainEndsTheReadingWhichTheNextPageTakesUp()
+    {
+        // The 40th climbs to the fifth place, which sets the rows off to be read again; just after their first page,
+        // fifteen players climb above them all, so the page after it holds only players just read.
+        List<ulong> board = [.. Enumerable.Range(1, 200).Select(rank => (ulong)rank)];
+        var (asked, tops) = (0, 0);
+        Peer.Answer<MSGGetRankReq>(request =>
+        {
+            // Past this, a reading that never ends is ended here, to be seen by the count.
+            var rows = ++asked > 30 ? [] : board.Skip(request.offset - 1).Take(request.nums).ToList();
+            if (request.offset == 1 && ++tops == 2)
+                board.InsertRange(0, Enumerable.Range(101, 15).Select(rank => board.Remove((ulong)rank) ? (ulong)rank : 0));
+            return new MSGRankInfo { members = [.. rows.Select(uid => new rankMemberInfo { uid = uid })] };
+        });
+        Client.Host.Run(Boards.GetRankInfo(Ladder));
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        board.Remove(40);
+        board.Insert(4, 40);
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        Assert.InRange(asked, 1, 5);
+
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        var rows = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!.RankInfos!.Select(row => row.uid);
+        Assert.Equal(board.Take(30), rows);
+    }
+
+    [Fact]
     public void BothArenaBoardsAreDueUntilEachWasFetchedAndEveryRowHasAMember()
     {
         Peer.Answer<MSGGetOfflineRankReq>(_ => new MSGGetOfflineRankRsp

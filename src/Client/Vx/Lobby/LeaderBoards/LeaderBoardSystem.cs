@@ -77,17 +77,27 @@ public sealed partial class LeaderBoardSystem : LobbySystemBase<LeaderBoardSyste
     }
 
     // Someone climbed into the rows already held, where a page read further down cannot show them: the rows are read
-    // again from the top, as many as were held. A read cut short keeps what came; the next page follows on from it.
+    // again from the top, as many as were held, in as many pages as they first took. A read cut short keeps what came;
+    // so does one whose page brings no one new, as when a crowd climbed above the rows just read: asking for that page
+    // again would only bring the same players while the board stands. The next page follows on from what is held.
     private static async Task ReadAgain(uint matchModeActId, LeaderBoardCachedInfo cache, int rows, int maxRows)
     {
         if (await FetchPage(matchModeActId, 1) is not { } first)
             return;
 
         cache.SetFirstPage(first.members, ClientMaxRequestEachTime);
-        while (cache.RankInfos!.Count < rows && cache.NextOffset(maxRows) is { } offset
-            && await FetchPage(matchModeActId, offset) is { } page)
+        for (var pages = (rows - 1) / ClientMaxRequestEachTime; pages > 0; pages--)
         {
+            var held = cache.RankInfos!.Count;
+            if (held >= rows || cache.NextOffset(maxRows) is not { } offset
+                || await FetchPage(matchModeActId, offset) is not { } page)
+            {
+                return;
+            }
+
             cache.AddPage(page.members, offset, maxRows);
+            if (cache.RankInfos.Count == held)
+                return;
         }
     }
 
