@@ -53,8 +53,14 @@ public sealed class WindowPlacementTests
     {
         // Where it stood, all on the screen.
         { new(540, 960, new Vector2(100, 50), false), new(100, 50, 540, 960) },
+        // Across both monitors, each corner on one of them.
+        { new(540, 960, new Vector2(1700, 50), false), new(1700, 50, 540, 960) },
         // On a monitor that has gone: in the middle of the room.
-        { new(540, 960, new Vector2(2500, 50), false), new(690, 60, 540, 960) },
+        { new(540, 960, new Vector2(4000, 50), false), new(690, 60, 540, 960) },
+        // Low on the taller monitor.
+        { new(540, 960, new Vector2(2200, 1500), false), new(2200, 1500, 540, 960) },
+        // Below the shorter monitor: within the box around both, but on neither, so that none of it would be seen.
+        { new(540, 960, new Vector2(1000, 1200), false), new(690, 60, 540, 960) },
         // Smaller than the window may be made, and with no place kept.
         { new(100, 200, null, true), new(780, 220, 360, 640) },
         // Larger than the room that is left: cut to it.
@@ -63,6 +69,9 @@ public sealed class WindowPlacementTests
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void AKeptPlacementGoesWhereItStoodIfTheScreenStillHoldsIt(WindowPlacement kept, Rect place) =>
-        Assert.Equal(place, kept.PlaceIn(new Rect(0, 0, 1920, 1080), new Rect(0, 0, 1920, 1080), new Vector2(360, 640)));
+    public void AKeptPlacementGoesWhereItStoodIfTheMonitorsStillShowIt(WindowPlacement kept, Rect place) =>
+        Assert.Equal(place, kept.PlaceIn(Monitors, new Rect(0, 0, 1920, 1080), new Vector2(360, 640)));
+
+    // A 1920x1080 monitor, and a taller one to its right that reaches further down.
+    private static readonly Rect[] Monitors = [new(0, 0, 1920, 1080), new(1920, 0, 1440, 2560)];
 }

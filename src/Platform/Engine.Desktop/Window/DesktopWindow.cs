@@ -442,21 +442,17 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Puts the window where a run before left it, if that is still on the screen.</summary>
     private static void PlaceAsKept(WindowPlacement kept)
     {
-        var (screen, room) = Rooms();
-        PlaceWindow(kept.PlaceIn(screen, room, Smallest));
+        var (monitors, room) = Rooms();
+        PlaceWindow(kept.PlaceIn(monitors, room, Smallest));
     }
 
-    /// <summary>All the monitors together, and the room that the one the window opens on leaves it.</summary>
-    private static (Rect Screen, Rect Room) Rooms()
+    /// <summary>The monitors, and the room that the one the window opens on leaves it.</summary>
+    private static (Rect[] Monitors, Rect Room) Rooms()
     {
         var whole = Monitor(Raylib.GetCurrentMonitor());
-        var screen = whole;
-        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
-        {
-            screen = screen.Union(Monitor(other));
-        }
-
-        return (screen, WorkArea.Within(whole, screen, WorkArea.Read()));
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).ToArray();
+        var screen = monitors.Aggregate(whole, (all, monitor) => all.Union(monitor));
+        return (monitors, WorkArea.Within(whole, screen, WorkArea.Read()));
     }
 
     private static void PlaceWindow(Rect place)

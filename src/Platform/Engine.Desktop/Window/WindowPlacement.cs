@@ -68,17 +68,25 @@ public sealed record WindowPlacement(int Width, int Height, Vector2? Position, b
     }
 
     /// <summary>
-    /// Where the window goes on the screen it opens on (<paramref name="screen"/>, all its monitors together), at
-    /// least as large as the window may be: where it stood, if all of it is still on the screen; else in the middle
-    /// of the room, a monitor gone or made smaller since.
+    /// Where the window goes among the <paramref name="monitors"/>, at least as large as the window may be: where it
+    /// stood, if each of its corners is still on a monitor; else in the middle of the room, a monitor gone, moved or
+    /// made smaller since. The corners are asked of each monitor, not of the box around them all, whose corners where
+    /// the monitors differ in size or stand apart show nothing.
     /// </summary>
-    public Rect PlaceIn(Rect screen, Rect room, Vector2 smallest)
+    public Rect PlaceIn(IReadOnlyList<Rect> monitors, Rect room, Vector2 smallest)
     {
         var size = Vector2.Max(new Vector2(Width, Height), smallest);
-        if (Position is { } at && screen.Intersect(new Rect(at, size)) == new Rect(at, size))
+        if (Position is { } at && IsShown(new Rect(at, size), monitors))
             return new Rect(at, size);
         size = Vector2.Min(size, room.Size);
         return new Rect(room.Position + (room.Size - size) / 2, size);
+    }
+
+    private static bool IsShown(Rect window, IReadOnlyList<Rect> monitors)
+    {
+        Vector2[] corners =
+            [window.Position, new(window.XMax - 1, window.Y), new(window.X, window.YMax - 1), window.Max - Vector2.One];
+        return corners.All(corner => monitors.Any(monitor => monitor.Contains(corner)));
     }
 
     private static int? Number(string word) =>
