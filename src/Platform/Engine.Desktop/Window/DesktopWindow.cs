@@ -75,12 +75,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The window's size when it was last neither maximised nor minimised.</summary>
     private (int Width, int Height) _restoredSize;
 
-    private DesktopWindow(WindowOptions options, FirstShow? firstShow)
+    private DesktopWindow(WindowOptions options, FirstShow? firstShow, (int Width, int Height) restoredSize)
     {
         _firstShow = firstShow;
         _hidden = options.Hidden;
         _keptIn = options.KeptIn;
-        _restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _restoredSize = restoredSize;
         _unpaced = options.Unpaced;
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
@@ -205,13 +205,16 @@ public sealed class DesktopWindow : IDisposable
         }
 
         var firstShow = options.Hidden ? null : FirstShow.Begin();
+
+        // Taken before the window is maximised, which the window manager may have done by the time that it is asked.
+        var restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (kept is { Maximized: true })
         {
             Raylib.MaximizeWindow();
         }
 
         Raylib.PollInputEvents();
-        return new DesktopWindow(options, firstShow);
+        return new DesktopWindow(options, firstShow, restoredSize);
     }
 
     /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
