@@ -411,7 +411,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Writes where the window stands and its size, for the next run to open it so.</summary>
+    /// <summary>
+    /// Writes where the window stands and its size, for the next run to open it so. A minimised window still stands
+    /// where it will come back to; a maximised one has no place of its own to keep.
+    /// </summary>
     private void Keep()
     {
         if (_keptIn is null)
@@ -420,7 +423,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         var maximized = Raylib.IsWindowMaximized();
-        Vector2? position = maximized || Raylib.IsWindowMinimized() ? null : Raylib.GetWindowPosition();
+        Vector2? position = maximized ? null : Raylib.GetWindowPosition();
         new WindowPlacement(_restoredSize.Width, _restoredSize.Height, position, maximized).Write(_keptIn);
     }
 
