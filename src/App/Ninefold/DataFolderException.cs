@@ -34,11 +34,13 @@ public sealed class DataFolderException(string message, Exception? cause = null)
     }
 
     // What the game makes in a data folder: the folders that hold the key, the logs, the saves and the services' files,
-    // and the server's when it serves there; the lock, the settings and the version file; the pictures it keeps, named
-    // by a short hash of their address with no extension, each with its size beside it in one named so with ".meta".
+    // and the server's when it serves there; the lock, the settings, the version file and the window's place; the
+    // pictures it keeps, named by a short hash of their address with no extension, each with its size beside it in one
+    // named so with ".meta".
     private static readonly string[] GamesFolders = ["UserProfiles", "Logs", "SaveGame", "Services"];
     private static readonly string[] GamesOtherFolders = ["Content", "server"];
-    private static readonly string[] GamesFiles = [DataFolderLock.FileName, "preferences.json", "Version.json"];
+    private static readonly string[] GamesFiles =
+        [DataFolderLock.FileName, "preferences.json", "Version.json", GameOptions.WindowFile];
 
     private static void WarnOpen(string folder, string? hindrance) => EngineLog.Warning(
         $"Other users of this machine may read the player's data in {folder}: this game cannot close it to them, "

@@ -5,6 +5,9 @@ namespace Ninefold;
 /// <summary>How one run of the client is set up.</summary>
 public sealed record GameOptions
 {
+    /// <summary>The file of the data folder in which the game's window keeps its size and place between runs.</summary>
+    public const string WindowFile = "window.txt";
+
     public string DataFolder { get; init; } = Application.ProfileFolder(CommonOptions.DefaultProfile);
 
     /// <summary>Null stands for the server on this machine, which is started unless it already runs.</summary>

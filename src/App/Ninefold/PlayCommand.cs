@@ -46,7 +46,7 @@ internal static class PlayCommand
         {
             if (listen is null)
             {
-                Play(options with { Window = new WindowOptions() });
+                Play(options with { Window = new WindowOptions { KeptIn = Path.Combine(options.DataFolder, GameOptions.WindowFile) } });
                 return 0;
             }
 

@@ -201,6 +201,34 @@ public sealed class GardenScreenTests
         Assert.True(game.Client.ShowsText("A patch of weeds with promise."));
     }
 
+    // The card's page leaves as the purchase's answer comes, before its award shows over the garden: the page is
+    // gone once, with nothing left to close again.
+    [Fact]
+    public void ACardBoughtFromTheGardenLeavesItsPageOnceAndTheGardenUnderTheAward()
+    {
+        using var game = OpenGarden(out var server);
+        server.Transact(transaction =>
+        {
+            var account = transaction.FindAccount(PlayerSystem.Instance.Uin)!;
+            account.Get<LocalServer.Garden>().Plots[FreeEmoji] = new() { commo_Id = 802 };
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, Inventory.Currency, 100);
+        });
+        game.Await(PropGardenSystem.Instance.GetGardenInfo(true));
+        LobbyUiEvent.OnGardenUpdate?.Invoke();
+        game.Idle(0.5f);
+
+        game.Client.Click(game.Client.Shown.First(element => element.Name == $"PropItem_{FreeEmoji}"));
+        game.Await(() => MenuManager.Instance.Get(Menu_CardDetail.MenuName) is { IsActive: true });
+        game.Idle(0.5f);
+        game.Click("BtnBuy");
+        game.Await(() => MenuManager.Instance.GetTopStackedMenu() == "RewardPanel");
+        game.Idle(1);
+
+        Assert.False(MenuManager.Instance.HasStackedMenu(Menu_CardDetail.MenuName));
+        Assert.True(MenuManager.Instance.HasStackedMenu("PropGardenPanel"));
+        Assert.DoesNotContain(game.Client.Host.Log, entry => entry.Message.Contains("doesn't match"));
+    }
+
     [Fact]
     public void OddsAndCouponsReadWithADecimalPointOnAMachineThatWritesCommas()
     {

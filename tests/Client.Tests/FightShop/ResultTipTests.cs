@@ -57,6 +57,21 @@ public sealed class ResultTipTests
         Assert.All(shown, tip => Assert.Equal(expected.Localized(), tip));
     }
 
+    // The ladder, casual and friendly fights are all of the standard world and show its tips alike: none of them
+    // speaks of the ladder alone.
+    [Fact]
+    public void TheStandardWorldsTipsNameNoOneModeOfIt()
+    {
+        using var client = new TestClient();
+        var standard = TipsManager.LoadingTipTable.Rows
+            .Where(tip => tip.WorldTypes.Contains(E_FIGHT_WORLD_TYPE_STANDARD))
+            .Select(tip => tip.Desc.Text())
+            .ToList();
+
+        Assert.NotEmpty(standard);
+        Assert.All(standard, tip => Assert.DoesNotContain("ladder", tip, StringComparison.OrdinalIgnoreCase));
+    }
+
     private static LoadingTip Tip(uint id, string key, uint trophies, params E_FIGHT_WORLD_TYPE[] worlds) => new()
     {
         Id = id,

@@ -168,6 +168,34 @@ public sealed class RequestTests
         Assert.Equal((2, GlobalState.Lobby, default(InteractBlockReason)), (peer.Logins, client.State, Blocks));
     });
 
+    // The server's work takes the machine's time: a game clock run four times as fast as the wall, as a sped-up one,
+    // must not give up on a reply and ask again after a quarter of the wait.
+    [Fact]
+    public void ARequestWaitsItsTimeByTheWallWhileTheGamesClockRunsAhead() => Online((client, peer) =>
+    {
+        var wall = new ManualClock();
+        Clock.Wall = wall;
+        peer.Ignore<MSGModifyNicknameReq>();
+        var rename = Rename("Grace");
+        void RunFor(float seconds)
+        {
+            for (var frame = 0; frame < seconds / GameLoop.DefaultFrameTime; frame++)
+            {
+                client.Host.Step();
+                wall.Advance(GameLoop.DefaultFrameTime / 4);
+            }
+        }
+
+        RunFor(19);
+        Assert.Equal((1, 0), (peer.Sent<MSGModifyNicknameReq>().Count, peer.Resumes));
+        RunFor(2);
+        Assert.Equal(2, peer.Sent<MSGModifyNicknameReq>().Count);
+
+        Clock.Wall = client.Host.Clock;
+        peer.Restore<MSGModifyNicknameReq>();
+        Assert.True(client.Host.Run(rename).IsAccepted);
+    });
+
     [Fact]
     public void AResumeWaitsWhileTheGameIsPaused() => Online((client, peer) =>
     {

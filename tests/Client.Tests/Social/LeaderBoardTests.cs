@@ -31,22 +31,49 @@ public sealed class LeaderBoardTests : SocialTest
     }
 
     [Fact]
-    public void APlayerWhoSlipsOntoTheNextPageWhileTheBoardIsReadIsShownOnce()
+    public void APlayerWhoClimbsIntoTheRowsReadWhileTheBoardIsReadIsShownThereAndEveryOtherOnce()
     {
-        // Between the first fetch and the second, a player from further down climbs into the first page: every row
-        // from there on moves down one, and the last of the first page now opens the second.
-        var climbed = false;
+        // Between the first fetch and the second, the player 40th climbs to the fifth place: every row from there on
+        // moves down one, and the last of the first page now opens the second.
+        List<ulong> board = [.. Enumerable.Range(1, 200).Select(rank => (ulong)rank)];
         Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
         {
-            members = [.. Enumerable.Range(request.offset - (climbed ? 1 : 0), request.nums)
-                .Select(rank => new rankMemberInfo { uid = (ulong)rank })],
+            members = [.. board.Skip(request.offset - 1).Take(request.nums).Select(uid => new rankMemberInfo { uid = uid })],
         });
         Client.Host.Run(Boards.GetRankInfo(Ladder));
-        climbed = true;
+        board.Remove(40);
+        board.Insert(4, 40);
         Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
-        var board = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!;
+        var rows = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!.RankInfos!.Select(row => row.uid);
 
-        Assert.Equal(Enumerable.Range(1, 43), board.RankInfos!.Select(row => (int)row.uid));
+        Assert.Equal(board.Take(45), rows);
+    }
+
+    [Fact]
+    public void ACrowdThatClimbsAboveTheRowsReadAgainEndsTheReadingWhichTheNextPageTakesUp()
+    {
+        // The 40th climbs to the fifth place, which sets the rows off to be read again; just after their first page,
+        // fifteen players climb above them all, so the page after it holds only players just read.
+        List<ulong> board = [.. Enumerable.Range(1, 200).Select(rank => (ulong)rank)];
+        var (asked, tops) = (0, 0);
+        Peer.Answer<MSGGetRankReq>(request =>
+        {
+            // Past this, a reading that never ends is ended here, to be seen by the count.
+            var rows = ++asked > 30 ? [] : board.Skip(request.offset - 1).Take(request.nums).ToList();
+            if (request.offset == 1 && ++tops == 2)
+                board.InsertRange(0, Enumerable.Range(101, 15).Select(rank => board.Remove((ulong)rank) ? (ulong)rank : 0));
+            return new MSGRankInfo { members = [.. rows.Select(uid => new rankMemberInfo { uid = uid })] };
+        });
+        Client.Host.Run(Boards.GetRankInfo(Ladder));
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        board.Remove(40);
+        board.Insert(4, 40);
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        Assert.InRange(asked, 1, 5);
+
+        Client.Host.Run(Boards.GetMoreRankInfo(Ladder));
+        var rows = Client.Host.Run(Boards.GetMoreRankInfo(Ladder))!.RankInfos!.Select(row => row.uid);
+        Assert.Equal(board.Take(30), rows);
     }
 
     [Fact]

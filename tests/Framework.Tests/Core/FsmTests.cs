@@ -47,18 +47,21 @@ public class FsmTests : FrameworkTest
     }
 
     [Theory]
-    [InlineData(1, false, "Shut")]
-    [InlineData(0, false, "Open")]
-    [InlineData(1, true, "Locked")]
-    public void A_timer_fires_unless_its_interval_is_empty_or_its_state_was_left(float delay, bool leave, string end)
+    [InlineData(1, "stay", "Shut")]
+    [InlineData(0, "stay", "Open")]
+    [InlineData(1, "leave", "Locked")]
+    [InlineData(1, "restart", "Locked")]
+    public void A_timer_fires_unless_its_interval_is_empty_or_its_state_was_left(float delay, string then, string end)
     {
         using var door = new Door(Seen) { Delay = delay };
         door.OnEvent(Event.Push);
         Host.RunFor(0.9f);
         Assert.Equal(State.Open, door.GetCurrentState());
 
-        if (leave)
+        if (then == "leave")
             door.Translate(State.Locked);
+        else if (then == "restart")
+            door.Start(State.Locked);
         Host.RunFor(0.2f);
         Assert.Equal(end, door.GetCurrentState().ToString());
     }

@@ -48,12 +48,19 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
         {
             if (fsm.IsLoggingFsmAt(LogLevel.Debug))
                 fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnLeave: {state}");
+            ClearTimers();
+            Run(FsmStateCallbackType.Leave);
+        }
+
+        public void ClearTimers()
+        {
             foreach (var timer in _timerDict.Values)
             {
-                if (timer.TimerId != 0)
-                    fsm.ClearTimer(timer.TimerId);
+                if (timer.TimerId == 0)
+                    continue;
+                fsm.ClearTimer(timer.TimerId);
+                timer.TimerId = 0;
             }
-            Run(FsmStateCallbackType.Leave);
         }
 
         public void Handle(EventEnum eventId)

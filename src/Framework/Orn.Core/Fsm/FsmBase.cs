@@ -37,6 +37,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
             return false;
         }
 
+        // A restart does not leave the state it replaces, but that state's timers must not fire into the new one.
+        _curState?.ClearTimers();
         _curState = first;
         first.Enter();
         return true;

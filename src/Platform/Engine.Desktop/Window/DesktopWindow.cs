@@ -9,6 +9,12 @@ namespace Engine.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     private const float MonitorShare = 0.88f;
+
+    /// <summary>
+    /// The smallest that the window may be made: a third of the picture, at which the game's smallest text is still
+    /// about nine pixels high and can be read.
+    /// </summary>
+    private static readonly Vector2 Smallest = new(Screen.LogicalWidth / 3, Screen.MinHeight / 3);
     private const int DefaultFrameRate = 60;
 
     /// <summary>The most frames a second of a window that nobody looks at, or that is covered or minimised.</summary>
@@ -38,6 +44,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly IClipboard _formerClipboard = Input.Clipboard;
     private readonly SoundOutput? _sound;
     private readonly bool _hidden;
+    private readonly string? _keptIn;
     private readonly bool _unpaced;
 
     /// <summary>Whether the window draws while it is covered whole, for timing its frames.</summary>
@@ -65,10 +72,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set while the window waits for the window manager to show it.</summary>
     private FirstShow? _firstShow;
 
-    private DesktopWindow(WindowOptions options, FirstShow? firstShow)
+    /// <summary>The window's size when it was last neither maximised nor minimised.</summary>
+    private (int Width, int Height) _restoredSize;
+
+    private DesktopWindow(WindowOptions options, FirstShow? firstShow, (int Width, int Height) restoredSize)
     {
         _firstShow = firstShow;
         _hidden = options.Hidden;
+        _keptIn = options.KeptIn;
+        _restoredSize = restoredSize;
         _unpaced = options.Unpaced;
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
@@ -189,15 +201,28 @@ public sealed class DesktopWindow : IDisposable
 
         ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Screen.LogicalWidth / 6, Screen.MinHeight / 6);
-        if (options.Size is null)
+        Raylib.SetWindowMinSize((int)Smallest.X, (int)Smallest.Y);
+        var kept = options is { Size: null, KeptIn: { } file } ? WindowPlacement.Read(file) : null;
+        if (kept is not null)
+        {
+            PlaceAsKept(kept);
+        }
+        else if (options.Size is null)
         {
             FitMonitor();
         }
 
         var firstShow = options.Hidden ? null : FirstShow.Begin();
+
+        // Taken before the window is maximised, which the window manager may have done by the time that it is asked.
+        var restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (kept is { Maximized: true })
+        {
+            Raylib.MaximizeWindow();
+        }
+
         Raylib.PollInputEvents();
-        return new DesktopWindow(options, firstShow);
+        return new DesktopWindow(options, firstShow, restoredSize);
     }
 
     /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
@@ -388,9 +413,26 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
+        Keep();
         _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Writes where the window stands and its size, for the next run to open it so. A minimised window still stands
+    /// where it will come back to; a maximised one has no place of its own to keep.
+    /// </summary>
+    private void Keep()
+    {
+        if (_keptIn is null)
+        {
+            return;
+        }
+
+        var maximized = Raylib.IsWindowMaximized();
+        Vector2? position = maximized ? null : Raylib.GetWindowPosition();
+        new WindowPlacement(_restoredSize.Width, _restoredSize.Height, position, maximized).Write(_keptIn);
     }
 
     private static Texture ToTexture(int width, int height, byte[] pixels)
@@ -407,15 +449,28 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     private static void FitMonitor()
     {
-        var whole = Monitor(Raylib.GetCurrentMonitor());
-        var screen = whole;
-        for (var other = 0; other < Raylib.GetMonitorCount(); other++)
-        {
-            screen = screen.Union(Monitor(other));
-        }
+        var (_, room) = Rooms();
+        PlaceWindow(WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare));
+    }
 
-        var room = WorkArea.Within(whole, screen, WorkArea.Read());
-        var place = WorkArea.Place(room, new Vector2(Screen.LogicalWidth, Screen.MinHeight), MonitorShare);
+    /// <summary>Puts the window where a run before left it, if that is still on the screen.</summary>
+    private static void PlaceAsKept(WindowPlacement kept)
+    {
+        var (monitors, room) = Rooms();
+        PlaceWindow(kept.PlaceIn(monitors, room, Smallest));
+    }
+
+    /// <summary>The monitors, and the room that the one the window opens on leaves it.</summary>
+    private static (Rect[] Monitors, Rect Room) Rooms()
+    {
+        var whole = Monitor(Raylib.GetCurrentMonitor());
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).ToArray();
+        var screen = monitors.Aggregate(whole, (all, monitor) => all.Union(monitor));
+        return (monitors, WorkArea.Within(whole, screen, WorkArea.Read()));
+    }
+
+    private static void PlaceWindow(Rect place)
+    {
         Raylib.SetWindowSize((int)place.Width, (int)place.Height);
         Raylib.SetWindowPosition((int)place.X, (int)place.Y);
     }
@@ -495,6 +550,11 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!Raylib.IsWindowMinimized())
         {
+            if (!Raylib.IsWindowMaximized())
+            {
+                _restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
             Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Screen.PixelScale = Letterbox.Scale;
             Screen.SetSize(Screen.LogicalWidth, Letterbox.LogicalHeight);

@@ -8,6 +8,12 @@ public sealed record WindowOptions
     /// <summary>In pixels; without it, as tall as fits the monitor.</summary>
     public (int Width, int Height)? Size { get; init; }
 
+    /// <summary>
+    /// The file in which the window keeps its size, where it stood and whether it was maximised, from one run to the
+    /// next: a window opened at no given size opens as the last one closed. Without it, it opens as the first did.
+    /// </summary>
+    public string? KeptIn { get; init; }
+
     /// <summary>For tools that only want pictures.</summary>
     public bool Hidden { get; init; }
 

@@ -70,9 +70,35 @@ public sealed partial class LeaderBoardSystem : LobbySystemBase<LeaderBoardSyste
             return null;
         }
 
-        cache.AddPage(page.members, offset, maxRows);
+        if (!cache.AddPage(page.members, offset, maxRows))
+            await ReadAgain(matchModeActId, cache, cache.RankInfos!.Count, maxRows);
         cache.LastRequestRankInfoTime = Time.GameTime;
         return cache;
+    }
+
+    // Someone climbed into the rows already held, where a page read further down cannot show them: the rows are read
+    // again from the top, as many as were held, in as many pages as they first took. A read cut short keeps what came;
+    // so does one whose page brings no one new, as when a crowd climbed above the rows just read: asking for that page
+    // again would only bring the same players while the board stands. The next page follows on from what is held.
+    private static async Task ReadAgain(uint matchModeActId, LeaderBoardCachedInfo cache, int rows, int maxRows)
+    {
+        if (await FetchPage(matchModeActId, 1) is not { } first)
+            return;
+
+        cache.SetFirstPage(first.members, ClientMaxRequestEachTime);
+        for (var pages = (rows - 1) / ClientMaxRequestEachTime; pages > 0; pages--)
+        {
+            var held = cache.RankInfos!.Count;
+            if (held >= rows || cache.NextOffset(maxRows) is not { } offset
+                || await FetchPage(matchModeActId, offset) is not { } page)
+            {
+                return;
+            }
+
+            cache.AddPage(page.members, offset, maxRows);
+            if (cache.RankInfos.Count == held)
+                return;
+        }
     }
 
     public async Task<LeaderBoardCachedInfo?> GetSelfRankInfo(uint matchModeActId)

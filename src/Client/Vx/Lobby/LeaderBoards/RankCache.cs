@@ -19,18 +19,23 @@ public abstract class RankCache<TRow>
     internal void SetFirstPage(List<TRow> page, int asked) =>
         (RankInfos, HasFetchedLastRank) = (page, page.Count < asked);
 
-    internal void AddPage(List<TRow> page, int offset, int maxRows)
+    /// <summary>
+    /// Appends the page that begins at this rank. False when it shows that the rows held have moved since they were
+    /// read: a player already held came again on it, so someone has climbed into them from further down.
+    /// </summary>
+    internal bool AddPage(List<TRow> page, int offset, int maxRows)
     {
         // Two overlapping fetches ask for the same page.
         if (RankInfos?.Count != offset - 1)
-            return;
+            return true;
 
         // The board goes on changing while it is read: a player held at the end of one page may have slipped onto the
         // next by the time that it is fetched, and is shown once.
         var held = RankInfos.Select(KeyOf).OfType<object>().ToHashSet();
         HasFetchedLastRank = page.Count < LeaderBoardSystem.ClientMaxRequestEachTime;
-        RankInfos.AddRange(page.Where(row => KeyOf(row) is not { } key || !held.Contains(key))
-            .Take(maxRows - RankInfos.Count));
+        var fresh = page.Where(row => KeyOf(row) is not { } key || !held.Contains(key)).ToList();
+        RankInfos.AddRange(fresh.Take(maxRows - RankInfos.Count));
+        return fresh.Count == page.Count;
     }
 
     /// <summary>What tells one row's player from another's on a board that changes, or null on one that stays.</summary>

@@ -47,9 +47,8 @@ internal abstract class SendOperation(
     public void Send()
     {
         ClearTimer();
-        _timeoutTimerId = options.WaitsByTheWall
-            ? TimerManager.Instance.AddPatientTimer(options.TimeoutDuration, OnSendTimeout)
-            : TimerManager.Instance.AddTimer(options.TimeoutDuration, OnSendTimeout);
+        // The reply takes the server's own time, however fast the game's clock runs: each try also lasts by the wall.
+        _timeoutTimerId = TimerManager.Instance.AddPatientTimer(options.TimeoutDuration, OnSendTimeout);
         ConnectionId = manager.CurrentConnectionId;
         if (!manager.CanSend && ReqId != MSGLoginReq.MessageId)
         {

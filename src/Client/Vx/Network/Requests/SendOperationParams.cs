@@ -24,6 +24,10 @@ public record struct SendOperationParams
     public bool InBlockingQueue { get; set; }
 
     public bool ShowNetworkLagIfBlock { get; set; }
+    /// <summary>
+    /// How long each try waits, on the game's clock and by the wall's as well, for a reply that takes the server's own
+    /// time however fast the game's clock runs (see <see cref="Orn.Core.TimerManager.AddPatientTimer"/>).
+    /// </summary>
     public float TimeoutDuration { get; set; }
     public int ResendCount { get; set; }
 
@@ -37,10 +41,4 @@ public record struct SendOperationParams
     /// a copy of it sent again (a resend, or after a resume) for the same request and answers it from its first run.
     /// </summary>
     public bool RunsOnce { get; set; }
-
-    /// <summary>
-    /// Each try also lasts its time by the wall's clock, for a reply that takes the server's own time however fast
-    /// the game's clock runs (see <see cref="Orn.Core.TimerManager.AddPatientTimer"/>).
-    /// </summary>
-    public bool WaitsByTheWall { get; set; }
 }

@@ -90,10 +90,7 @@ public sealed partial class FightSystem
         float waitTime = GlobalConstants.Row.FightSettleWaitTime;
         var options = new SendOperationParams(
             inBlockQueue: true, SettleReqTimeoutDuration, (int)MathF.Ceiling(waitTime / SettleReqTimeoutDuration),
-            throwTimeoutEvent: false, showNetworkLagIfBlock: false)
-        {
-            WaitsByTheWall = true,
-        };
+            throwTimeoutEvent: false, showNetworkLagIfBlock: false);
         var world = World;
         SettleInfo.SettleState = FightSettleState.Waiting;
         _settleTimerId = TimerManager.Instance.AddPatientTimer(waitTime, OnSettleFightTimeout);

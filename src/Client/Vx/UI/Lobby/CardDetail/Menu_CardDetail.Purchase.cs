@@ -74,9 +74,10 @@ public sealed partial class Menu_CardDetail
             MenuManager.Instance.PopStacked(MenuName);
     }
 
+    // The purchase itself has most often closed the page already; only a page still on the stack is closed here.
     private void OnBuyGardenGoodsSuccess(int slot, uint starLevel)
     {
-        if (_offer.TakeGardenPurchase(slot))
+        if (_offer.TakeGardenPurchase(slot) && MenuManager.Instance.HasStackedMenu(MenuName))
             MenuManager.Instance.PopStacked(MenuName);
     }
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>The game's window opens at the size and place at which the last run left it, within what the screen holds.</summary>
+public sealed class WindowPlacementTests
+{
+    [Fact]
+    public void AClosedWindowOpensAgainAtItsSizeAndPlace()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"window-{Guid.NewGuid():N}.txt");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            using (var first = DesktopWindow.Open(new() { Hidden = true, Sound = false, KeptIn = file }))
+            {
+                Raylib.SetWindowSize(420, 700);
+                Raylib.SetWindowPosition(30, 40);
+                first.RunFrame();
+            }
+
+            Assert.Equal(new WindowPlacement(420, 700, new Vector2(30, 40), false), WindowPlacement.Read(file));
+            using var again = DesktopWindow.Open(new() { Hidden = true, Sound = false, KeptIn = file });
+            Assert.Equal((420, 700), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    public static TheoryData<string, WindowPlacement?> Texts => new()
+    {
+        { "size 540 960\nat 10 -20\n", new(540, 960, new Vector2(10, -20), false) },
+        { "size 700 1200\nmaximised\n", new(700, 1200, null, true) },
+        { "", null },
+        { "size 0 960\n", null },
+        { "size 540\nat 1 2\n", null },
+        { "size 540 960\nwide open\n", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void APlacementIsReadBackAsWrittenAndAnythingElseIsNone(string text, WindowPlacement? placement)
+    {
+        Assert.Equal(placement, WindowPlacement.Parse(text));
+        if (placement is not null)
+            Assert.Equal(placement, WindowPlacement.Parse(placement.ToString()));
+    }
+
+    public static TheoryData<WindowPlacement, Rect> Places => new()
+    {
+        // Where it stood, all on the screen.
+        { new(540, 960, new Vector2(100, 50), false), new(100, 50, 540, 960) },
+        // Across both monitors, each corner on one of them.
+        { new(540, 960, new Vector2(1700, 50), false), new(1700, 50, 540, 960) },
+        // On a monitor that has gone: in the middle of the room.
+        { new(540, 960, new Vector2(4000, 50), false), new(690, 60, 540, 960) },
+        // Low on the taller monitor.
+        { new(540, 960, new Vector2(2200, 1500), false), new(2200, 1500, 540, 960) },
+        // Below the shorter monitor: within the box around both, but on neither, so that none of it would be seen.
+        { new(540, 960, new Vector2(1000, 1200), false), new(690, 60, 540, 960) },
+        // Smaller than the window may be made, and with no place kept.
+        { new(100, 200, null, true), new(780, 220, 360, 640) },
+        // Larger than the room that is left: cut to it.
+        { new(540, 3000, null, false), new(690, 0, 540, 1080) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void AKeptPlacementGoesWhereItStoodIfTheMonitorsStillShowIt(WindowPlacement kept, Rect place) =>
+        Assert.Equal(place, kept.PlaceIn(Monitors, new Rect(0, 0, 1920, 1080), new Vector2(360, 640)));
+
+    // A 1920x1080 monitor, and a taller one to its right that reaches further down.
+    private static readonly Rect[] Monitors = [new(0, 0, 1920, 1080), new(1920, 0, 1440, 2560)];
+}
