@@ -25,7 +25,7 @@ public sealed class SubWidget_FightCountDown() : HudWidget<SubWidget_FightCountD
         if (Hub.TurnState != TurnState.Prepare)
             return;
 
-        var seconds = (int)double.Round(Hub.PreparePhaseLeftTime);
+        var seconds = SecondsShown(Hub.PreparePhaseLeftTime);
         IsVisible = seconds <= FirstShown && (seconds > 0 || !World.FightInfo.IsTutorialFight);
         if (IsVisible && seconds != _lastCountDown)
         {
@@ -37,6 +37,9 @@ public sealed class SubWidget_FightCountDown() : HudWidget<SubWidget_FightCountD
 
         _lastCountDown = seconds;
     }
+
+    /// <summary>The whole second that a clock of the shop shows: the nearest, halves to the even one.</summary>
+    internal static int SecondsShown(float left) => (int)double.Round(left);
 
     private void OnTurnStateChange(TurnState prevState, TurnState nextState)
     {

@@ -47,7 +47,9 @@ public sealed class Menu_FightSetMenu() : VellumMenuWidget<Menu_FightSetMenu.Vie
     {
         if (endOperation == E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM)
             TrySurrender();
-        MenuManager.Instance.CloseOverlay("FightSetMenu");
+        // The question also ends, unanswered, as the settings close under it, as at the end of the fight.
+        if (MenuManager.Instance.HasOverlayMenu("FightSetMenu"))
+            MenuManager.Instance.CloseOverlay("FightSetMenu");
     }
 
     private static void TrySurrender()

@@ -38,26 +38,28 @@ public sealed class SubWidget_FightProgressBarReadyButton()
         // A tutorial fight waits past its time for the lesson: a clock that has run out has no second left to show.
         if (left <= 0)
         {
-            ShowSeconds(0);
+            ShowSeconds(0, isRunning: false);
             return;
         }
 
         VM.SmallProgressBar.Value = (1 - left / duration) * 100;
-        ShowSeconds((int)MathF.Ceiling(left));
+        // The same second as the count-down over the board, which shows the last half second as 0: the clock stays
+        // up through it all the same, since the shop still takes moves until the time is out.
+        ShowSeconds(SubWidget_FightCountDown.SecondsShown(left), isRunning: true);
     }
 
-    private void ShowSeconds(int seconds)
+    private void ShowSeconds(int seconds, bool isRunning)
     {
         if (seconds != _secondsShown)
             VM.Seconds.Text = $"{_secondsShown = seconds}";
-        VM.HasClock.IsOn = seconds > 0;
+        VM.HasClock.IsOn = isRunning;
     }
 
     private void Restart()
     {
         StopFlick();
         VM.SmallProgressBar.Value = 0;
-        ShowSeconds(0);
+        ShowSeconds(0, isRunning: false);
     }
 
     private void OnTurnStateChange(TurnState previous, TurnState next)
