@@ -60,6 +60,38 @@ public sealed class PassCountdownTests : EconomyTest
         }
     });
 
+    // The season is over from the very second of its end, as the server counts it and as the end's event comes: a
+    // home that fetches the pass again for the end within that second goes on reading "Ended", not its running
+    // season for good. The second before, it still runs.
+    [Fact]
+    public void TheSeasonIsOverFromItsEndsOwnSecond() => InLobby(() =>
+    {
+        var seasons = SeasonSystem.Instance;
+        Client.Host.Clock.PutRight(seasons.GetCurrentSeasonRemainTime() - TimeSpan.FromMinutes(1));
+        Client.Host.RunUntil(() => seasons.GetCurrentSeasonRemainTime() < TimeSpan.FromSeconds(30));
+        var end = Now + (uint)seasons.GetCurrentSeasonRemainTime().TotalSeconds;
+
+        Client.Host.RunUntil(() => Now == end - 1);
+        Assert.True(seasons.EndsAfter(Now));
+        Assert.False(seasons.IsSeasonEnd);
+
+        var ended = false;
+        void NoteEnd() => ended = true;
+        seasons.SeasonEndEvent += NoteEnd;
+        try
+        {
+            Client.Host.RunUntil(() => ended);
+        }
+        finally
+        {
+            seasons.SeasonEndEvent -= NoteEnd;
+        }
+
+        Assert.Equal(end, Now);
+        Assert.False(seasons.EndsAfter(Now));
+        Assert.True(seasons.IsSeasonEnd);
+    });
+
     // The home's pass button turns to "Ended" at the end; the server is gone, and the game logs in again silently into
     // the new season, with the home still open under its settlement: the button shows a running season again.
     [Fact]

@@ -19,6 +19,11 @@ public class PlayerNameTests
     [InlineData("OfflineArena", "OfflineArenaChallengePanel", "PlayerName")]
     [InlineData("PlayerInfo", "PlayerStatsPanel", "PlayerName")]
     [InlineData("FriendList", "FriendListBaseItem", "Name")]
+    [InlineData("Matching", "MatchingMenu", "SelfName")]
+    [InlineData("Chat", "ChatFriendItem", "TxtPlayerName")]
+    [InlineData("Chat", "ChatLeftNormalItem", "PlayerNameText")]
+    [InlineData("Chat", "ChatRightNormalItem", "PlayerNameText")]
+    [InlineData("Chat", "ChatLeftShareRoomItem", "PlayerNameText")]
     public void APlayersNameReadsWithinItsBoxAtAnyLengthTheRuleAllows(string package, string component, string name)
     {
         using var client = new TestClient();

@@ -78,16 +78,20 @@ public sealed class LoginKeyTests : IDisposable
     }
 
     // The old machine's game is logged out as the code moves the account, not only once the new machine connects: a
-    // new game that never gets as far as that must not leave the old one playing what is no longer its own.
+    // new game that never gets as far as that must not leave the old one playing what is no longer its own. Nor may
+    // the old machine enter a session that its login had opened just before.
     [Fact]
     public void ACodeLogsOutTheGameThatHadTheAccountBeforeTheNewOneConnects()
     {
         using var old = WireClient.LogIn(WireClient.SignIn(_host));
+        var opened = WireClient.SignIn(_host);
         var code = MoveCode.For(_host.Server, "ada")!;
 
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", [], code).Status);
 
         old.Next<MSGNtfKicked>();
+        using var late = new WireClient(opened);
+        Assert.NotEqual(0, late.Open().ret);
     }
 
     // A new name's account is made bound to the profile's key, in one: a login whose binding could not be kept makes

@@ -79,6 +79,17 @@ public sealed class SessionRegistry(GameServer server)
         End(session);
     });
 
+    /// <summary>
+    /// Kicks every session of the account: the one entered, one kept for its game to resume, and one that a login has
+    /// opened whose game has yet to enter it. Within a transaction, call this through
+    /// <see cref="Transaction.AfterCommit"/>.
+    /// </summary>
+    public void KickAll(ulong uin) => server.Exclusively(() =>
+    {
+        foreach (var session in _byId.Values.Where(session => session.Uin == uin).ToList())
+            Kick(session);
+    });
+
     /// <summary>Within a transaction, call this through <see cref="Transaction.AfterCommit"/>.</summary>
     public void End(Session session) => server.Exclusively(() =>
     {

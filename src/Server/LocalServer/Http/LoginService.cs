@@ -161,8 +161,9 @@ internal sealed class LoginService(GameServer server)
 
     /// <summary>
     /// Binds the account to the profile that presents its code, in one turn with spending the code. The game that had
-    /// the account is logged out at once: it may no longer play or spend what now belongs to another profile, even
-    /// while the game that brought the code has yet to connect.
+    /// the account is logged out at once, and a session that its last login opened can no longer be entered: it may no
+    /// longer play or spend what now belongs to another profile, even while the game that brought the code has yet to
+    /// connect.
     /// </summary>
     /// <returns>Null when the code does not move it.</returns>
     private Moved? Move(string account, string? given, string code) => server.Transact(transaction =>
@@ -174,11 +175,7 @@ internal sealed class LoginService(GameServer server)
 
         var key = string.IsNullOrEmpty(given) ? Secrets.NewToken() : given;
         bound.Digest = LoginKey.DigestOf(key);
-        transaction.AfterCommit(() =>
-        {
-            if (server.Sessions.Of(moved.Uin) is { } former)
-                server.Sessions.Kick(former);
-        });
+        transaction.AfterCommit(() => server.Sessions.KickAll(moved.Uin));
         return new Moved(key == given ? null : key);
     });
 
