@@ -154,18 +154,7 @@ public sealed class KeptOrderTests : IDisposable
     private ulong Uin(string name) => _host.Server.Transact(transaction => transaction.GetOrCreateAccount(name).Uin);
 
     private void Account(string name, uint trophies, bool fought, uint bossScore, uint lastLogin) =>
-        _host.Server.Transact(transaction =>
-        {
-            var account = transaction.GetOrCreateAccount(name);
-            account.Get<Profile>().Nickname = name;
-            account.Get<Profile>().LastLoginAt = lastLogin;
-            account.Get<Ladder>().Trophies = trophies;
-            var progress = account.Get<ModeProgress>();
-            if (fought)
-                progress.Of(LadderActivity).challengedCount = 1;
-            if (bossScore > 0)
-                (progress.Of(BossActivity).challengedCount, progress.Of(BossActivity).score) = (1, bossScore);
-        });
+        RankTests.Account(_host, name, trophies, fought, bossScore, lastLogin);
 
     private static IEnumerable<ulong> Fillers(int count) =>
         Enumerable.Range(0, count).Select(n => 900_000ul + (ulong)n);

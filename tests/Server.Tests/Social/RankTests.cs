@@ -152,10 +152,17 @@ public sealed class RankTests : IDisposable
         player.Ask<MSGClientQueryRankNoRsp>(new MSGClientQueryRankNo { match_code_activity_id = activity }).rank_no;
 
     private ulong Account(string name, uint trophies, bool fought, uint bossScore = 0) =>
-        _host.Server.Transact(transaction =>
+        Account(_host, name, trophies, fought, bossScore);
+
+    /// <summary>An account on the boards: its trophies, whether it fought on the ladder, and its boss score.</summary>
+    internal static ulong Account(
+        TestServer host, string name, uint trophies, bool fought, uint bossScore = 0, uint? lastLogin = null) =>
+        host.Server.Transact(transaction =>
         {
             var account = transaction.GetOrCreateAccount(name);
             account.Get<Profile>().Nickname = name;
+            if (lastLogin is { } at)
+                account.Get<Profile>().LastLoginAt = at;
             account.Get<Ladder>().Trophies = trophies;
             var progress = account.Get<ModeProgress>();
             if (fought)
