@@ -54,6 +54,7 @@ public sealed class Menu_MatchingMenu() : VellumMenuWidget<Menu_MatchingMenu.Vie
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        _button.VM.MatchingState = SubWidget_MatchingButton.EMatchingState.Matching;
         _startTime = Time.GameTime;
         LobbySceneSystem.Instance.SetTrigger("MatchOpen");
         VM.Tips.Text = SearchedWorld is { } world
