@@ -448,6 +448,27 @@ public sealed class RestPacingTests
             Run(window, 1);
             Assert.Equal(overBlur, window.FrameTime);
 
+            // A dialog over the blur that the player works on, as a slider held and dragged, a field typed into or a
+            // list scrolled, moves at the full rate: only what moves by itself is paced.
+            var full = TimeSpan.FromSeconds(1.0 / FullRate);
+            Action[] works =
+            [
+                () => Input.SendPointerDown(new Vector2(5, 5)),
+                () => Input.SendPointerMove(new Vector2(5, 9)),
+                () => Input.SendPointerUp(new Vector2(5, 9)),
+                () => Input.SendText("a"),
+                () => Input.SendWheel(-1),
+            ];
+            foreach (var work in works)
+            {
+                work();
+                over.X += 10;
+                Run(window, 1);
+                Assert.Equal(full, window.FrameTime);
+            }
+
+            Run(window, QuietStretch);
+
             // Without the blur, the one under it counts again.
             RenderPasses.Blur.IsActive = false;
             engine.RunFor(0.4f);
