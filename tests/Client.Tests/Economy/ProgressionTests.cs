@@ -281,6 +281,37 @@ public sealed class ProgressionTests : EconomyTest
                 - TimeSpan.FromSeconds(20);
         });
 
+    // Between the season's end and the next login the pass's rows still offer what is left to claim; the server keeps
+    // it for the settlement, and the player is told so rather than left with a press that does nothing.
+    [Fact]
+    public void AClaimOfThePassAfterItsSeasonHasEndedSaysWhenItWillBePaid() => InLobby(
+        () =>
+        {
+            var season = SeasonSystem.Instance.CurrentSeasonId;
+            Assert.True(Pass.CurrentLevel >= 1);
+            Client.Host.RunUntil(() => SeasonSystem.Instance.IsSeasonEnd);
+            Wait();
+            Assert.False(Client.ShowsText("What you have not claimed comes to you at your next login."));
+
+            Assert.Equal(
+                ECSBattlePassResult.ECSBATTLEPASS_ERROR,
+                Client.Host.Run(Pass.RequestReceiveBattlePassAward(season, 1, false)));
+            Wait();
+            Assert.True(Client.ShowsText("The season has ended. What you have not claimed comes to you at your next login."));
+            Assert.Equal(SubWidget_BattlePassListItem.ItemStatus.EnableObtain, Pass.GetBattlePassAwardStatus(1, false, season));
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 400);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+        },
+        server =>
+        {
+            var season = new SeasonCalendar(server.Tables).Find(server.Get<LoginHandler>().CurrentSeason())!;
+            return DateTime.UnixEpoch.AddSeconds(SeasonCalendar.EndOf(season)) - server.Clock.UtcNow
+                - TimeSpan.FromSeconds(5);
+        });
+
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {
