@@ -269,17 +269,30 @@ public sealed class ProgressionTests : EconomyTest
             Assert.Equal((0u, 45u), (Pass.CurrentLevel, Pass.TotalMedal));
             Assert.Null(Pass.PendingMedals);
         },
-        account =>
+        account => WithPassMedals(account, 45),
+        server => UntilBeforeTheSeasonEnds(server, seconds: 20));
+
+    // Between the season's end and the next login the pass's rows still offer what is left to claim; the server keeps
+    // it for the settlement, and the player is told so rather than left with a press that does nothing.
+    [Fact]
+    public void AClaimOfThePassAfterItsSeasonHasEndedSaysWhenItWillBePaid() => InLobby(
+        () =>
         {
-            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 45);
-            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+            var season = SeasonSystem.Instance.CurrentSeasonId;
+            Assert.True(Pass.CurrentLevel >= 1);
+            Client.Host.RunUntil(() => SeasonSystem.Instance.IsSeasonEnd);
+            Wait();
+            Assert.False(Client.ShowsText("What you have not claimed comes to you at your next login."));
+
+            Assert.Equal(
+                ECSBattlePassResult.ECSBATTLEPASS_ERROR,
+                Client.Host.Run(Pass.RequestReceiveBattlePassAward(season, 1, false)));
+            Wait();
+            Assert.True(Client.ShowsText("The season has ended. What you have not claimed comes to you at your next login."));
+            Assert.Equal(SubWidget_BattlePassListItem.ItemStatus.EnableObtain, Pass.GetBattlePassAwardStatus(1, false, season));
         },
-        server =>
-        {
-            var season = new SeasonCalendar(server.Tables).Find(server.Get<LoginHandler>().CurrentSeason())!;
-            return DateTime.UnixEpoch.AddSeconds(SeasonCalendar.EndOf(season)) - server.Clock.UtcNow
-                - TimeSpan.FromSeconds(20);
-        });
+        account => WithPassMedals(account, 400),
+        server => UntilBeforeTheSeasonEnds(server, seconds: 5));
 
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
@@ -438,4 +451,18 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Equal(fetches, Peer.Sent<MSGGetSeasonBlessReq>().Count);
         Assert.Null(calendars.GetSignInfoNodes(1));
     });
+
+    private static void WithPassMedals(Account account, uint medals)
+    {
+        account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals);
+        account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+    }
+
+    // How far the clock goes before the login, to so many seconds before the running season's end.
+    private static TimeSpan UntilBeforeTheSeasonEnds(GameServer server, double seconds)
+    {
+        var season = new SeasonCalendar(server.Tables).Find(server.Get<LoginHandler>().CurrentSeason())!;
+        return DateTime.UnixEpoch.AddSeconds(SeasonCalendar.EndOf(season)) - server.Clock.UtcNow
+            - TimeSpan.FromSeconds(seconds);
+    }
 }

@@ -80,6 +80,21 @@ public sealed class FriendTests : SocialTest
         Assert.Equal([3ul], Friends.PendingAppliedFriendUidSet);
     }
 
+    // The profile offers a request to every stranger; before the friend function opens the host would turn it down.
+    [Fact]
+    public void ARequestBeforeTheFriendFunctionOpensSaysWhatOpensItAndSendsNothing()
+    {
+        LogOut();
+        Peer.LogIn("newcomer");
+        Assert.False(FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND));
+
+        Assert.Equal(E_FRIEND_CLIENT_CUSTOM_ERROR, Client.Host.Run(Friends.SendFriendRequest(Bob)));
+        Client.Host.RunFor(0.5f);
+        Assert.True(Client.ShowsText("Unlocks at 60 trophies."));
+        Assert.Empty(Peer.Sent<MSGAddFriendReq>());
+        Assert.Empty(Friends.PendingAppliedFriendUidSet);
+    }
+
     [Fact]
     public void AStatusReplyKeepsWhatItOmitsAndARefusalKeepsEverything()
     {

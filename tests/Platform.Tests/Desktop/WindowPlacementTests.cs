@@ -30,8 +30,34 @@ public sealed class WindowPlacementTests
         }
     }
 
+    // A run that ends without closing its window, killed or lost with the machine, leaves the placement the window
+    // had as it ran, not the one that the last orderly close left.
+    [Fact]
+    public void AWindowKeepsItsSizeAndPlaceWhileItRuns()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"window-{Guid.NewGuid():N}.txt");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            new WindowPlacement(500, 900, new Vector2(10, 20), false).Write(file);
+            using var window = DesktopWindow.Open(new() { Hidden = true, Sound = false, KeptIn = file });
+            Raylib.SetWindowSize(420, 700);
+            Raylib.SetWindowPosition(30, 40);
+            var moved = new WindowPlacement(420, 700, new Vector2(30, 40), false);
+            for (var frame = 0; frame < 600 && WindowPlacement.Read(file) != moved; frame++)
+                window.RunFrame();
+
+            Assert.Equal(moved, WindowPlacement.Read(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     public static TheoryData<string, WindowPlacement?> Texts => new()
     {
+        { "size 700 1200\nat 5 6\nmaximised\n", new(700, 1200, new Vector2(5, 6), true) },
         { "size 540 960\nat 10 -20\n", new(540, 960, new Vector2(10, -20), false) },
         { "size 700 1200\nmaximised\n", new(700, 1200, null, true) },
         { "", null },

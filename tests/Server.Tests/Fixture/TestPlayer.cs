@@ -78,6 +78,13 @@ public sealed class TestPlayer : ISessionLink
     /// <summary>Changes the account as a handler would.</summary>
     public void Edit(Action<Account> change) => _server.Transact(transaction => change(transaction.FindAccount(Uin)!));
 
+    /// <summary>Unlocks a function for the player as one already presented, whatever its condition.</summary>
+    public TestPlayer Granted(Common.E_FUNC_TYPE function)
+    {
+        Edit(account => FunctionHandler.Grant(account, function));
+        return this;
+    }
+
     public T State<T>() where T : class, new() =>
         _server.Transact(transaction => transaction.FindAccount(Uin)!.Get<T>());
 

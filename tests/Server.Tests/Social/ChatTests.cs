@@ -371,6 +371,8 @@ public sealed class ChatTests : IDisposable
 
     private static void Befriend(TestPlayer asker, TestPlayer asked)
     {
+        asker.Granted(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
+        asked.Granted(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
         asker.Ask<MSGGetFriendInfoRsp>(
             new MSGGetFriendInfoReq { getFriendType = EGetFriendType.E_GET_FRIEND_TYPE_RECOMMEND });
         asker.Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = asked.Uin });

@@ -14,12 +14,15 @@ public sealed class FriendTests : IDisposable
 
     public FriendTests()
     {
-        _ada = _host.Join("ada");
-        _bob = _host.Join("bob");
+        _ada = Join("ada");
+        _bob = Join("bob");
         Meet(_ada, _bob);
     }
 
     public void Dispose() => _host.Dispose();
+
+    // Players who have the friend function, as all but one test here need.
+    private TestPlayer Join(string name) => _host.Join(name).Granted(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
 
     [Fact]
     public void AnAcceptedRequestMakesBothFriendsAndSettlesBothWays()
@@ -41,12 +44,12 @@ public sealed class FriendTests : IDisposable
         _ada.Ask<MSGClientEquipIconRsp>(new MSGClientEquipIconReq { id = 2 });
 
         _host.Restart();
-        var ada = _host.Join("ada");
+        var ada = Join("ada");
         Assert.Equal([_bob.Uin], ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
         Assert.Equal(2u, ada.State<Avatar>().IconId);
         Assert.Equal(E_FRIEND_OK, Delete(ada, _bob.Uin));
         Assert.Empty(ListOf(ada, E_GET_FRIEND_TYPE_FRIEND));
-        Assert.Empty(_host.Join("bob").State<Acquaintances>().Friends);
+        Assert.Empty(Join("bob").State<Acquaintances>().Friends);
     }
 
     [Fact]
@@ -57,18 +60,18 @@ public sealed class FriendTests : IDisposable
         Assert.Equal(E_FRIEND_OK, Answer(_bob, _ada.Uin, agree: false));
 
         _host.Restart();
-        Assert.Empty(_host.Join("bob").State<Acquaintances>().Applicants);
-        Assert.Equal([_bob.Uin], ListOf(_host.Join("ada"), E_GET_FRIEND_TYPE_APPLY));
+        Assert.Empty(Join("bob").State<Acquaintances>().Applicants);
+        Assert.Equal([_bob.Uin], ListOf(Join("ada"), E_GET_FRIEND_TYPE_APPLY));
     }
 
     [Fact]
     public void EveryRefusalHasItsCodeAndChangesNothing()
     {
         var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
-        var carl = _host.Join("carl");
-        var dora = _host.Join("dora");
+        var carl = Join("carl");
+        var dora = Join("dora");
         Meet(_ada, _bob, carl, dora);
-        var eve = _host.Join("eve");
+        var eve = Join("eve");
         Ask(dora, carl.Uin);
         Ask(dora, _ada.Uin);
         Ask(carl, dora.Uin);
@@ -100,6 +103,25 @@ public sealed class FriendTests : IDisposable
         _bob.Ask<MSGClientQueryPlcRsp>(
             new MSGClientQueryPlcReq { tag = _host.Server.Get<PlayerCardHandler>().TagOf(eve.Uin) });
         Assert.Equal(E_FRIEND_OK, Ask(_bob, eve.Uin));
+    }
+
+    [Fact]
+    public void OneWithoutTheFriendFunctionCanNeitherAskNorAnswerUntilItOpens()
+    {
+        // The friend function opens with trophies; until then the game shows no lists, and the server takes no request.
+        var newcomer = _host.Join("newcomer");
+        Meet(newcomer, _ada);
+        Assert.Equal(E_FRIEND_OK, Ask(_ada, newcomer.Uin));
+        var before = Snapshot(_ada.State<Acquaintances>()) + "/" + Snapshot(newcomer.State<Acquaintances>());
+
+        Assert.Equal(E_FRIEND_SERVER_CUSTOM_ERROR, Ask(newcomer, _bob.Uin));
+        Assert.Equal(E_FRIEND_SERVER_CUSTOM_ERROR, Answer(newcomer, _ada.Uin, agree: true));
+        Assert.Equal(before, Snapshot(_ada.State<Acquaintances>()) + "/" + Snapshot(newcomer.State<Acquaintances>()));
+        Assert.Empty(_bob.Notifies<MSGNtfFriendApplyNotify>());
+
+        newcomer.SetTrophies(_host, 60);
+        Assert.Equal(E_FRIEND_OK, Answer(newcomer, _ada.Uin, agree: true));
+        Assert.Equal([_ada.Uin], ListOf(newcomer, E_GET_FRIEND_TYPE_FRIEND));
     }
 
     // The message goes only with the notify, which carries the asker's card as well: a request that just fits its own
@@ -141,7 +163,7 @@ public sealed class FriendTests : IDisposable
     [Fact]
     public void AFriendWaitingInARoomIsSeenInTheRoomAndOneSearchingAsSearching()
     {
-        var cy = _host.Join("cy");
+        var cy = Join("cy");
         Meet(_ada, cy);
         foreach (var friend in new[] { _bob, cy })
         {
@@ -177,7 +199,7 @@ public sealed class FriendTests : IDisposable
         Assert.True(_bob.Session.IsEnded);
         Assert.Equal(left, StatusOf(_ada, _bob.Uin).lastOnlineTime);
         _host.Restart();
-        Assert.Equal(left, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
+        Assert.Equal(left, StatusOf(Join("ada"), _bob.Uin).lastOnlineTime);
     }
 
     [Fact]
@@ -190,7 +212,7 @@ public sealed class FriendTests : IDisposable
 
         _host.Restart();
         _host.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(stopped, StatusOf(_host.Join("ada"), _bob.Uin).lastOnlineTime);
+        Assert.Equal(stopped, StatusOf(Join("ada"), _bob.Uin).lastOnlineTime);
     }
 
     [Fact]
@@ -199,9 +221,9 @@ public sealed class FriendTests : IDisposable
         // The newest login of all has no room for another friend: asking would be refused, and the game says nothing.
         var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
         _host.Advance(TimeSpan.FromMinutes(1));
-        var popular = _host.Join("popular");
+        var popular = Join("popular");
         popular.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
-        var newcomer = _host.Join("newcomer");
+        var newcomer = Join("newcomer");
         Assert.Equal([_ada.Uin, _bob.Uin], ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND).Order());
 
         popular.Edit(account => account.Get<Acquaintances>().Friends.RemoveAt(0));
@@ -213,7 +235,7 @@ public sealed class FriendTests : IDisposable
     {
         // Every request they sent would be refused unheard; with a friend gone, the suggestions come back.
         var limit = (int)_host.Server.Tables.Of<FriendConst>().Single(row => row.Id == 1).FriendListLimit;
-        var newcomer = _host.Join("newcomer");
+        var newcomer = Join("newcomer");
         newcomer.Edit(account => account.Get<Acquaintances>().Friends.AddRange(Fillers(limit)));
         Assert.Empty(ListOf(newcomer, E_GET_FRIEND_TYPE_RECOMMEND));
 

@@ -48,6 +48,7 @@ public sealed class KeptOrderTests : IDisposable
         _host.Join("p12").Edit(account => account.Get<ModeProgress>().Of(BossActivity).score = 95);
         _host.Join("p9").Edit(account => account.Get<ModeProgress>().Of(LadderActivity).challengedCount = 0);
         var suggested = Suggested(bob);
+        bob.Granted(Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
         Assert.Equal(protocol.EFriendErrCode.E_FRIEND_OK, bob.Ask<MSGAddFriendRsp>(
             new MSGAddFriendReq { friendId = suggested[0] }).errCode);
         _host.Server.Transact(transaction =>

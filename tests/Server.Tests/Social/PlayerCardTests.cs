@@ -22,7 +22,7 @@ public sealed class PlayerCardTests : IDisposable
         // The suggestions of friends show bob and cyd; a friend's applicant is known to the one asked.
         ada.Ask<MSGGetFriendInfoRsp>(new MSGGetFriendInfoReq { getFriendType = E_GET_FRIEND_TYPE_RECOMMEND });
         bob.Ask<MSGGetFriendInfoRsp>(new MSGGetFriendInfoReq { getFriendType = E_GET_FRIEND_TYPE_RECOMMEND });
-        bob.Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = cyd.Uin });
+        bob.Granted(Common.E_FUNC_TYPE.E_FUNC_TYPE_FRIEND).Ask<MSGAddFriendRsp>(new MSGAddFriendReq { friendId = cyd.Uin });
         Assert.Equal(bob.Uin, Card(ada, bob.Uin)?.UID);
         Assert.Equal(cyd.Uin, Card(ada, cyd.Uin)?.UID);
         Assert.Equal(bob.Uin, Card(cyd, bob.Uin)?.UID);

@@ -75,12 +75,26 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The window's size when it was last neither maximised nor minimised.</summary>
     private (int Width, int Height) _restoredSize;
 
-    private DesktopWindow(WindowOptions options, FirstShow? firstShow, (int Width, int Height) restoredSize)
+    /// <summary>Where the window stood when it was last seen neither maximised nor minimised.</summary>
+    private Vector2 _restoredPosition;
+
+    /// <summary>The placement as the file holds it, and when the window was last asked for its own.</summary>
+    private WindowPlacement? _kept;
+    private long _placementAsked;
+
+    private DesktopWindow(
+        WindowOptions options, FirstShow? firstShow, (int Width, int Height) restoredSize, Vector2 restoredPosition,
+        WindowPlacement? kept)
     {
         _firstShow = firstShow;
         _hidden = options.Hidden;
         _keptIn = options.KeptIn;
         _restoredSize = restoredSize;
+        _restoredPosition = restoredPosition;
+        _kept = kept;
+
+        // Not at once: a window manager that maximises the window may not yet say so.
+        _placementAsked = Stopwatch.GetTimestamp();
         _unpaced = options.Unpaced;
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
@@ -216,13 +230,14 @@ public sealed class DesktopWindow : IDisposable
 
         // Taken before the window is maximised, which the window manager may have done by the time that it is asked.
         var restoredSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var restoredPosition = Raylib.GetWindowPosition();
         if (kept is { Maximized: true })
         {
             Raylib.MaximizeWindow();
         }
 
         Raylib.PollInputEvents();
-        return new DesktopWindow(options, firstShow, restoredSize);
+        return new DesktopWindow(options, firstShow, restoredSize, restoredPosition, kept);
     }
 
     /// <summary>Runs frames at the application's frame rate until it is asked to quit. Does not shut it down.</summary>
@@ -421,7 +436,8 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Writes where the window stands and its size, for the next run to open it so. A minimised window still stands
-    /// where it will come back to; a maximised one has no place of its own to keep.
+    /// where it will come back to; a maximised one keeps where it stood before, to which it goes back when it is no
+    /// longer maximised.
     /// </summary>
     private void Keep()
     {
@@ -431,8 +447,40 @@ public sealed class DesktopWindow : IDisposable
         }
 
         var maximized = Raylib.IsWindowMaximized();
-        Vector2? position = maximized ? null : Raylib.GetWindowPosition();
-        new WindowPlacement(_restoredSize.Width, _restoredSize.Height, position, maximized).Write(_keptIn);
+        var position = maximized ? _restoredPosition : Raylib.GetWindowPosition();
+        Write(new WindowPlacement(_restoredSize.Width, _restoredSize.Height, position, maximized));
+    }
+
+    /// <summary>
+    /// Keeps the placement while the window runs too, whenever it has changed, so that a run that ends without closing
+    /// the window, as when the process is killed, opens the next one as it was. Asked twice a second at the most,
+    /// which is as soon as a player could tell.
+    /// </summary>
+    private void KeepWhileOpen()
+    {
+        if (_keptIn is null || Stopwatch.GetElapsedTime(_placementAsked).TotalSeconds < 0.5
+            || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        _placementAsked = Stopwatch.GetTimestamp();
+        var maximized = Raylib.IsWindowMaximized();
+        if (!maximized)
+        {
+            _restoredPosition = Raylib.GetWindowPosition();
+        }
+
+        Write(new WindowPlacement(_restoredSize.Width, _restoredSize.Height, _restoredPosition, maximized));
+    }
+
+    private void Write(WindowPlacement placement)
+    {
+        if (placement != _kept)
+        {
+            placement.Write(_keptIn!);
+            _kept = placement;
+        }
     }
 
     private static Texture ToTexture(int width, int height, byte[] pixels)
@@ -518,6 +566,7 @@ public sealed class DesktopWindow : IDisposable
         _input.Count();
         Raylib.PollInputEvents();
         FitScreen();
+        KeepWhileOpen();
         if (_hidden)
         {
             return;

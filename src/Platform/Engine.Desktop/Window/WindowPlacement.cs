@@ -21,7 +21,10 @@ public sealed record WindowPlacement(int Width, int Height, Vector2? Position, b
         }
     }
 
-    /// <summary>"size W H", then "at X Y" unless it was maximised, then "maximised" when it was.</summary>
+    /// <summary>
+    /// "size W H", then "at X Y", then "maximised" when it was; for a maximised window the place is where it stood before.
+    /// Files written before that was kept hold no place for a maximised window.
+    /// </summary>
     public static WindowPlacement? Parse(string text)
     {
         var (width, height, position, maximized) = (0, 0, (Vector2?)null, false);

@@ -88,6 +88,28 @@ public sealed class CardLevelUpTests : LobbyTest
         },
         account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 10));
 
+    // A second level-up before the first one's overlay has closed: each plays its effects once the overlay closes.
+    [Fact]
+    public void TwoLevelUpsBeforeTheOverlayClosesBothFinishWhenItCloses() => InLobby(
+        () =>
+        {
+            var unlocked = new List<int>();
+            LobbyUiEvent.OnGearSlotReadyToPlayUnlockAnim += unlocked.Add;
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Cards.RequestCardUpgrade(PebblePip).Forget();
+            Wait(0.2f);
+            Cards.RequestCardUpgrade(PebblePip).Forget();
+            Wait(0.2f);
+            Assert.Equal(3u, Cards.PlayerCardDict[PebblePip].level);
+            Assert.Empty(unlocked);
+
+            Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() is null);
+            Wait();
+            Assert.Equal(2, unlocked.Count);
+        },
+        account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 40));
+
     // The silent login takes the player home: a question that the level-up screen asked must not outlive it, where
     // its answer would still spend the wild shards with no screen to show the new level. One asked at home stays.
     [Fact]

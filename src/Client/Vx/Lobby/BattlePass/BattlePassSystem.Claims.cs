@@ -34,7 +34,7 @@ public sealed partial class BattlePassSystem
         var reply = await LobbyRequest.Send<MSGReceiveBattlePassReq, MSGReceiveBattlePassRsp>(
             new() { seasonId = seasonId, level = level, isPlus = isPlus }, true);
         if (reply is not { result: ECSBATTLEPASS_SUCC })
-            return Failure($"请求获取等级{level}的奖励", reply?.result);
+            return ClaimFailure($"请求获取等级{level}的奖励", reply?.result);
 
         Logging.LogInfo(this, $"请求获取等级{level}的奖励结果：{reply.result}");
         RewardSystem.Instance.PushAwardDetail(Checked(reply.detail));
@@ -51,7 +51,7 @@ public sealed partial class BattlePassSystem
         var reply = await LobbyRequest.Send<MSGReceiveFinalRewardReq, MSGReceiveFinalRewardRsp>(
             new() { seasonId = seasonId }, true);
         if (reply is not { result: ECSBATTLEPASS_SUCC })
-            return Failure("请求获取最终奖励", reply?.result);
+            return ClaimFailure("请求获取最终奖励", reply?.result);
 
         RewardSystem.Instance.PushAwardDetail(Checked(reply.detail));
         if (seasonId == CurrentSeasonId)
@@ -110,6 +110,15 @@ public sealed partial class BattlePassSystem
         reply is MSGCreatePlusOrderRsp { result: ECSBATTLEPASS_SUCC }
         && GoldenPassGoodsTable.GetItem(_goldenPassOrdered) is not null
         && MenuManager.Instance.HasOverlayMenu("GoldenPassPurchase");
+
+    // The pass's rows still offer what an ended season left unclaimed until the next login, which pays it: the server
+    // takes no claim of it before then, and the player is told why.
+    private ECSBattlePassResult ClaimFailure(string request, ECSBattlePassResult? result)
+    {
+        if (result is not null && HasSeasonEnded)
+            PopupManager.Instance.Add("E_Can_Not_Claim_SeasonEnd");
+        return Failure(request, result);
+    }
 
     private ECSBattlePassResult Failure(string request, ECSBattlePassResult? result)
     {

@@ -9,6 +9,14 @@ public sealed partial class FriendSystem
 
     public async Task<EFriendErrCode> SendFriendRequest(ulong uid, string verifyMsg = "")
     {
+        // A profile offers the request to anyone who is not a friend yet; the server takes none before the friend
+        // function opens, so the player is told what opens it instead.
+        if (!FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND))
+        {
+            FunctionSystem.Instance.PopupLocked(E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
+            return E_FRIEND_CLIENT_CUSTOM_ERROR;
+        }
+
         var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(
             new() { friendId = uid, verifyMsg = verifyMsg }, false, runsOnce: true);
         var code = Logged($"Add friend uid{uid}", response, reply => reply.errCode);

@@ -72,6 +72,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     public MSGAddFriendRsp Ask(Call call, MSGAddFriendReq request)
     {
         var asker = call.Account;
+        Refusal.Unless(HasFriends(asker), E_FRIEND_SERVER_CUSTOM_ERROR);
         Refusal.Unless(request.friendId != asker.Uin, E_FRIEND_APPLY_SELF);
         var asked = Get<PlayerCardHandler>().HasShown(asker, request.friendId)
             ? call.FindAccount(request.friendId)
@@ -101,6 +102,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     public MSGFeedFriendRsp Answer(Call call, MSGFeedFriendReq request)
     {
         var answerer = call.Account;
+        Refusal.Unless(HasFriends(answerer), E_FRIEND_SERVER_CUSTOM_ERROR);
         var mine = answerer.Get<Acquaintances>();
         var asker = mine.Applicants.Contains(request.friendId) ? call.FindAccount(request.friendId) : null;
         Refusal.Unless(asker is not null, E_FRIEND_APPLY_NOT_EXIST);
@@ -185,6 +187,9 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
                 .OfType<Account>(),
         ];
     }
+
+    // Asking and answering are the friend function's, which a player who has not yet unlocked it does not have.
+    private static bool HasFriends(Account account) => FunctionHandler.IsUnlocked(account, E_FUNC_TYPE.E_FUNC_TYPE_FRIEND);
 
     private static IEnumerable<Account> Find(Call call, IEnumerable<ulong> uins) =>
         uins.Select(call.FindAccount).OfType<Account>();

@@ -329,7 +329,11 @@ public sealed partial class Menu_CardDetail()
         if (levelRow?.PreviewStyle == E_MINION_LEVEL_UP_PREVIEW.E_MINION_LEVEL_UP_PREVIEW_SKILL)
             ShowBreakthrough(cardId);
 
-        var closed = _cardLevelUpSuccessMenuCloseTcs = new();
+        // A level-up that comes while the overlay of an earlier one is still open waits for the same closing, so
+        // that the earlier one's effects are not left waiting for good.
+        if (_cardLevelUpSuccessMenuCloseTcs is not { Task.IsCompleted: false })
+            _cardLevelUpSuccessMenuCloseTcs = new();
+        var closed = _cardLevelUpSuccessMenuCloseTcs;
         LobbyUiEvent.OnCardLevelUpSuccessMenuClosed += OnCardLevelUpSuccessMenuClosed;
         try
         {
