@@ -113,6 +113,35 @@ public sealed class CutOffStartTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A session's end whose turn the server could not keep gives the try back once a turn can be kept: on a later
+    /// tick, or at the latest in the turn of the next login.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATryWhoseSessionsEndWasNotKeptComesBackOnceItCanBe(bool logsInAtOnce)
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        var cutOff = _ada.Notifies<MSGNtfFightStart>().Single().room_id;
+        using (_host.FailWritesOf<PaidTries>())
+            _host.Server.Sessions.End(_ada.Session);
+        Assert.Single(_host.TakeErrors());
+        Assert.Equal(1u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+
+        if (!logsInAtOnce)
+        {
+            _host.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(0u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+        }
+
+        _ada = _host.Join();
+        Assert.Equal(0u, BossState().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+        Assert.Equal(1u, BossState().challengedCount);
+    }
+
     [Fact]
     public void AFightGivenBackIsDealtAgainAfterAFightAtAnotherActivityWasCutOffToo()
     {
