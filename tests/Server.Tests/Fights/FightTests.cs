@@ -105,6 +105,27 @@ public sealed class FightTests : IDisposable
         Assert.Equal(fights[0].room_id, fights[1].room_id);
     }
 
+    // A server that stalls past the time that a game waits for its fight, and then fails to begin it, tells nobody: the
+    // game has ended that search itself, and the late notice would end the next search of its player.
+    [Fact]
+    public void AMatchWhoseFightFailsOnlyAfterTheGameGaveUpOnItIsNotToldAsFailed()
+    {
+        TestPlayer[] players = [_ada, _bob];
+        Array.ForEach(players, player => Search(player));
+        Wait(1);
+        foreach (var player in players)
+        {
+            Assert.Single(player.Notifies<MSGNtfMatchResult>());
+            player.Ask<MSGClientMatchConfirmRsp>(new MSGClientMatchConfirmReq());
+        }
+
+        using (_host.FailWritesOf<Sightings>())
+            _host.Advance(TimeSpan.FromSeconds(10));
+        Assert.Single(_host.TakeErrors());
+        Assert.All(players, player => Assert.Empty(player.Notifies<MSGNtfMatchResult>()));
+        Assert.All(players, player => Assert.Equal(ECSMatchRes.ECSMATCH_RES_SUCESSED, Search(player)));
+    }
+
     // Practice is the game's own, played alone for nothing: a start for it made by hand begins no fight that the
     // server would then settle and count.
     [Fact]
