@@ -142,6 +142,28 @@ public sealed class CutOffStartTests : IDisposable
         Assert.Equal(1u, BossState().challengedCount);
     }
 
+    /// <summary>
+    /// A start that the server could not keep draws nothing from the fights' own stream: under a fixed seed the fight
+    /// begun next, its id and its robots, is the one that a server which never had that start begins.
+    /// </summary>
+    [Fact]
+    public void AStartThatWasNotKeptLeavesTheNextFightAsItWouldHaveBeen()
+    {
+        using (_host.FailWritesOf<PaidTries>())
+            Assert.NotEqual(ErrorCode.None, _ada.ErrorOf(StartBoss));
+        Assert.Single(_host.TakeErrors());
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+
+        using var other = new TestServer();
+        var bob = other.Join("bob");
+        bob.SetTrophies(other, 300);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, bob.Start(Boss).result);
+        var (kept, unhindered) = (_ada.Notifies<MSGNtfFightStart>().Single(), bob.Notifies<MSGNtfFightStart>().Single());
+        Assert.Equal(unhindered.room_id, kept.room_id);
+        Assert.Equal(
+            unhindered.player_fight_infos.Select(player => player.uid), kept.player_fight_infos.Select(player => player.uid));
+    }
+
     [Fact]
     public void AFightGivenBackIsDealtAgainAfterAFightAtAnotherActivityWasCutOffToo()
     {

@@ -1,9 +1,9 @@
 namespace LocalServer;
 
 /// <summary>
-/// A feature's stream of draws, whose draws in a turn that is not kept are undone with the turn: a request refused, or
-/// one whose store failed, leaves the next draw as it would have been without it. Under a fixed seed the stream is
-/// then drawn again from the seed up to the draws kept; without one, nothing could tell, and nothing is drawn again.
+/// A stream of draws, whose draws in a turn that is not kept are undone with the turn: a request refused, or one whose
+/// store failed, leaves the next draw as it would have been without it. Under a fixed seed the stream is then drawn
+/// again from the seed, through the draws kept; without one, nothing could tell, and nothing is drawn again.
 /// </summary>
 public sealed class Draws
 {
@@ -12,48 +12,44 @@ public sealed class Draws
     private Random _random;
     private Transaction? _turn;
 
-    // The steps taken in the stream, and those of them in turns that were kept.
-    private long _taken;
-    private long _kept;
+    // Under a fixed seed, the draws taken in the stream, and how many of them came in turns that were kept.
+    private readonly List<Action<Random>>? _taken;
+    private int _kept;
 
     internal Draws(GameServer server, int? seed)
     {
         (_server, _seed) = (server, seed);
         _random = seed is { } fixedSeed ? new(fixedSeed) : new();
+        _taken = seed is null ? null : [];
     }
 
-    public int Next() => Step().Next();
+    public int Next() => Draw(random => random.Next());
 
-    public int Next(int maxValue) => Step().Next(maxValue);
+    public int Next(int maxValue) => Draw(random => random.Next(maxValue));
 
-    // A range wider than an int takes two steps of a seeded stream.
-    public int Next(int minValue, int maxValue) => Step((long)maxValue - minValue > int.MaxValue ? 2 : 1)
-        .Next(minValue, maxValue);
+    public int Next(int minValue, int maxValue) => Draw(random => random.Next(minValue, maxValue));
 
-    public double NextDouble() => Step().NextDouble();
+    public long NextInt64(long minValue, long maxValue) => Draw(random => random.NextInt64(minValue, maxValue));
 
-    /// <summary>
-    /// The stream for a draw of so many steps, put back first where the turn that drew last was not kept. Each draw
-    /// above takes its steps of a seeded stream as one of <see cref="Random.Next()"/> does, so that as many of those
-    /// bring a new stream to where the kept draws left the old one.
-    /// </summary>
-    private Random Step(int steps = 1)
+    public double NextDouble() => Draw(random => random.NextDouble());
+
+    /// <summary>Draws from the stream, put back first where the turn that drew last was not kept.</summary>
+    private T Draw<T>(Func<Random, T> draw)
     {
         var turn = _server.Turn;
         if (turn != _turn)
         {
-            if (_turn is { IsKept: false } && _seed is { } seed)
+            if (_turn is { IsKept: false } && _seed is { } seed && _taken!.Count > _kept)
             {
                 _random = new(seed);
-                for (var step = 0L; step < _kept; step++)
-                    _random.Next();
-                _taken = _kept;
+                _taken.RemoveRange(_kept, _taken.Count - _kept);
+                _taken.ForEach(again => again(_random));
             }
 
-            (_kept, _turn) = (_taken, turn);
+            (_kept, _turn) = (_taken?.Count ?? 0, turn);
         }
 
-        _taken += steps;
-        return _random;
+        _taken?.Add(random => draw(random));
+        return draw(_random);
     }
 }
