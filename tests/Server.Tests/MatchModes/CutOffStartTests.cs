@@ -60,11 +60,7 @@ public sealed class CutOffStartTests : IDisposable
         var late = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
         Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(late));
         _ada = _host.Join();
-        Assert.Equal(0u, BossState().challengedCount);
-
-        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
-        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
-        Assert.Equal(1u, BossState().challengedCount);
+        AssertGivenBackAndDealtAgain(cutOff);
     }
 
     /// <summary>
@@ -136,10 +132,7 @@ public sealed class CutOffStartTests : IDisposable
         }
 
         _ada = _host.Join();
-        Assert.Equal(0u, BossState().challengedCount);
-        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
-        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
-        Assert.Equal(1u, BossState().challengedCount);
+        AssertGivenBackAndDealtAgain(cutOff);
     }
 
     /// <summary>
@@ -277,6 +270,15 @@ public sealed class CutOffStartTests : IDisposable
         again.Send(new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] }, seq: 3);
         var boss = again.Next<MSGGetModeActivityRsp>().modeActivity.Single(activity => activity.id == Boss);
         Assert.Equal(0u, boss.challengedCount);
+    }
+
+    // The try is back, and the next start deals the fight that was cut off again, and spends it.
+    private void AssertGivenBackAndDealtAgain(ulong cutOff)
+    {
+        Assert.Equal(0u, BossState().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+        Assert.Equal(1u, BossState().challengedCount);
     }
 
     private uint CampaignLevel() =>
