@@ -12,8 +12,9 @@ public sealed class Draws
     private Random _random;
     private Transaction? _turn;
 
-    // Under a fixed seed, the draws taken in the stream, and how many of them came in turns that were kept.
-    private readonly List<Action<Random>>? _taken;
+    // Under a fixed seed, the draws taken, and how many of them came in turns that were kept. A run of draws that each
+    // take one step of the seeded stream is kept as its count; any other draw as itself, to be drawn again as it was.
+    private readonly List<(long Steps, Action<Random>? Draw)>? _taken;
     private int _kept;
 
     internal Draws(GameServer server, int? seed)
@@ -23,33 +24,57 @@ public sealed class Draws
         _taken = seed is null ? null : [];
     }
 
-    public int Next() => Draw(random => random.Next());
+    public int Next() => Step().Next();
 
-    public int Next(int maxValue) => Draw(random => random.Next(maxValue));
+    public int Next(int maxValue) => Step().Next(maxValue);
 
     public int Next(int minValue, int maxValue) => Draw(random => random.Next(minValue, maxValue));
 
     public long NextInt64(long minValue, long maxValue) => Draw(random => random.NextInt64(minValue, maxValue));
 
-    public double NextDouble() => Draw(random => random.NextDouble());
+    public double NextDouble() => Step().NextDouble();
 
-    /// <summary>Draws from the stream, put back first where the turn that drew last was not kept.</summary>
-    private T Draw<T>(Func<Random, T> draw)
+    // The stream for a draw of one step, as each of Next(), Next(max) and NextDouble() takes of a seeded one.
+    private Random Step()
     {
-        var turn = _server.Turn;
-        if (turn != _turn)
+        PutBackUnkept();
+        if (_taken is { } taken)
         {
-            if (_turn is { IsKept: false } && _seed is { } seed && _taken!.Count > _kept)
-            {
-                _random = new(seed);
-                _taken.RemoveRange(_kept, _taken.Count - _kept);
-                _taken.ForEach(again => again(_random));
-            }
-
-            (_kept, _turn) = (_taken?.Count ?? 0, turn);
+            if (taken.Count > _kept && taken[^1] is { Draw: null } run)
+                taken[^1] = run with { Steps = run.Steps + 1 };
+            else
+                taken.Add((1, null));
         }
 
-        _taken?.Add(random => draw(random));
+        return _random;
+    }
+
+    private T Draw<T>(Func<Random, T> draw)
+    {
+        PutBackUnkept();
+        _taken?.Add((0, random => draw(random)));
         return draw(_random);
+    }
+
+    /// <summary>Puts the stream back to the draws kept, where the turn that drew last was not kept.</summary>
+    private void PutBackUnkept()
+    {
+        var turn = _server.Turn;
+        if (turn == _turn)
+            return;
+
+        if (_turn is { IsKept: false } && _seed is { } seed && _taken!.Count > _kept)
+        {
+            _random = new(seed);
+            _taken.RemoveRange(_kept, _taken.Count - _kept);
+            foreach (var (steps, draw) in _taken)
+            {
+                for (var step = 0L; step < steps; step++)
+                    _random.Next();
+                draw?.Invoke(_random);
+            }
+        }
+
+        (_kept, _turn) = (_taken?.Count ?? 0, turn);
     }
 }
