@@ -31,7 +31,7 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Tables = new(options.ContentRoot);
-        FightRandom = options.Seed is { } fightSeed ? new(fightSeed) : new();
+        FightRandom = new(this, options.Seed);
         Sessions = new(this);
         Refusals = new(options.Clock, options.ReportRefusal);
         Relay = new(options.Clock, RelaySalt.Read(options.ContentRoot), Environment.ProcessorCount);
@@ -55,9 +55,10 @@ public sealed class GameServer : IDisposable
 
     /// <summary>
     /// The fights' own draws, their seeds and robots: under a fixed seed a fight then depends only on the fights begun
-    /// before it, not on what other requests drew meanwhile nor on the order in which a busy machine brought them.
+    /// before it, not on what other requests drew meanwhile nor on the order in which a busy machine brought them, nor
+    /// on a fight whose start was not kept.
     /// </summary>
-    public Random FightRandom { get; }
+    public Draws FightRandom { get; }
     public SessionRegistry Sessions { get; }
 
     /// <summary>Says what the host's limits on connections and logins turned away.</summary>
@@ -278,6 +279,7 @@ public sealed class GameServer : IDisposable
             transaction.AfterCommit(() => nearing = false);
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
+        Timers.Every(TimeSpan.FromSeconds(1), Sessions.CloseDownAgain);
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));
         Timers.Start();
         _parts.Push(Timers);

@@ -47,6 +47,31 @@ public sealed class FrameSyncTests
         Assert.Equal(5, game.Client.TakeErrors().Count);
     }
 
+    // The relay's answer to a login takes the machine's time: on a game clock four times as fast as the wall, as a
+    // sped-up one, the login is not given up for another after a quarter of its wait.
+    [Fact]
+    public void ALoginWaitsForTheRelayByTheWallWhileTheGamesClockRunsAhead()
+    {
+        using var game = new Game();
+        var wall = new ManualClock();
+        wall.Advance(Clock.Wall.Elapsed);
+        Clock.Wall = wall;
+        void RunAhead(float seconds)
+        {
+            for (var frame = 0; frame < seconds / GameLoop.DefaultFrameTime; frame++)
+            {
+                game.Client.Host.Step();
+                wall.Advance(GameLoop.DefaultFrameTime / 4);
+            }
+        }
+
+        RunAhead(16);
+        Assert.Equal(ELockstepState.LockstepConnect, game.State);
+        RunAhead(6);
+        Assert.Equal(ELockstepState.LockstepReconnect, game.State);
+        game.Client.TakeErrors();
+    }
+
     [Fact]
     public void ARefusedLoginOpensNothing()
     {

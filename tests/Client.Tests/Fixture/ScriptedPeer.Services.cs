@@ -15,6 +15,7 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
     private TimeSpan? _lastOut;
     private Session? _session;
     private Link? _link;
+    private Action? _withheldResume;
     private SdkLoginResult _lastLogin;
 
     public Action<SdkNetworkStateType>? OnNetworkStateChanged { get; set; }
@@ -100,7 +101,17 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
         }
 
         Resumes++;
-        GameLoop.Post(() => OnRelayConnected?.Invoke(Enter(allowed: !RefusesResume)));
+        _withheldResume = () => OnRelayConnected?.Invoke(Enter(allowed: !RefusesResume));
+        if (!WithholdsResume)
+            AnswerResume();
+    }
+
+    /// <summary>Answers the latest resume, if it has not been answered.</summary>
+    public void AnswerResume()
+    {
+        if (_withheldResume is { } answer)
+            GameLoop.Post(answer);
+        _withheldResume = null;
     }
 
     public void Disconnect()

@@ -31,6 +31,9 @@ public sealed partial class ScriptedPeer : IDisposable
 
     public bool RefusesResume { get; set; }
 
+    /// <summary>While set, a resume is answered only by <see cref="AnswerResume"/>, as by a server slow to take it.</summary>
+    public bool WithholdsResume { get; set; }
+
     public int Resumes { get; private set; }
 
     public int Logins { get; private set; }

@@ -169,7 +169,7 @@ public sealed class RequestTests
     });
 
     // The server's work takes the machine's time: a game clock run four times as fast as the wall, as a sped-up one,
-    // must not give up on a reply and ask again after a quarter of the wait.
+    // must not give up on a reply and ask again after a quarter of the wait, nor call the reply slow that soon.
     [Fact]
     public void ARequestWaitsItsTimeByTheWallWhileTheGamesClockRunsAhead() => Online((client, peer) =>
     {
@@ -177,23 +177,37 @@ public sealed class RequestTests
         Clock.Wall = wall;
         peer.Ignore<MSGModifyNicknameReq>();
         var rename = Rename("Grace");
-        void RunFor(float seconds)
-        {
-            for (var frame = 0; frame < seconds / GameLoop.DefaultFrameTime; frame++)
-            {
-                client.Host.Step();
-                wall.Advance(GameLoop.DefaultFrameTime / 4);
-            }
-        }
 
-        RunFor(19);
+        RunAhead(client, wall, 1.6f);
+        Assert.False(Blocks.HasFlag(InteractBlockReason.NetworkLag));
+        RunAhead(client, wall, 0.8f);
+        Assert.True(Blocks.HasFlag(InteractBlockReason.NetworkLag));
+        RunAhead(client, wall, 16.6f);
         Assert.Equal((1, 0), (peer.Sent<MSGModifyNicknameReq>().Count, peer.Resumes));
-        RunFor(2);
+        RunAhead(client, wall, 2);
         Assert.Equal(2, peer.Sent<MSGModifyNicknameReq>().Count);
 
         Clock.Wall = client.Host.Clock;
         peer.Restore<MSGModifyNicknameReq>();
         Assert.True(client.Host.Run(rename).IsAccepted);
+    });
+
+    // Likewise the resume after a loss: on a game clock four times as fast it is not given up for a login afresh after
+    // a quarter of its wait.
+    [Fact]
+    public void AResumeWaitsItsTimeByTheWallWhileTheGamesClockRunsAhead() => Online((client, peer) =>
+    {
+        var wall = new ManualClock();
+        Clock.Wall = wall;
+        peer.WithholdsResume = true;
+        peer.Drop();
+        RunAhead(client, wall, 8);
+        Assert.Equal((State.Reconnecting, 1, 1), (Network, peer.Resumes, peer.Logins));
+
+        peer.AnswerResume();
+        Clock.Wall = client.Host.Clock;
+        client.Host.RunUntil(() => Network == State.Working);
+        Assert.Equal((1, 1), (peer.Resumes, peer.Logins));
     });
 
     [Fact]
@@ -313,6 +327,16 @@ public sealed class RequestTests
         client.Host.RunFor(20);
         Assert.Equal((State.Pausing, false), (Network, rename.IsCompleted));
         return rename;
+    }
+
+    // Runs the game's clock on by so many seconds while the wall's moves a quarter as far.
+    private static void RunAhead(TestClient client, ManualClock wall, float seconds)
+    {
+        for (var frame = 0; frame < seconds / GameLoop.DefaultFrameTime; frame++)
+        {
+            client.Host.Step();
+            wall.Advance(GameLoop.DefaultFrameTime / 4);
+        }
     }
 
     private static void Online(Action<TestClient, ScriptedPeer> test)

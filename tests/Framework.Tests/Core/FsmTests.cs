@@ -1,3 +1,4 @@
+using Engine;
 using Orn.Core;
 
 namespace Framework.Tests;
@@ -66,6 +67,32 @@ public class FsmTests : FrameworkTest
         Assert.Equal(end, door.GetCurrentState().ToString());
     }
 
+    // A timer that waits for another's answer waits by the wall's clock too: a game clock run four times as fast, as a
+    // sped-up one, does not cut it short.
+    [Theory]
+    [InlineData(false, "Shut")]
+    [InlineData(true, "Open")]
+    public void A_timer_waited_by_the_wall_is_not_cut_short_by_a_game_clock_that_runs_ahead(bool byTheWall, string end)
+    {
+        var wall = new ManualClock();
+        Clock.Wall = wall;
+        void RunAhead(float seconds)
+        {
+            for (var frame = 0; frame < seconds / GameLoop.DefaultFrameTime; frame++)
+            {
+                Host.Step();
+                wall.Advance(GameLoop.DefaultFrameTime / 4);
+            }
+        }
+
+        using var door = new Door(Seen) { Delay = 1, ByTheWall = byTheWall };
+        door.OnEvent(Event.Push);
+        RunAhead(2);
+        Assert.Equal(end, door.GetCurrentState().ToString());
+        RunAhead(2.2f);
+        Assert.Equal(State.Shut, door.GetCurrentState());
+    }
+
     [Fact]
     public void Disposing_leaves_the_state_and_ends_the_machine()
     {
@@ -97,5 +124,16 @@ public class FsmTests : FrameworkTest
 
         public State Choice { get; init; } = State.Locked;
         public float Delay { get; init; }
+
+        public bool ByTheWall
+        {
+            get;
+            init
+            {
+                field = value;
+                if (value)
+                    WaitByTheWall(Event.Swing);
+            }
+        }
     }
 }

@@ -79,9 +79,14 @@ public sealed class FightTests : IDisposable
     }
 
     // A fight that could not be kept as it began is told to its players as a match that failed: they may search again
-    // at once, and find each other, where they waited without a word for their game to give up.
-    [Fact]
-    public void AMatchWhoseFightCouldNotBeKeptIsToldAsFailedAndItsPlayersSearchAgain()
+    // at once, and find each other, where they waited without a word for their game to give up. A server that stalled
+    // past the time that a game waits for its fight tells nobody: the game has ended that search itself, and the late
+    // notice would end the next search of its player.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(10, false)]
+    public void AMatchWhoseFightCouldNotBeKeptIsToldAsFailedWhileItsGamesWaitAndItsPlayersSearchAgain(
+        int stall, bool told)
     {
         TestPlayer[] players = [_ada, _bob];
         Array.ForEach(players, player => Search(player));
@@ -93,11 +98,15 @@ public sealed class FightTests : IDisposable
         }
 
         using (_host.FailWritesOf<Sightings>())
-            Wait(1);
+            _host.Advance(TimeSpan.FromSeconds(stall));
         Assert.Single(_host.TakeErrors());
         foreach (var player in players)
         {
-            Assert.Equal(ECSMatchRes.ECSMATCH_RES_ERROR, Assert.Single(player.Notifies<MSGNtfMatchResult>()).res);
+            var notices = player.Notifies<MSGNtfMatchResult>();
+            if (told)
+                Assert.Equal(ECSMatchRes.ECSMATCH_RES_ERROR, Assert.Single(notices).res);
+            else
+                Assert.Empty(notices);
             Assert.Empty(player.Notifies<MSGNtfFightStart>());
         }
 

@@ -77,6 +77,21 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob", other).Status);
     }
 
+    // A code brought by the profile that has the account already is spent there, so that nobody else can use it later
+    // in its hour to take the account away; that profile goes on logging in with its key, with the code or without.
+    [Fact]
+    public void ACodeBroughtByTheProfileThatHasTheAccountIsSpentThere()
+    {
+        Dictionary<string, string> home = [], away = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+        var code = MoveCode.For(_host.Server, "ada")!;
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home, code).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "ada", away, code).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home, code).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", home).Status);
+    }
+
     // The old machine's game is logged out as the code moves the account, not only once the new machine connects: a
     // new game that never gets as far as that must not leave the old one playing what is no longer its own. Nor may
     // the old machine enter a session that its login had opened just before.

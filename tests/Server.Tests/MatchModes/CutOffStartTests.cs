@@ -60,11 +60,7 @@ public sealed class CutOffStartTests : IDisposable
         var late = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
         Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(late));
         _ada = _host.Join();
-        Assert.Equal(0u, BossState().challengedCount);
-
-        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
-        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
-        Assert.Equal(1u, BossState().challengedCount);
+        AssertGivenBackAndDealtAgain(cutOff);
     }
 
     /// <summary>
@@ -111,6 +107,54 @@ public sealed class CutOffStartTests : IDisposable
         {
             copies.ForEach(copy => copy.Dispose());
         }
+    }
+
+    /// <summary>
+    /// A session's end whose turn the server could not keep gives the try back once a turn can be kept: on a later
+    /// tick, or at the latest in the turn of the next login.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATryWhoseSessionsEndWasNotKeptComesBackOnceItCanBe(bool logsInAtOnce)
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        var cutOff = _ada.Notifies<MSGNtfFightStart>().Single().room_id;
+        using (_host.FailWritesOf<PaidTries>())
+            _host.Server.Sessions.End(_ada.Session);
+        Assert.Single(_host.TakeErrors());
+        Assert.Equal(1u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+
+        if (!logsInAtOnce)
+        {
+            _host.Advance(TimeSpan.FromSeconds(1));
+            Assert.Equal(0u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+        }
+
+        _ada = _host.Join();
+        AssertGivenBackAndDealtAgain(cutOff);
+    }
+
+    /// <summary>
+    /// A start that the server could not keep draws nothing from the fights' own stream: under a fixed seed the fight
+    /// begun next, its id and its robots, is the one that a server which never had that start begins.
+    /// </summary>
+    [Fact]
+    public void AStartThatWasNotKeptLeavesTheNextFightAsItWouldHaveBeen()
+    {
+        using (_host.FailWritesOf<PaidTries>())
+            Assert.NotEqual(ErrorCode.None, _ada.ErrorOf(StartBoss));
+        Assert.Single(_host.TakeErrors());
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+
+        using var other = new TestServer();
+        var bob = other.Join("bob");
+        bob.SetTrophies(other, 300);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, bob.Start(Boss).result);
+        var (kept, unhindered) = (_ada.Notifies<MSGNtfFightStart>().Single(), bob.Notifies<MSGNtfFightStart>().Single());
+        Assert.Equal(unhindered.room_id, kept.room_id);
+        Assert.Equal(
+            unhindered.player_fight_infos.Select(player => player.uid), kept.player_fight_infos.Select(player => player.uid));
     }
 
     [Fact]
@@ -226,6 +270,15 @@ public sealed class CutOffStartTests : IDisposable
         again.Send(new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] }, seq: 3);
         var boss = again.Next<MSGGetModeActivityRsp>().modeActivity.Single(activity => activity.id == Boss);
         Assert.Equal(0u, boss.challengedCount);
+    }
+
+    // The try is back, and the next start deals the fight that was cut off again, and spends it.
+    private void AssertGivenBackAndDealtAgain(ulong cutOff)
+    {
+        Assert.Equal(0u, BossState().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+        Assert.Equal(1u, BossState().challengedCount);
     }
 
     private uint CampaignLevel() =>

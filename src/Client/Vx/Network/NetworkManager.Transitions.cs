@@ -29,6 +29,10 @@ public sealed partial class NetworkManager
             DefineReconnect();
             DefineTakeover();
 
+            // The connection and the resume wait for the server, whose answer takes the machine's time however fast
+            // the game's clock runs; the pause between two resumes is the game's own.
+            WaitByTheWall(Event.ConnectTimeout, Event.ReconnectTimeout);
+
             State[] live =
             [
                 State.Authing, State.Connecting, State.Working, State.Reconnecting, State.Pausing,

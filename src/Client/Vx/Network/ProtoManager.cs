@@ -160,7 +160,10 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
 
         InteractBlockManager.Instance.BlockInteract(InteractBlockReason.NetworkSending);
         if (_networkLagTimerId == 0 && operation.Options.ShowNetworkLagIfBlock)
-            _networkLagTimerId = TimerManager.Instance.AddTimer(NetworkLagDuration, OnLag, tag: nameof(ProtoManager));
+        {
+            // The server's answer takes the machine's time: a sped-up game clock must not call every request slow.
+            _networkLagTimerId = TimerManager.Instance.AddPatientTimer(NetworkLagDuration, OnLag);
+        }
     }
 
     internal void OnSendEndEvent(SendOperation operation)

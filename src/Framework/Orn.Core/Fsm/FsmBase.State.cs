@@ -38,7 +38,8 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
                 fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
             Run(FsmStateCallbackType.Enter);
             foreach (var timer in _timerDict.Values)
-                timer.TimerId = fsm.NewTimer(timer.Interval, timer.Fired ??= FiredOf(timer), oneShot: true);
+                timer.TimerId = fsm.NewTimer(
+                    timer.Interval, timer.Fired ??= FiredOf(timer), oneShot: true, timer.EventId);
         }
 
         // Apart, so that a state entered again, whose timers have their callbacks, makes no closure.

@@ -133,6 +133,10 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
     /// <summary>Starts a timer and returns its id, or 0 for none. A machine without timers leaves this alone.</summary>
     protected virtual int NewTimer(TimerNumericType interval, Action callback, bool oneShot) => 0;
 
+    /// <summary>Starts the timer of the state's event; by default as any other.</summary>
+    protected virtual int NewTimer(TimerNumericType interval, Action callback, bool oneShot, EventEnum timerEvent) =>
+        NewTimer(interval, callback, oneShot);
+
     protected virtual void ClearTimer(int timerId)
     {
     }

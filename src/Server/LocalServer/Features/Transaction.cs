@@ -91,17 +91,26 @@ public class Transaction
     /// Every account's stored state of this kind, by uin, read at once, for looking at and not for changing. It does
     /// not see what this transaction has changed.
     /// </summary>
-    public IEnumerable<(ulong Uin, T State)> StoredOfAll<T>() where T : class, new() =>
-        _database.ReadStates(typeof(T).FullName!)
-            .Select(row => (row.Owner, JsonSerializer.Deserialize<T>(row.Json, Json) ?? new()));
+    public IEnumerable<(ulong Uin, T State)> StoredOfAll<T>() where T : class, new() => StoredOfAll<T, T>();
+
+    /// <summary>
+    /// Every account's stored state of the kind <typeparamref name="TState"/>, read as <typeparamref name="TPart"/>: a
+    /// class with some of its properties under the same names, so that a look at a few fields of every account
+    /// decodes no more of each than those.
+    /// </summary>
+    public IEnumerable<(ulong Uin, TPart Part)> StoredOfAll<TState, TPart>() where TPart : class, new() =>
+        _database.ReadStates(typeof(TState).FullName!, json => JsonSerializer.Deserialize<TPart>(json, Json) ?? new());
 
     /// <summary>
     /// One account's stored state of this kind, or null where it has none, for looking at and not for changing. Like
     /// <see cref="StoredOfAll{T}"/>, it does not see what this transaction has changed.
     /// </summary>
-    public T? StoredOf<T>(ulong owner) where T : class, new() =>
-        _database.ReadState(owner, typeof(T).FullName!) is { } stored
-            ? JsonSerializer.Deserialize<T>(stored, Json) ?? new()
+    public T? StoredOf<T>(ulong owner) where T : class, new() => StoredOf<T, T>(owner);
+
+    /// <summary>One account's stored state of the kind <typeparamref name="TState"/>, read as a part of it.</summary>
+    public TPart? StoredOf<TState, TPart>(ulong owner) where TPart : class, new() =>
+        _database.ReadState(owner, typeof(TState).FullName!) is { } stored
+            ? JsonSerializer.Deserialize<TPart>(stored, Json) ?? new()
             : null;
 
     /// <summary>

@@ -16,6 +16,11 @@ public sealed class SessionRegistry(GameServer server)
     // The session that each account entered last since this server started.
     private readonly Dictionary<ulong, ulong> _lastEntered = [];
 
+    // Ended sessions whose close-down turn was not kept: it is tried again on the tick, and in the turn that opens the
+    // account's next session at the latest, so that what an end gives back comes before the player can play on.
+    private readonly List<Session> _closingDown = [];
+    private readonly Retries _closeDownRetries = new(server.Clock, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(5));
+
     public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
 
     public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
@@ -36,6 +41,8 @@ public sealed class SessionRegistry(GameServer server)
         return server.Transact(transaction =>
         {
             var account = transaction.GetOrCreateAccount(accountName);
+            foreach (var ended in _closingDown.Where(ended => ended.Uin == account.Uin).ToList())
+                CloseDown(transaction, ended);
             alsoChange?.Invoke(account);
             var session = new Session(account, nonce, server.Clock);
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
@@ -101,9 +108,23 @@ public sealed class SessionRegistry(GameServer server)
         session.End();
         if (session.WasEntered)
             _entered.Remove(session.Uin);
-        if (session.IsLoggedIn)
-            server.Guard(() => server.Transact(transaction => AnnounceEnd(transaction, session)));
+        if (!session.IsLoggedIn)
+            return;
+
+        _closingDown.Add(session);
+        server.Guard(() => server.Transact(transaction => CloseDown(transaction, session)));
     });
+
+    /// <summary>On the server's tick: tries again the close-downs of ended sessions that were not kept.</summary>
+    internal void CloseDownAgain(Transaction transaction)
+    {
+        if (_closingDown.Count == 0 || !_closeDownRetries.AreDue)
+            return;
+
+        _closeDownRetries.Try(transaction);
+        foreach (var session in _closingDown.ToList())
+            CloseDown(transaction, session);
+    }
 
     internal Session? Find(ISessionProof proof, bool resume) =>
         _byId.GetValueOrDefault(proof.sessionId) is { } session
@@ -122,10 +143,11 @@ public sealed class SessionRegistry(GameServer server)
             _lastConnected[session.Uin] = (uint)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
     }
 
-    private void AnnounceEnd(Transaction transaction, Session session)
+    private void CloseDown(Transaction transaction, Session session)
     {
         var account = new Account(transaction, session.Uin, session.AccountName);
         foreach (var feature in server.Features)
             feature.OnSessionEnded(account);
+        transaction.AfterCommit(() => _closingDown.Remove(session));
     }
 }

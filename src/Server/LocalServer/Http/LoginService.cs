@@ -124,8 +124,15 @@ internal sealed class LoginService(GameServer server)
         // A new account, or one from before keys, is bound in the turn that makes it or opens its session: a binding
         // that could not be kept leaves no account, nor one that the next profile to come would take.
         string? newKey = null;
-        var session = server.Sessions.Open(
-            account, nonce, moved is null && known?.Digest is null ? opened => newKey = Bind(opened, key) : null);
+        Action<Account>? alsoChange = null;
+        if (moved is null && known?.Digest is null)
+            alsoChange = opened => newKey = Bind(opened, key);
+
+        // A code brought by the profile that has the account already is spent there all the same: the account is where
+        // the code was to bring it, and a code left alive for the rest of its hour would still move it to another.
+        if (moved is null && holds)
+            alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
+        var session = server.Sessions.Open(account, nonce, alsoChange);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,

@@ -8,6 +8,9 @@ namespace LocalServer;
 /// </summary>
 public sealed class MatchHandler : Feature
 {
+    // How long a game waits for the fight of a match it was offered before it gives that search up by itself.
+    private static readonly TimeSpan GamesConfirmWait = TimeSpan.FromSeconds(10);
+
     private readonly List<Search> _searches = [];
 
     public static bool HasQueue(MatchMode mode) =>
@@ -102,6 +105,8 @@ public sealed class MatchHandler : Feature
     // Each fight begins in a turn of its own, so that one that cannot be kept takes no other fight or offer with it.
     // Its players are then told that the match failed, and may search again at once, rather than wait until their
     // game gives up on a fight that never comes, nor be tried again each quarter of a second on a store that fails.
+    // A failure that comes after the game's own wait, as on a server that stalled, is not told: the game has ended
+    // that search already, and the notice would end the next one, which its player may have begun meanwhile.
     private void Begin(List<Search> party)
     {
         _searches.RemoveAll(party.Contains);
@@ -116,7 +121,8 @@ public sealed class MatchHandler : Feature
         }
         catch
         {
-            foreach (var search in confirmed)
+            var waitedFor = Server.Clock.Elapsed - party[0].Match!.FoundAt < GamesConfirmWait;
+            foreach (var search in waitedFor ? confirmed : [])
             {
                 Server.Sessions.Of(search.Uin)?.Notify(
                     new MSGNtfMatchResult { match_code_activity_id = search.Activity.Id, res = ECSMATCH_RES_ERROR });

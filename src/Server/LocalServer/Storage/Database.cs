@@ -205,13 +205,14 @@ internal sealed class Database : IDisposable
     public string? ReadState(ulong owner, string kind) =>
         (string?)Query("SELECT json FROM state WHERE owner = $1 AND kind = $2", (long)owner, kind);
 
-    public List<(ulong Owner, string Json)> ReadStates(string kind)
+    /// <summary>Every account's state of the kind, each decoded from its JSON's UTF-8 as it is read.</summary>
+    public List<(ulong Owner, T State)> ReadStates<T>(string kind, Func<byte[], T> decode)
     {
         using var command = Command("SELECT owner, json FROM state WHERE kind = $1 AND owner != 0", [kind]);
         using var rows = command.ExecuteReader();
-        List<(ulong, string)> states = [];
+        List<(ulong, T)> states = [];
         while (rows.Read())
-            states.Add(((ulong)rows.GetInt64(0), rows.GetString(1)));
+            states.Add(((ulong)rows.GetInt64(0), decode(rows.GetFieldValue<byte[]>(1))));
         return states;
     }
 

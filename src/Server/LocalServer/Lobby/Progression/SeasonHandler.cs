@@ -280,27 +280,30 @@ public sealed class SeasonHandler : Feature
     /// with, which their game shows until their next login; for one away, what that login leaves. Nothing changes.
     /// </summary>
     public uint ShownTrophies(Account account) => ShownTrophies(
-        account.Uin, account.Get<Ladder>().Trophies, account.Get<SeasonRecord>(), account.Get<Decks>,
-        Get<LoginHandler>().CurrentSeason(account.Transaction.Now));
+        account.Uin, account.Get<Ladder>().Trophies, account.Get<SeasonRecord>(),
+        () => FactionCounts.Of(account.Get<Decks>()), Get<LoginHandler>().CurrentSeason(account.Transaction.Now));
 
-    /// <summary>The same, from the player's state: the ladder's total, the record of seasons and the decks.</summary>
-    internal uint ShownTrophies(ulong uin, uint trophies, SeasonRecord record, Func<Decks> decks, uint current) =>
-        Server.Sessions.Of(uin) is { IsLoggedIn: true } ? trophies : SettledTrophies(trophies, record, decks, current);
+    /// <summary>The same, from the player's state: the ladder's total, seasons' record and factions' counts.</summary>
+    internal uint ShownTrophies(
+        ulong uin, uint trophies, SeasonRecord record, Func<FactionCounts> factions, uint current) =>
+        Server.Sessions.Of(uin) is { IsLoggedIn: true }
+            ? trophies
+            : SettledTrophies(trophies, record, factions, current);
 
     // The ladder's total that the player's next login leaves once it has settled the seasons that ended since the
     // player's, as the tiers take the counts: the total now for one whose season runs.
-    private uint SettledTrophies(uint trophies, SeasonRecord record, Func<Decks> decks, uint current)
+    private uint SettledTrophies(uint trophies, SeasonRecord record, Func<FactionCounts> countsOf, uint current)
     {
-        if (FirstToSettle(record, current) is not { } seasons || decks().Factions is not { Count: > 0 } factions)
+        if (FirstToSettle(record, current) is not { } seasons || countsOf().Factions is not { Count: > 0 } factions)
             return trophies;
 
         var tiers = Tiers();
-        var counts = factions.ConvertAll(faction => faction.factionScore);
+        var counts = factions.ConvertAll(faction => faction.Count);
         foreach (var season in SeasonsFrom(record, seasons.First, seasons.Current))
         {
             var since = MovedAfter(record, seasons.First, season);
             for (var i = 0; i < counts.Count; i++)
-                counts[i] = SettledCount(tiers, counts[i], since.GetValueOrDefault(factions[i].factionType)).Settled;
+                counts[i] = SettledCount(tiers, counts[i], since.GetValueOrDefault(factions[i].Type)).Settled;
         }
 
         return (uint)long.Min(counts.Sum(count => (long)count), uint.MaxValue);

@@ -22,7 +22,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     {
         foreach (var account in transaction.AllAccounts())
             _byLastLogin.Set(account.Uin, 0);
-        foreach (var (uin, profile) in transaction.StoredOfAll<Profile>())
+        foreach (var (uin, profile) in transaction.StoredOfAll<Profile, LastLogin>())
             _byLastLogin.Set(uin, profile.LastLoginAt);
         foreach (var (uin, theirs) in transaction.StoredOfAll<Acquaintances>())
             _friendCounts[uin] = theirs.Friends.Count;
@@ -170,7 +170,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
         foreach (var uin in _changed)
         {
             var exists = call.FindAccount(uin) is not null;
-            _byLastLogin.Set(uin, exists ? call.StoredOf<Profile>(uin)?.LastLoginAt ?? 0 : null);
+            _byLastLogin.Set(uin, exists ? call.StoredOf<Profile, LastLogin>(uin)?.LastLoginAt ?? 0 : null);
             _friendCounts[uin] = call.StoredOf<Acquaintances>(uin)?.Friends.Count ?? 0;
         }
 
@@ -210,5 +210,11 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
             lastOnlineTime = uint.Max(
                 uint.Max(profile.LastLoginAt, profile.LastSeenAt), Server.Sessions.LastConnectedAt(friend.Uin) ?? 0),
         };
+    }
+
+    /// <summary>Of a player's profile, what the suggestions go by.</summary>
+    private sealed class LastLogin
+    {
+        public uint LastLoginAt { get; set; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace LocalServer;
 
 /// <summary>
@@ -6,8 +8,9 @@ namespace LocalServer;
 /// older account first.
 /// </summary>
 /// <remarks>
-/// The boards are kept in order between requests: read from every account as the server starts and at the first look
-/// in a new season, then mended at each look for the accounts whose state has changed since, or who came or went.
+/// The boards are kept in order between requests: read from every account as the server starts, the ladder's counts
+/// again at the first look in a new season, then mended at each look for the accounts whose state has changed since, or
+/// who came or went.
 /// </remarks>
 public sealed class RankHandler : Feature, IStoreWatcher
 {
@@ -91,14 +94,16 @@ public sealed class RankHandler : Feature, IStoreWatcher
         var config = Tables.Require<RankCfg>(row => row.Id == activity.RankId && activity.RankId != 0);
         var current = Get<LoginHandler>().CurrentSeason(transaction.Now);
         var kept = Kept();
-        if (_season != current || !kept.SequenceEqual(_kept))
+        if (!kept.SequenceEqual(_kept))
             Read(transaction, kept, current);
+        else if (_season != current)
+            Reseason(transaction, current);
         foreach (var uin in _moved)
         {
             var trophies = transaction.StoredOf<Ladder>(uin)?.Trophies ?? 0;
             Place(
-                transaction, uin, transaction.StoredOf<ModeProgress>(uin), trophies,
-                transaction.StoredOf<SeasonRecord>(uin), current);
+                uin, transaction.StoredOf<ModeProgress, Played>(uin), trophies, transaction.StoredOf<SeasonRecord>(uin),
+                () => transaction.StoredOf<Decks, FactionCounts>(uin) ?? new(), current);
         }
 
         _moved.Clear();
@@ -122,36 +127,95 @@ public sealed class RankHandler : Feature, IStoreWatcher
             _boards[activity] = new();
         _kept = kept;
 
-        var trophies = transaction.StoredOfAll<Ladder>()
-            .ToDictionary(entry => entry.Uin, entry => entry.State.Trophies);
-        var records = transaction.StoredOfAll<SeasonRecord>().ToDictionary(entry => entry.Uin, entry => entry.State);
-        foreach (var (uin, progress) in transaction.StoredOfAll<ModeProgress>())
-            Place(transaction, uin, progress, trophies.GetValueOrDefault(uin), records.GetValueOrDefault(uin), current);
+        var counted = LadderCounts.Read(transaction);
+        foreach (var (uin, progress) in transaction.StoredOfAll<ModeProgress, Played>())
+        {
+            Place(
+                uin, progress, counted.TrophiesOf(uin), counted.RecordOf(uin), () => counted.FactionsOf(uin), current);
+        }
+
+        _season = current;
+    }
+
+    // A new season changes the ladder's counts alone, and only of those on its boards already, as who has played
+    // stays the same: each of them is counted again, and the other boards stand as they were.
+    private void Reseason(Transaction transaction, uint current)
+    {
+        var ladders = _kept.Where(board => board.IsLadder).Select(board => _boards[board.Activity]).ToList();
+        var members = ladders.SelectMany(board => board.InOrder.Select(entry => entry.Uin)).ToHashSet();
+        if (members.Count > 0)
+        {
+            var counted = LadderCounts.Read(transaction);
+            foreach (var uin in members)
+            {
+                var count = LadderCountOf(
+                    uin, counted.TrophiesOf(uin), counted.RecordOf(uin), () => counted.FactionsOf(uin), current);
+                foreach (var board in ladders.Where(board => board.Holds(uin)))
+                    board.Set(uin, count);
+            }
+        }
+
         _season = current;
     }
 
     private void Place(
-        Transaction transaction, ulong uin, ModeProgress? progress, uint trophies, SeasonRecord? record, uint current)
+        ulong uin, Played? progress, uint trophies, SeasonRecord? record, Func<FactionCounts> factions,
+        uint current)
     {
         uint? ladder = null;
         foreach (var (activity, isLadder) in _kept)
         {
             // Where the tries are a day's, their count returns to 0 each day: a best score still says they played.
             var played = progress?.Activities.GetValueOrDefault(activity) is { } entry
-                && (entry.challengedCount > 0 || entry.score > 0)
+                && (entry.Tries > 0 || entry.Score > 0)
                     ? entry
                     : null;
             _boards[activity].Set(uin, played is null ? null
-                : isLadder ? ladder ??= LadderCountOf(transaction, uin, trophies, record, current)
-                : played.score);
+                : isLadder ? ladder ??= LadderCountOf(uin, trophies, record, factions, current)
+                : played.Score);
         }
     }
 
     // Those who have been away since their season ended hold counts that it took: their next login settles them.
     // One who stays in the game over the end is counted as their game shows them until then.
-    private uint LadderCountOf(Transaction transaction, ulong uin, uint trophies, SeasonRecord? record, uint current) =>
+    private uint LadderCountOf(
+        ulong uin, uint trophies, SeasonRecord? record, Func<FactionCounts> factions, uint current) =>
         record is not null && SeasonHandler.IsUnsettled(record, current)
-            ? Get<SeasonHandler>().ShownTrophies(
-                uin, trophies, record, () => transaction.StoredOf<Decks>(uin) ?? new(), current)
+            ? Get<SeasonHandler>().ShownTrophies(uin, trophies, record, factions, current)
             : trophies;
+
+    /// <summary>
+    /// What every account's ladder count is drawn from, read at once. In a new season nearly everyone is away with a
+    /// settlement to come, whose count takes their factions': those are read for all at the first that needs them,
+    /// without the decks' builds.
+    /// </summary>
+    private sealed class LadderCounts(Transaction transaction)
+    {
+        private readonly Dictionary<ulong, uint> _trophies =
+            transaction.StoredOfAll<Ladder>().ToDictionary(entry => entry.Uin, entry => entry.State.Trophies);
+
+        private readonly Dictionary<ulong, SeasonRecord> _records =
+            transaction.StoredOfAll<SeasonRecord>().ToDictionary();
+        private Dictionary<ulong, FactionCounts>? _factions;
+
+        public static LadderCounts Read(Transaction transaction) => new(transaction);
+
+        public uint TrophiesOf(ulong uin) => _trophies.GetValueOrDefault(uin);
+
+        public SeasonRecord? RecordOf(ulong uin) => _records.GetValueOrDefault(uin);
+
+        public FactionCounts FactionsOf(ulong uin) =>
+            (_factions ??= transaction.StoredOfAll<Decks, FactionCounts>().ToDictionary()).GetValueOrDefault(uin)
+            ?? new();
+    }
+
+    /// <summary>Of a player's progress in the activities, what the boards take: tries and best score.</summary>
+    private sealed class Played
+    {
+        public Dictionary<uint, Activity> Activities { get; set; } = [];
+
+        public sealed record Activity(
+            [property: JsonPropertyName("challengedCount")] uint Tries,
+            [property: JsonPropertyName("score")] uint Score);
+    }
 }

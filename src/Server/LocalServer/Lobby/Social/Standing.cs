@@ -14,6 +14,8 @@ internal sealed class Standing
 
     public IEnumerable<(ulong Uin, uint Score)> InOrder => _order.Select(entry => (entry.Uin, entry.Score));
 
+    public bool Holds(ulong uin) => _scores.ContainsKey(uin);
+
     /// <param name="score">Null takes the account off.</param>
     public void Set(ulong uin, uint? score)
     {

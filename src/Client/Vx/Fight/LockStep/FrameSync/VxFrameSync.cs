@@ -18,6 +18,7 @@ public sealed partial class VxFrameSync
     private bool _isStartGameSent;
     private int _reconnectTries;
     private long _loginTime;
+    private TimeSpan _loginWallTime;
     private long _heartbeatSentTime;
     private bool _awaitsHeartbeat;
     private (long Time, uint Frame)? _lastCheck;
@@ -56,7 +57,7 @@ public sealed partial class VxFrameSync
             signature = FightFrameSync.SignLogin(
                 LockStepConstant.SignatureHead, info.Token, info.UserId, info.RoomId, info.Seat),
         });
-        _loginTime = Now;
+        (_loginTime, _loginWallTime) = (Now, Engine.Clock.Wall.Elapsed);
 
         var line = $"Login, uid = {info.UserId}, room = {info.RoomId}, seat = {info.Seat}, frame = {LastPopFrameId}";
         Announce(line);
@@ -117,13 +118,13 @@ public sealed partial class VxFrameSync
 
     public void TickInConnecting()
     {
-        if (Now - _loginTime > LockStepConstant.FrameSyncConnectTimeout)
+        if (HasWaitedSinceLogin(LockStepConstant.FrameSyncConnectTimeout))
             ReconnectToServer();
     }
 
     public void TickInReConnecting()
     {
-        if (Now - _loginTime <= LockStepConstant.ReconnectTryInterval)
+        if (!HasWaitedSinceLogin(LockStepConstant.ReconnectTryInterval))
             return;
 
         if (_reconnectTries >= LockStepConstant.FrameSyncTryReconnectMaxNum)
@@ -136,6 +137,13 @@ public sealed partial class VxFrameSync
         ReLogin();
         Log(LogLevel.Error, $"Reconnect Timeout! Try Reconnecting({_reconnectTries}).");
     }
+
+    // The relay's answer to a login takes the machine's time, so that a game clock that runs ahead of the wall, as a
+    // sped-up one, must not give up on it sooner. The heartbeat and the frames' rate keep to the game's clock, which
+    // the relay's own clock keeps to where it runs in the game's process.
+    private bool HasWaitedSinceLogin(int milliseconds) =>
+        Now - _loginTime > milliseconds
+        && Engine.Clock.Wall.Elapsed - _loginWallTime > TimeSpan.FromMilliseconds(milliseconds);
 
     /// <summary>Reconnects when frames arrive at less than half their rate.</summary>
     public void TickInPlay()
