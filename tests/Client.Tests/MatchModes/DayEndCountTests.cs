@@ -53,6 +53,35 @@ public sealed class DayEndCountTests
             Assert.Equal(all, CountShown(client));
         });
 
+    // With all the day's tries there the server names no time of return: the tips said "in a moment" all day long.
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    public void TheBossTipsTellTheTimeToTheDaysEndWhateverIsUsed(uint used) => BeforeMidnight(
+        putForward: true,
+        (server, account, midnight) =>
+        {
+            var mode = server.Tables.Find<MatchMode>(row => row.MatchModeType == E_MATCH_MODE_BOSSFIGHT)!;
+            var activity = server.Tables.Find<MatchModeActivity>(row => row.MatchModeId == mode.Id)!;
+            var state = account.Get<ModeProgress>().Of(activity.Id);
+            (state.challengedCount, state.challengeCountRecoverAt) = (used, used == 0 ? 0 : midnight);
+        },
+        (client, _, _) =>
+        {
+            var activity = BossActivity;
+            client.Host.RunUntil(() => MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id)?.ServerData
+                is not null);
+            MenuManager.Instance.OpenOverlay(
+                "ChallengeCountTips", new Menu_ChallengeCountTips.Args { MatchModeActId = activity.Id });
+            client.Settle();
+
+            var now = LoginSystem.Instance.ServerTime;
+            var left = TimeSpan.FromSeconds(86400 - now % 86400);
+            Assert.InRange(left.TotalHours, 5, 6);
+            var shown = ((UiText)client.Find("NextRecoverTimeText")!).ShownText;
+            Assert.Equal($"in {left.Hours} h {left.Minutes} min", shown);
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -60,4 +60,30 @@ public sealed class ModeItemCountTests : IDisposable
         Assert.Equal(7u, ItemSystem.Instance.GetItemCount(coop.QuickPassTicketType, coop.QuickPassTicketId));
         Assert.Equal(2u, ItemSystem.Instance.GetItemCount(boss.ConsumeItemType, boss.ConsumeItemSubId));
     }
+
+    // The boss's screen showed the keys it had opened with after its own goal paid two more, until it was left.
+    [Fact]
+    public void TheBossScreenShowsTheKeysThatAnAwardPays()
+    {
+        var boss = MatchModeSystem.MatchModeActivityTable.GetItem(Boss)!;
+        ItemSystem.Instance.SetItemCount(boss.ConsumeItemType, boss.ConsumeItemSubId, 1);
+        MenuManager.Instance.PushStacked("BossChallengeEntry", new Menu_BossChallengeEntry.Args
+        {
+            MatchModeConfig = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(Boss),
+            MatchModeActConfig = boss,
+        });
+        _client.Host.RunUntil(() => MenuManager.Instance.Get("BossChallengeEntry") is { IsActive: true });
+        _client.Settle();
+        Assert.Equal("1", KeysShown());
+
+        RewardSystem.Instance.PushAwardDetailWithoutDisplay(new()
+        {
+            restItems = [new LocalServer.Prize(boss.ConsumeItemType, boss.ConsumeItemSubId, 3).ToItem()],
+        });
+        _client.Settle();
+        Assert.Equal("3", KeysShown());
+    }
+
+    private string KeysShown() =>
+        ((UiText)((UiComponent)_client.Find("ChallengeTicketItem")!).GetChild("TexCnt")!).ShownText;
 }

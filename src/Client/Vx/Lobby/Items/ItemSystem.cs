@@ -82,7 +82,8 @@ public sealed partial class ItemSystem : LobbySystemBase<ItemSystem>
         Logging.LogInfo(this, $"SetItemCount type={type} subId={subId}, count={count}");
         var old = GetItemCount(type, subId);
         ItemCountDic[(type, subId)] = count;
-        if (type is E_ITEM_TYPE_COIN or E_ITEM_TYPE_DIAMOND or E_ITEM_TYPE_EXCHANGE_COIN)
+        // Keys and tickets are shown by the same currency widgets as coins, on the screens that spend and pay them.
+        if (type is E_ITEM_TYPE_COIN or E_ITEM_TYPE_DIAMOND or E_ITEM_TYPE_EXCHANGE_COIN or E_ITEM_TYPE_CURRENCY)
             OnPlayerMoneyChanged?.Invoke(type, subId, old, count);
         if (type == E_ITEM_TYPE_COIN)
             OnPlayerCoinChanged?.Invoke(old, count);

@@ -6,6 +6,8 @@ public sealed partial class Menu_ChallengeCountTips()
 {
     public const float TimerInterval = 1.0f;
 
+    private const uint SecondsPerDay = 24 * 60 * 60;
+
     /// <summary>Would show minutes and seconds under an hour; nothing turns it on.</summary>
     public static bool ShowExtractRemainTime { get; set; }
 
@@ -58,12 +60,20 @@ public sealed partial class Menu_ChallengeCountTips()
             : (ViewModel.ETimeFormat.SmallerThanOneMinute, 0, 0, 0);
     }
 
+    /// <summary>
+    /// When the day's free tries return. With none of them used the server names no time, and the count returns whole
+    /// at the end of the server's day, midnight by UTC, as a try used now would.
+    /// </summary>
+    public static uint ReturnsAt(uint nextRecoverTime, uint now) =>
+        nextRecoverTime != 0 ? nextRecoverTime : now - now % SecondsPerDay + SecondsPerDay;
+
     private void Refresh()
     {
         if (!HasView)
             return;
 
-        var (format, hour, minute, second) = Show((long)_nextRecoverTime - LoginSystem.Instance.ServerTime);
+        var now = LoginSystem.Instance.ServerTime;
+        var (format, hour, minute, second) = Show((long)ReturnsAt(_nextRecoverTime, now) - now);
         VM.TimeFormat = format;
         (VM.Hour, VM.Minute, VM.Second) = (hour, minute, second);
     }
