@@ -125,7 +125,8 @@ public abstract partial class ScenarioTests
                 Path.Combine(Folder, "home.scenario"), options: ["--data", folder, "--trophies", "100"]);
 
             Assert.Equal(1, exitCode);
-            Assert.Contains($"A game on this machine serves the data in {server} already: close it first.", output);
+            Assert.Contains(
+                $"A game or a server run alone on this machine serves the data in {server} already: close it first.", output);
             Assert.False(File.Exists(Path.Combine(server, "server.db")), "a second server opened the world");
         }
     }
