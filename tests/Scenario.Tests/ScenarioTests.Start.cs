@@ -172,6 +172,37 @@ public abstract partial class ScenarioTests
             if (portHeld)
                 Assert.Contains($"Cannot listen on 127.0.0.1:{port}", await errors);
         }
+
+        // A host who ran the server faster was told nothing of what that does to the friends' games.
+        [Fact]
+        public async Task AServerRunFasterSaysSoAsItStarts()
+        {
+            var start = new ProcessStartInfo("dotnet", [Ending.Executable, "--serve", "--speed", "4", "--data",
+                Path.Combine(_scratch.FullName, "club"), "--listen", "127.0.0.1:0"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["XDG_DATA_HOME"] = Path.Combine(_scratch.FullName, "machine") },
+            };
+
+            using var host = Process.Start(start)!;
+            _ = host.StandardError.ReadToEndAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            try
+            {
+                Assert.StartsWith("Serving at ", await host.StandardOutput.ReadLineAsync(patience.Token) ?? "");
+                Assert.StartsWith(
+                    "The server's clock runs 4 times as fast as this machine's: games keep in step with it only at "
+                    + "--speed 4 too",
+                    await host.StandardOutput.ReadLineAsync(patience.Token) ?? "");
+            }
+            finally
+            {
+                if (!host.HasExited)
+                    host.Kill();
+                await host.WaitForExitAsync(CancellationToken.None);
+            }
+        }
     }
 
     /// <summary>A game told to end before its window shows ends, as one whose window manager waits to place it.</summary>

@@ -118,6 +118,8 @@ internal static class PlayCommand
         }
 
         Console.WriteLine($"Serving at {server.Address}");
+        if (SpedClockNotice.For(options.Speed) is { } notice)
+            Console.WriteLine(notice);
         if (!IPAddress.IsLoopback(listen.Address))
             Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can make one.");
         while (!Application.QuitRequested)

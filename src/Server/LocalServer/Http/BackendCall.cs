@@ -9,8 +9,6 @@ namespace LocalServer;
 /// <summary>An HTTP request whose body has been read.</summary>
 internal sealed record BackendCall(HttpContext Context, string Body)
 {
-    private const int ClockToleranceSeconds = 15 * 60;
-
     /// <summary>The address of this machine that the client reached it by.</summary>
     public string LocalAddress => (Context.Connection.LocalIpAddress ?? IPAddress.Loopback).MapToIPv4().ToString();
 
@@ -37,10 +35,9 @@ internal sealed record BackendCall(HttpContext Context, string Body)
         if (!Secrets.Match(Signatures.ForRequest(key, Query("SignParam"), Query("ReqTime")), Query("Sign")))
             return new("InvalidSign", HttpStatusCode.Unauthorized);
 
-        // Clocks that run fast drift apart by as much as their processes differ in age.
-        var tolerance = ClockToleranceSeconds * (clock is RealClock real ? double.Max(1, real.Speed) : 1);
+        var tolerance = ClockTolerance.Of(clock is RealClock real ? real.Speed : 1);
         var isFresh = long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent)
-            && double.Abs((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent) <= tolerance;
+            && double.Abs((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent) <= tolerance.TotalSeconds;
         return isFresh ? null : new("InvalidTimestamp", HttpStatusCode.NotImplemented);
     }
 }
