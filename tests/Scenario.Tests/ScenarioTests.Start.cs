@@ -173,12 +173,30 @@ public abstract partial class ScenarioTests
                 Assert.Contains($"Cannot listen on 127.0.0.1:{port}", await errors);
         }
 
-        // A host who ran the server faster was told nothing of what that does to the friends' games.
+        // A host who gave the data folder otherwise than last time was shown the same line as ever on a world without
+        // accounts, and one who ran the server faster was told nothing of what that does to the friends' games.
         [Fact]
-        public async Task AServerRunFasterSaysSoAsItStarts()
+        public async Task AServerRunAloneSaysWhereItsWorldIsAndWhatItsClockDoes()
         {
-            var start = new ProcessStartInfo("dotnet", [Ending.Executable, "--serve", "--speed", "4", "--data",
-                Path.Combine(_scratch.FullName, "club"), "--listen", "127.0.0.1:0"])
+            var data = Path.Combine(_scratch.FullName, "club");
+            var world = Path.Combine(data, "server");
+
+            var first = await FirstLines(3, "--serve", "--data", data, "--listen", "127.0.0.1:0", "--speed", "4");
+            var again = await FirstLines(2, "--serve", "--data", data, "--listen", "127.0.0.1:0");
+
+            Assert.StartsWith("Serving at ", first[0]);
+            Assert.Equal($"No world was kept in {world}: a new one is made there, without accounts.", first[1]);
+            Assert.StartsWith(
+                "The server's clock runs 4 times as fast as this machine's: games keep in step with it only at "
+                + "--speed 4 too",
+                first[2]);
+            Assert.Equal($"The world is kept in {world}.", again[1]);
+        }
+
+        /// <summary>The first lines that a server run alone writes, after which it is stopped.</summary>
+        private async Task<List<string>> FirstLines(int count, params string[] arguments)
+        {
+            var start = new ProcessStartInfo("dotnet", [Ending.Executable, .. arguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -186,15 +204,13 @@ public abstract partial class ScenarioTests
             };
 
             using var host = Process.Start(start)!;
-            _ = host.StandardError.ReadToEndAsync();
+            var errors = host.StandardError.ReadToEndAsync();
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            var lines = new List<string>();
             try
             {
-                Assert.StartsWith("Serving at ", await host.StandardOutput.ReadLineAsync(patience.Token) ?? "");
-                Assert.StartsWith(
-                    "The server's clock runs 4 times as fast as this machine's: games keep in step with it only at "
-                    + "--speed 4 too",
-                    await host.StandardOutput.ReadLineAsync(patience.Token) ?? "");
+                while (lines.Count < count && await host.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+                    lines.Add(line);
             }
             finally
             {
@@ -202,6 +218,9 @@ public abstract partial class ScenarioTests
                     host.Kill();
                 await host.WaitForExitAsync(CancellationToken.None);
             }
+
+            Assert.True(lines.Count == count, $"The server wrote {string.Join(" / ", lines)}, then {await errors}");
+            return lines;
         }
     }
 
