@@ -29,15 +29,29 @@ internal sealed record BackendCall(HttpContext Context, string Body)
         }
     }
 
-    /// <summary>The refusal that a wrong or stale signature earns, else null.</summary>
-    public BackendAnswer? CheckSignature(string key, IClock clock)
+    /// <summary>
+    /// The refusal that a wrong or stale signature earns, else null. A game whose clock is too far off is named to the
+    /// host, whose friend is told only to check both clocks.
+    /// </summary>
+    public BackendAnswer? CheckSignature(string key, IClock clock, RefusalLog refusals)
     {
         if (!Secrets.Match(Signatures.ForRequest(key, Query("SignParam"), Query("ReqTime")), Query("Sign")))
             return new("InvalidSign", HttpStatusCode.Unauthorized);
 
+        var stale = new BackendAnswer("InvalidTimestamp", HttpStatusCode.NotImplemented);
+        if (!long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent))
+            return stale;
+
         var tolerance = ClockTolerance.Of(clock is RealClock real ? real.Speed : 1);
-        var isFresh = long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent)
-            && double.Abs((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent) <= tolerance.TotalSeconds;
-        return isFresh ? null : new("InvalidTimestamp", HttpStatusCode.NotImplemented);
+        var behind = TimeSpan.FromSeconds((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent);
+        if (behind.Duration() <= tolerance)
+            return null;
+
+        var off = double.Ceiling(behind.Duration().TotalMinutes).ToString(CultureInfo.InvariantCulture);
+        var most = double.Round(tolerance.TotalMinutes).ToString(CultureInfo.InvariantCulture);
+        var side = behind > TimeSpan.Zero ? "behind" : "ahead of";
+        refusals.Refused(
+            RemoteAddress, $"has a clock {off} minutes {side} the server's, which may be {most} minutes off at most");
+        return stale;
     }
 }
