@@ -20,19 +20,8 @@ public static class SpedClockNotice
         var hour = TimeSpan.FromHours(1) / speed;
         var refusedAfter = ClockTolerance.Of(speed) / double.Abs(speed - 1);
         return $"The server's clock runs {times} times as fast as this machine's: games keep in step with it only at "
-            + $"--speed {times} too, an hour of its own (as a move code's) passes in {Span(hour)}, and a game at the "
-            + $"real speed is refused at its login from {Span(refusedAfter)} after this start on, its clock being too "
-            + "far off the server's.";
+            + $"--speed {times} too, an hour of its own (as a move code's) passes in {ClockTolerance.Words(hour)}, "
+            + $"and a game at the real speed is refused at its login from {ClockTolerance.Words(refusedAfter)} after "
+            + "this start on, its clock being too far off the server's.";
     }
-
-    private static string Span(TimeSpan time) => time switch
-    {
-        { TotalSeconds: < 59.5 } => Whole(time.TotalSeconds, "seconds"),
-        { TotalMinutes: < 1.5 } => "a minute",
-        { TotalHours: < 2 } => Whole(time.TotalMinutes, "minutes"),
-        _ => time.TotalHours.ToString("0.#", CultureInfo.InvariantCulture) + " hours",
-    };
-
-    private static string Whole(double count, string unit) =>
-        count.ToString("0", CultureInfo.InvariantCulture) + " " + unit;
 }

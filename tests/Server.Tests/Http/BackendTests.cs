@@ -33,7 +33,7 @@ public sealed class BackendTests : IDisposable
     // A friend whose clock was off was told to check both clocks, while the host's log said nothing of it.
     [Theory]
     [InlineData(1, "has a clock 60 minutes behind the server's, which may be 15 minutes off at most")]
-    [InlineData(-3, "has a clock 180 minutes ahead of the server's, which may be 15 minutes off at most")]
+    [InlineData(-3, "has a clock 3 hours ahead of the server's, which may be 15 minutes off at most")]
     public void ALoginWhoseClockIsTooFarOffIsNamedToTheHost(int ageHours, string told)
     {
         var nonce = Call(BackendPaths.PreLogin, query: "account=ada").Text;

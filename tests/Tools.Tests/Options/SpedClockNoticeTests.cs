@@ -12,7 +12,7 @@ public sealed class SpedClockNoticeTests
     [InlineData(100, "passes in 36 seconds", "from 15 minutes after this start on")]
     [InlineData(60, "passes in a minute", "from 15 minutes after this start on")]
     [InlineData(0.5, "passes in 2 hours", "from 30 minutes after this start on")]
-    [InlineData(0.01, "passes in 100 hours", "from 15 minutes after this start on")]
+    [InlineData(0.01, "passes in 4.2 days", "from 15 minutes after this start on")]
     public void AServerAtAnotherSpeedTellsItsHostWhatItsClockDoes(double speed, string? hour, string? refused)
     {
         var notice = SpedClockNotice.For(speed);

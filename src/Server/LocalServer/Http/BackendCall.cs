@@ -47,11 +47,9 @@ internal sealed record BackendCall(HttpContext Context, string Body)
         if (behind.Duration() <= tolerance)
             return null;
 
-        var off = double.Ceiling(behind.Duration().TotalMinutes).ToString(CultureInfo.InvariantCulture);
-        var most = double.Round(tolerance.TotalMinutes).ToString(CultureInfo.InvariantCulture);
+        var (off, most) = (ClockTolerance.Words(behind), ClockTolerance.Words(tolerance));
         var side = behind > TimeSpan.Zero ? "behind" : "ahead of";
-        refusals.Refused(
-            RemoteAddress, $"has a clock {off} minutes {side} the server's, which may be {most} minutes off at most");
+        refusals.Refused(RemoteAddress, $"has a clock {off} {side} the server's, which may be {most} off at most");
         return stale;
     }
 }
