@@ -145,32 +145,13 @@ public abstract partial class ScenarioTests
             holder.Start();
             var port = portHeld ? ((IPEndPoint)holder.LocalEndpoint).Port : 0;
             var data = Path.Combine(_scratch.FullName, "club");
-            var start = new ProcessStartInfo(
-                "dotnet", [Ending.Executable, "--serve", "--data", data, "--listen", $"127.0.0.1:{port}"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                Environment = { ["XDG_DATA_HOME"] = Path.Combine(_scratch.FullName, "machine") },
-            };
 
-            using var host = Process.Start(start)!;
-            var errors = host.StandardError.ReadToEndAsync();
-            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-            try
-            {
-                var first = await host.StandardOutput.ReadLineAsync(patience.Token);
-                Assert.Equal(!portHeld, first?.StartsWith("Serving at ", StringComparison.Ordinal) ?? false);
-                Assert.Equal(!portHeld, File.Exists(Path.Combine(data, "server", "hosted.mark")));
-            }
-            finally
-            {
-                if (!host.HasExited)
-                    host.Kill();
-                await host.WaitForExitAsync(CancellationToken.None);
-            }
+            var (lines, errors) = await FirstLines(1, "--serve", "--data", data, "--listen", $"127.0.0.1:{port}");
 
+            Assert.Equal(!portHeld, lines.FirstOrDefault()?.StartsWith("Serving at ", StringComparison.Ordinal) ?? false);
+            Assert.Equal(!portHeld, File.Exists(Path.Combine(data, "server", "hosted.mark")));
             if (portHeld)
-                Assert.Contains($"Cannot listen on 127.0.0.1:{port}", await errors);
+                Assert.Contains($"Cannot listen on 127.0.0.1:{port}", errors);
         }
 
         // A host who gave the data folder otherwise than last time was shown the same line as ever on a world without
@@ -181,9 +162,11 @@ public abstract partial class ScenarioTests
             var data = Path.Combine(_scratch.FullName, "club");
             var world = Path.Combine(data, "server");
 
-            var first = await FirstLines(3, "--serve", "--data", data, "--listen", "127.0.0.1:0", "--speed", "4");
-            var again = await FirstLines(2, "--serve", "--data", data, "--listen", "127.0.0.1:0");
+            var (first, _) = await FirstLines(3, "--serve", "--data", data, "--listen", "127.0.0.1:0", "--speed", "4");
+            var (again, _) = await FirstLines(2, "--serve", "--data", data, "--listen", "127.0.0.1:0");
 
+            Assert.Equal(3, first.Count);
+            Assert.Equal(2, again.Count);
             Assert.StartsWith("Serving at ", first[0]);
             Assert.Equal($"No world was kept in {world}: a new one is made there, without accounts.", first[1]);
             Assert.StartsWith(
@@ -193,8 +176,11 @@ public abstract partial class ScenarioTests
             Assert.Equal($"The world is kept in {world}.", again[1]);
         }
 
-        /// <summary>The first lines that a server run alone writes, after which it is stopped.</summary>
-        private async Task<List<string>> FirstLines(int count, params string[] arguments)
+        /// <summary>
+        /// The first lines, up to so many, that a server run alone writes before it is stopped, and what it wrote to its
+        /// errors by then: all of them, where it stopped by itself.
+        /// </summary>
+        private async Task<(List<string> Lines, string Errors)> FirstLines(int count, params string[] arguments)
         {
             var start = new ProcessStartInfo("dotnet", [Ending.Executable, .. arguments])
             {
@@ -219,8 +205,7 @@ public abstract partial class ScenarioTests
                 await host.WaitForExitAsync(CancellationToken.None);
             }
 
-            Assert.True(lines.Count == count, $"The server wrote {string.Join(" / ", lines)}, then {await errors}");
-            return lines;
+            return (lines, await errors);
         }
     }
 
