@@ -125,7 +125,8 @@ public abstract partial class ScenarioTests
                 Path.Combine(Folder, "home.scenario"), options: ["--data", folder, "--trophies", "100"]);
 
             Assert.Equal(1, exitCode);
-            Assert.Contains($"A game on this machine serves the data in {server} already: close it first.", output);
+            Assert.Contains(
+                $"A game or a server run alone on this machine serves the data in {server} already: close it first.", output);
             Assert.False(File.Exists(Path.Combine(server, "server.db")), "a second server opened the world");
         }
     }
@@ -144,8 +145,44 @@ public abstract partial class ScenarioTests
             holder.Start();
             var port = portHeld ? ((IPEndPoint)holder.LocalEndpoint).Port : 0;
             var data = Path.Combine(_scratch.FullName, "club");
-            var start = new ProcessStartInfo(
-                "dotnet", [Ending.Executable, "--serve", "--data", data, "--listen", $"127.0.0.1:{port}"])
+
+            var (lines, errors) = await FirstLines(1, "--serve", "--data", data, "--listen", $"127.0.0.1:{port}");
+
+            Assert.Equal(!portHeld, lines.FirstOrDefault()?.StartsWith("Serving at ", StringComparison.Ordinal) ?? false);
+            Assert.Equal(!portHeld, File.Exists(Path.Combine(data, "server", "hosted.mark")));
+            if (portHeld)
+                Assert.Contains($"Cannot listen on 127.0.0.1:{port}", errors);
+        }
+
+        // A host who gave the data folder otherwise than last time was shown the same line as ever on a world without
+        // accounts, and one who ran the server faster was told nothing of what that does to the friends' games.
+        [Fact]
+        public async Task AServerRunAloneSaysWhereItsWorldIsAndWhatItsClockDoes()
+        {
+            var data = Path.Combine(_scratch.FullName, "club");
+            var world = Path.Combine(data, "server");
+
+            var (first, _) = await FirstLines(3, "--serve", "--data", data, "--listen", "127.0.0.1:0", "--speed", "4");
+            var (again, _) = await FirstLines(2, "--serve", "--data", data, "--listen", "127.0.0.1:0");
+
+            Assert.Equal(3, first.Count);
+            Assert.Equal(2, again.Count);
+            Assert.StartsWith("Serving at ", first[0]);
+            Assert.Equal($"No world was kept in {world}: a new one is made there, without accounts.", first[1]);
+            Assert.StartsWith(
+                "The server's clock runs 4 times as fast as this machine's: games keep in step with it only at "
+                + "--speed 4 too",
+                first[2]);
+            Assert.Equal($"The world is kept in {world}.", again[1]);
+        }
+
+        /// <summary>
+        /// The first lines, up to so many, that a server run alone writes before it is stopped, and what it wrote to its
+        /// errors by then: all of them, where it stopped by itself.
+        /// </summary>
+        private async Task<(List<string> Lines, string Errors)> FirstLines(int count, params string[] arguments)
+        {
+            var start = new ProcessStartInfo("dotnet", [Ending.Executable, .. arguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -155,11 +192,11 @@ public abstract partial class ScenarioTests
             using var host = Process.Start(start)!;
             var errors = host.StandardError.ReadToEndAsync();
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            var lines = new List<string>();
             try
             {
-                var first = await host.StandardOutput.ReadLineAsync(patience.Token);
-                Assert.Equal(!portHeld, first?.StartsWith("Serving at ", StringComparison.Ordinal) ?? false);
-                Assert.Equal(!portHeld, File.Exists(Path.Combine(data, "server", "hosted.mark")));
+                while (lines.Count < count && await host.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+                    lines.Add(line);
             }
             finally
             {
@@ -168,8 +205,7 @@ public abstract partial class ScenarioTests
                 await host.WaitForExitAsync(CancellationToken.None);
             }
 
-            if (portHeld)
-                Assert.Contains($"Cannot listen on 127.0.0.1:{port}", await errors);
+            return (lines, await errors);
         }
     }
 

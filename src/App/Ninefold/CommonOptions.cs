@@ -22,7 +22,11 @@ public sealed class CommonOptions
         DefaultValueFactory = _ => DefaultProfile,
     };
 
-    private readonly Option<string?> _data = new("--data") { Description = "Keeps the player's data in this folder." };
+    private readonly Option<string?> _data = new("--data")
+    {
+        Description = "Keeps the player's data in this folder.",
+        CustomParser = ParseFolder,
+    };
 
     private readonly Option<Uri?> _server = new("--server")
     {
@@ -141,6 +145,17 @@ public sealed class CommonOptions
         else
             return url;
 
+        return null;
+    }
+
+    // An empty folder's name stopped the start with an exception: it names no folder, not the current one.
+    private static string? ParseFolder(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (text.Trim().Length > 0)
+            return text;
+
+        result.AddError("--data names no folder: give the folder to keep the data in, or leave --data out.");
         return null;
     }
 

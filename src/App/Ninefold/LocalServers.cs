@@ -100,7 +100,7 @@ internal static class LocalServers
 
     private static ServingLock TakeLock(string serverFolder) =>
         ServingLock.TryTake(serverFolder) ?? throw new ServerStartException(
-            $"A game on this machine serves the data in {serverFolder} already: close it first.");
+            $"A game or a server run alone on this machine serves the data in {serverFolder} already: close it first.");
 
     /// <summary>
     /// Serves the folder whose lock this process has taken, and tells the other games where. What the data folder's

@@ -101,6 +101,8 @@ internal static class PlayCommand
             return 1;
         }
 
+        // A data folder typed otherwise than at the last start, or given from another folder, makes a world of its own.
+        var isNew = !ServerData.Exists(LocalServers.FolderIn(options.DataFolder), options.ServerFolder);
         var (server, held) = LocalServers.Serve(options, listen);
         using var serving = held;
         using var served = server;
@@ -118,6 +120,11 @@ internal static class PlayCommand
         }
 
         Console.WriteLine($"Serving at {server.Address}");
+        Console.WriteLine(isNew
+            ? $"No world was kept in {options.ServerFolder}: a new one is made there, without accounts."
+            : $"The world is kept in {options.ServerFolder}.");
+        if (SpedClockNotice.For(options.Speed) is { } notice)
+            Console.WriteLine(notice);
         if (!IPAddress.IsLoopback(listen.Address))
             Console.WriteLine($"Accounts have no passwords: whoever can reach {listen.Address} can make one.");
         while (!Application.QuitRequested)

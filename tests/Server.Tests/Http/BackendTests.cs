@@ -30,6 +30,19 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, Call(BackendPaths.Login, credentials).Status);
     }
 
+    // A friend whose clock was off was told to check both clocks, while the host's log said nothing of it.
+    [Theory]
+    [InlineData(1, "has a clock 60 minutes behind the server's, which may be 15 minutes off at most")]
+    [InlineData(-3, "has a clock 3 hours ahead of the server's, which may be 15 minutes off at most")]
+    public void ALoginWhoseClockIsTooFarOffIsNamedToTheHost(int ageHours, string told)
+    {
+        var nonce = Call(BackendPaths.PreLogin, query: "account=ada").Text;
+
+        Call(BackendPaths.Login, WireClient.Credentials("ada", nonce), ageHours: ageHours);
+
+        Assert.Contains($"127.0.0.1 {told}", Assert.Single(_host.Refusals), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AFloodOfNoncesKeepsAFewPerAddressAndLeavesOtherAddressesTheirs()
     {

@@ -40,6 +40,10 @@ public sealed class CommonOptionsTests
         "'http://127.0.0.1:25900/?room=1' names more than a server: give its address alone, such as http://127.0.0.1:25900.")]
     [InlineData("--server http://127.0.0.1:25900#home",
         "'http://127.0.0.1:25900#home' names more than a server: give its address alone, such as http://127.0.0.1:25900.")]
+    [InlineData("--data /tmp/club", "")]
+    // An empty folder's name stopped the start with an exception, which the host read as a crash.
+    [InlineData("--data \"\"", "--data names no folder: give the folder to keep the data in, or leave --data out.")]
+    [InlineData("--data \"  \"", "--data names no folder: give the folder to keep the data in, or leave --data out.")]
     public void OptionsAreCheckedAsTheyAreRead(string line, string error)
     {
         var command = new RootCommand();

@@ -9,8 +9,6 @@ namespace LocalServer;
 /// <summary>An HTTP request whose body has been read.</summary>
 internal sealed record BackendCall(HttpContext Context, string Body)
 {
-    private const int ClockToleranceSeconds = 15 * 60;
-
     /// <summary>The address of this machine that the client reached it by.</summary>
     public string LocalAddress => (Context.Connection.LocalIpAddress ?? IPAddress.Loopback).MapToIPv4().ToString();
 
@@ -31,16 +29,27 @@ internal sealed record BackendCall(HttpContext Context, string Body)
         }
     }
 
-    /// <summary>The refusal that a wrong or stale signature earns, else null.</summary>
-    public BackendAnswer? CheckSignature(string key, IClock clock)
+    /// <summary>
+    /// The refusal that a wrong or stale signature earns, else null. A game whose clock is too far off is named to the
+    /// host, whose friend is told only to check both clocks.
+    /// </summary>
+    public BackendAnswer? CheckSignature(string key, IClock clock, RefusalLog refusals)
     {
         if (!Secrets.Match(Signatures.ForRequest(key, Query("SignParam"), Query("ReqTime")), Query("Sign")))
             return new("InvalidSign", HttpStatusCode.Unauthorized);
 
-        // Clocks that run fast drift apart by as much as their processes differ in age.
-        var tolerance = ClockToleranceSeconds * (clock is RealClock real ? double.Max(1, real.Speed) : 1);
-        var isFresh = long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent)
-            && double.Abs((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent) <= tolerance;
-        return isFresh ? null : new("InvalidTimestamp", HttpStatusCode.NotImplemented);
+        var stale = new BackendAnswer("InvalidTimestamp", HttpStatusCode.NotImplemented);
+        if (!long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent))
+            return stale;
+
+        var tolerance = ClockTolerance.Of(clock is RealClock real ? real.Speed : 1);
+        var behind = TimeSpan.FromSeconds((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent);
+        if (behind.Duration() <= tolerance)
+            return null;
+
+        var (off, most) = (ClockTolerance.Words(behind), ClockTolerance.Words(tolerance));
+        var side = behind > TimeSpan.Zero ? "behind" : "ahead of";
+        refusals.Refused(RemoteAddress, $"has a clock {off} {side} the server's, which may be {most} off at most");
+        return stale;
     }
 }

@@ -207,7 +207,7 @@ internal sealed class BackendHost : IDisposable
             var call = new BackendCall(context, await reader.ReadToEndAsync(context.RequestAborted));
             var answer = new BackendAnswer("Server fault", HttpStatusCode.InternalServerError);
             _server.Exclusively(() => _server.Guard(() =>
-                answer = (signingKey is null ? null : call.CheckSignature(signingKey, _server.Clock))
+                answer = (signingKey is null ? null : call.CheckSignature(signingKey, _server.Clock, _server.Refusals))
                     ?? service(call)));
             context.Response.StatusCode = (int)answer.Status;
             context.Response.ContentType = "text/plain; charset=utf-8";
