@@ -110,6 +110,33 @@ public sealed class CardLevelUpTests : LobbyTest
         },
         account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 40));
 
+    // The overlay closed from elsewhere, as when the lobby goes home, ends the waits of the level-ups below it too: with
+    // the page still open they play what the new level brought, and with the page gone first nothing is left waiting.
+    [Fact]
+    public void ASuccessOverlayClosedFromElsewhereLeavesNoLevelUpWaiting() => InLobby(
+        () =>
+        {
+            var unlocked = new List<int>();
+            LobbyUiEvent.OnGearSlotReadyToPlayUnlockAnim += unlocked.Add;
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Cards.RequestCardUpgrade(PebblePip).Forget();
+            Wait(0.2f);
+            Assert.Equal(Menu_CardLevelUpSuccess.MenuName, Menus.GetTopOverlayMenu());
+            Menus.CloseAllOverlay();
+            Wait();
+            Assert.Single(unlocked);
+
+            Cards.RequestCardUpgrade(PebblePip).Forget();
+            Wait(0.2f);
+            Menus.PopStackedUntil("LobbyMain", false);
+            Menus.CloseAllOverlay();
+            Wait(1);
+            Assert.Equal((3u, 2), (Cards.PlayerCardDict[PebblePip].level, unlocked.Count));
+            Assert.Null(LobbyUiEvent.OnCardLevelUpSuccessMenuClosed);
+        },
+        account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 40));
+
     // The silent login takes the player home: a question that the level-up screen asked must not outlive it, where
     // its answer would still spend the wild shards with no screen to show the new level. One asked at home stays.
     [Fact]
