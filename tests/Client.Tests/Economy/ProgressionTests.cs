@@ -294,6 +294,29 @@ public sealed class ProgressionTests : EconomyTest
         account => WithPassMedals(account, 400),
         server => UntilBeforeTheSeasonEnds(server, seconds: 5));
 
+    // With the clock put back before the end, the server takes the ended season's claims again: one that it turns down
+    // for another reason, as claimed already, is not the season's end.
+    [Fact]
+    public void AClaimTurnedDownForAnotherReasonAfterTheEndSaysNothingOfTheSeason() => InLobby(
+        () =>
+        {
+            var season = SeasonSystem.Instance.CurrentSeasonId;
+            Client.Host.RunUntil(() => SeasonSystem.Instance.IsSeasonEnd);
+            Client.Host.Clock.PutRight(TimeSpan.FromMinutes(-1));
+            Wait(1);
+
+            Assert.Equal(
+                ECSBattlePassResult.ECSBATTLEPASS_SUCC,
+                Client.Host.Run(Pass.RequestReceiveBattlePassAward(season, 1, false)));
+            Assert.Equal(
+                ECSBattlePassResult.ECSBATTLEPASS_ALREADY,
+                Client.Host.Run(Pass.RequestReceiveBattlePassAward(season, 1, false)));
+            Wait();
+            Assert.False(Client.ShowsText("What you have not claimed comes to you at your next login."));
+        },
+        account => WithPassMedals(account, 400),
+        server => UntilBeforeTheSeasonEnds(server, seconds: 5));
+
     [Fact]
     public void TasksAndQuests() => InLobby(() =>
     {

@@ -31,7 +31,8 @@ public sealed class WindowPlacementTests
     }
 
     // A run that ends without closing its window, killed or lost with the machine, leaves the placement the window
-    // had as it ran, not the one that the last orderly close left.
+    // had as it ran, not the one that the last orderly close left. The file is replaced whole, and what a run killed
+    // between writing its copy and the replacing left beside it goes at the next start.
     [Fact]
     public void AWindowKeepsItsSizeAndPlaceWhileItRuns()
     {
@@ -40,18 +41,26 @@ public sealed class WindowPlacementTests
         {
             using var engine = new HeadlessEngine();
             new WindowPlacement(500, 900, new Vector2(10, 20), false).Write(file);
-            using var window = DesktopWindow.Open(new() { Hidden = true, Sound = false, KeptIn = file });
-            Raylib.SetWindowSize(420, 700);
-            Raylib.SetWindowPosition(30, 40);
+            File.WriteAllText($"{file}.1", "size 300 500\n");
+            File.SetLastWriteTimeUtc($"{file}.1", DateTime.UtcNow.AddHours(-2));
             var moved = new WindowPlacement(420, 700, new Vector2(30, 40), false);
-            for (var frame = 0; frame < 600 && WindowPlacement.Read(file) != moved; frame++)
-                window.RunFrame();
+            using (var window = DesktopWindow.Open(new() { Hidden = true, Sound = false, KeptIn = file }))
+            {
+                Raylib.SetWindowSize(420, 700);
+                Raylib.SetWindowPosition(30, 40);
+                for (var frame = 0; frame < 600 && WindowPlacement.Read(file) != moved; frame++)
+                    window.RunFrame();
+
+                Assert.Equal(moved, WindowPlacement.Read(file));
+            }
 
             Assert.Equal(moved, WindowPlacement.Read(file));
+            Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!, Path.GetFileName(file) + "*"));
         }
         finally
         {
             File.Delete(file);
+            File.Delete($"{file}.1");
         }
     }
 

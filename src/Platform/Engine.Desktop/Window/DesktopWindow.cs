@@ -216,6 +216,11 @@ public sealed class DesktopWindow : IDisposable
         ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)Smallest.X, (int)Smallest.Y);
+        if (options.KeptIn is { } keptIn)
+        {
+            WindowPlacement.ClearLeftOver(keptIn);
+        }
+
         var kept = options is { Size: null, KeptIn: { } file } ? WindowPlacement.Read(file) : null;
         if (kept is not null)
         {

@@ -50,17 +50,15 @@ public sealed record WindowPlacement(int Width, int Height, Vector2? Position, b
         return width > 0 ? new WindowPlacement(width, height, position, maximized) : null;
     }
 
-    /// <summary>Writes it; a folder that cannot be written keeps the placement that it had.</summary>
-    public void Write(string file)
-    {
-        try
-        {
-            File.WriteAllText(file, ToString());
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
+    /// <summary>
+    /// Writes it whole, through a copy that then replaces the file: a folder that cannot be written, or is full, keeps
+    /// the placement that it had, and neither a run killed as it writes nor another game on the same folder leaves
+    /// half of one.
+    /// </summary>
+    public void Write(string file) => SharedRecord.Write(file, ToString());
+
+    /// <summary>Deletes what runs that ended as they wrote the file left beside it.</summary>
+    public static void ClearLeftOver(string file) => SharedRecord.ClearLeftOver(file, TimeSpan.FromHours(1));
 
     public override string ToString()
     {

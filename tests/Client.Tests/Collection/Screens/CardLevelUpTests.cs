@@ -93,12 +93,7 @@ public sealed class CardLevelUpTests : LobbyTest
     public void TwoLevelUpsBeforeTheOverlayClosesBothFinishWhenItCloses() => InLobby(
         () =>
         {
-            var unlocked = new List<int>();
-            LobbyUiEvent.OnGearSlotReadyToPlayUnlockAnim += unlocked.Add;
-            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
-            Wait(1);
-            Cards.RequestCardUpgrade(PebblePip).Forget();
-            Wait(0.2f);
+            var unlocked = LevelUpOnTheCardsPage();
             Cards.RequestCardUpgrade(PebblePip).Forget();
             Wait(0.2f);
             Assert.Equal(3u, Cards.PlayerCardDict[PebblePip].level);
@@ -108,7 +103,44 @@ public sealed class CardLevelUpTests : LobbyTest
             Wait();
             Assert.Equal(2, unlocked.Count);
         },
-        account => account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 40));
+        WithChipsForThreeLevels);
+
+    // The overlay closed from elsewhere, as when the lobby goes home, ends the waits of the level-ups below it too: with
+    // the page still open they play what the new level brought, and with the page gone first nothing is left waiting.
+    [Fact]
+    public void ASuccessOverlayClosedFromElsewhereLeavesNoLevelUpWaiting() => InLobby(
+        () =>
+        {
+            var unlocked = LevelUpOnTheCardsPage();
+            Assert.Equal(Menu_CardLevelUpSuccess.MenuName, Menus.GetTopOverlayMenu());
+            Menus.CloseAllOverlay();
+            Wait();
+            Assert.Single(unlocked);
+
+            Cards.RequestCardUpgrade(PebblePip).Forget();
+            Wait(0.2f);
+            Menus.PopStackedUntil("LobbyMain", false);
+            Menus.CloseAllOverlay();
+            Wait(1);
+            Assert.Equal((3u, 2), (Cards.PlayerCardDict[PebblePip].level, unlocked.Count));
+            Assert.Null(LobbyUiEvent.OnCardLevelUpSuccessMenuClosed);
+        },
+        WithChipsForThreeLevels);
+
+    private static void WithChipsForThreeLevels(LocalServer.Account account) =>
+        account.Get<LocalServer.Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 40);
+
+    // Opens Pebble Pip's page and levels it up once; the list hears each gear slot's unlock as the page plays it.
+    private List<int> LevelUpOnTheCardsPage()
+    {
+        var unlocked = new List<int>();
+        LobbyUiEvent.OnGearSlotReadyToPlayUnlockAnim += unlocked.Add;
+        Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+        Wait(1);
+        Cards.RequestCardUpgrade(PebblePip).Forget();
+        Wait(0.2f);
+        return unlocked;
+    }
 
     // The silent login takes the player home: a question that the level-up screen asked must not outlive it, where
     // its answer would still spend the wild shards with no screen to show the new level. One asked at home stays.

@@ -112,10 +112,11 @@ public sealed partial class BattlePassSystem
         && MenuManager.Instance.HasOverlayMenu("GoldenPassPurchase");
 
     // The pass's rows still offer what an ended season left unclaimed until the next login, which pays it: the server
-    // takes no claim of it before then, and the player is told why.
+    // takes no claim of it before then, and the player is told why. It turns those down as it does a claim that it
+    // cannot place; one claimed already or out of reach, as with a clock put back before the end, is not for the end.
     private ECSBattlePassResult ClaimFailure(string request, ECSBattlePassResult? result)
     {
-        if (result is not null && HasSeasonEnded)
+        if (result is ECSBattlePassResult.ECSBATTLEPASS_ERROR && HasSeasonEnded)
             PopupManager.Instance.Add("E_Can_Not_Claim_SeasonEnd");
         return Failure(request, result);
     }

@@ -44,11 +44,18 @@ public sealed partial class Menu_CardLevelUpSuccess()
         VM.Show.Play();
     }
 
-    // The bar's wait would otherwise end later and close whatever overlay of this name is open by then.
+    // The bar's wait would otherwise end later and close whatever overlay of this name is open by then. Closed from
+    // elsewhere, as when the lobby goes home, it still says so: the screens below wait for it to play what the new
+    // level brought.
     public override void OnClose(WidgetTransitionInfo info)
     {
         _progression.StopAnimation();
         base.OnClose(info);
+        if (_isClosing)
+            return;
+
+        _isClosing = true;
+        LobbyUiEvent.OnCardLevelUpSuccessMenuClosed?.Invoke();
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
