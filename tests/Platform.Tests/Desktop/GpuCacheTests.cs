@@ -8,8 +8,9 @@ public sealed class GpuCacheTests
     /// <summary>
     /// Targets by size and use, as a list's model stages are: which are still held after the frames given, each frame
     /// drawing on the targets it names ("-" on none). A size that another of its use was drawn on after goes once it
-    /// has gone unused for four frames; two sizes drawn by turns, or in the same frame, keep theirs; the last drawn of
-    /// a use, and another use, keep their whole time.
+    /// has gone unused for four frames, and at once where two other sizes were drawn after it, as a stage that grows
+    /// frame by frame is made at each size; two sizes drawn by turns, or in the same frame, keep theirs; the last drawn
+    /// of a use, and another use, keep their whole time.
     /// </summary>
     [Theory]
     [InlineData("A1 | B1 B1 B1", "A1 B1")]
@@ -18,6 +19,12 @@ public sealed class GpuCacheTests
     [InlineData("A1 B1 A1 B1 A1 B1 A1 B1 A1 B1 A1 B1", "A1 B1")]
     [InlineData("A1A2 | B1 B1 B1 B1 B1", "A2 B1")]
     [InlineData("A1B1 | - - - - - - - - - -", "A1 B1")]
+    [InlineData("A1 B1 C1 D1", "C1 D1")]
+    [InlineData("A1 B1 C1 C1 D1 D1 E1", "D1 E1")]
+    [InlineData("A1 B1 A1 B1 C1", "B1 C1")]
+    [InlineData("A1B1 C1", "A1 B1 C1")]
+    [InlineData("A1B1 C1 D1", "C1 D1")]
+    [InlineData("A1 B1 C1 A2 B2", "B1 C1 A2 B2")]
     public void ATargetOfASizeThatAnotherOfItsUseReplacedGoesAFewFramesAfterItsLastDraw(string frames, string held)
     {
         var made = new Dictionary<(char Size, char Use), Target>();

@@ -5,7 +5,9 @@ namespace Engine.Desktop;
 /// <paramref name="keepFramesOf"/> says for each key. Where <paramref name="useOf"/> tells what an object serves, as
 /// the key with its size left out, one that another of the same use has been drawn after goes once it has gone unused
 /// for <paramref name="replacedAfter"/> frames: a stage that follows a panel as it slides in or grows is made again
-/// at each size it passes through, and each of those would otherwise stay its whole time.
+/// at each size it passes through, and each of those would otherwise stay its whole time. Of the sizes replaced, only
+/// those drawn last before the newest stay for those frames: one that two later ones have been drawn after goes at
+/// once, so that a stage growing frame by frame holds two sizes at most, not one for each of the last few frames.
 /// </summary>
 public sealed class GpuCache<TKey, TValue>(
     int keepFrames,
@@ -18,8 +20,9 @@ public sealed class GpuCache<TKey, TValue>(
 {
     private readonly Dictionary<TKey, (TValue Value, int LastUse)> _entries = [];
 
-    // The last frame that drew an object of each use, found again at each end of a frame.
-    private readonly Dictionary<TKey, int> _lastUseOf = [];
+    // The last frame that drew an object of each use, and the last before it that drew another, found again at each end
+    // of a frame.
+    private readonly Dictionary<TKey, (int Last, int Before)> _lastUsesOf = [];
     private int _frame;
 
     /// <summary>Counts the objects made and freed.</summary>
@@ -47,11 +50,14 @@ public sealed class GpuCache<TKey, TValue>(
         _frame++;
         if (useOf is not null)
         {
-            _lastUseOf.Clear();
+            _lastUsesOf.Clear();
             foreach (var (key, (_, lastUse)) in _entries)
             {
                 var use = useOf(key);
-                _lastUseOf[use] = int.Max(lastUse, _lastUseOf.GetValueOrDefault(use, int.MinValue));
+                var (last, before) = _lastUsesOf.GetValueOrDefault(use, (int.MinValue, int.MinValue));
+                _lastUsesOf[use] = lastUse > last ? (lastUse, last)
+                    : lastUse < last && lastUse > before ? (last, lastUse)
+                    : (last, before);
             }
         }
 
@@ -59,7 +65,7 @@ public sealed class GpuCache<TKey, TValue>(
         {
             if (isGone?.Invoke(key) == true
                 || (_frame - lastUse > (keepFramesOf?.Invoke(key) ?? keepFrames) && mustStay?.Invoke(key) != true)
-                || (useOf is not null && _frame - lastUse > replacedAfter && _lastUseOf[useOf(key)] > lastUse))
+                || (useOf is not null && IsReplaced(lastUse, _lastUsesOf[useOf(key)])))
             {
                 value.Dispose();
                 _entries.Remove(key);
@@ -67,6 +73,10 @@ public sealed class GpuCache<TKey, TValue>(
             }
         }
     }
+
+    // Whether an object last drawn then goes, its use last drawn as given.
+    private bool IsReplaced(int lastUse, (int Last, int Before) use) =>
+        (_frame - lastUse > replacedAfter && use.Last > lastUse) || lastUse < use.Before;
 
     /// <summary>Calls <paramref name="visit"/> for each object held.</summary>
     public void ForEach(Action<TKey, TValue> visit)
