@@ -137,7 +137,8 @@ public sealed class CutOffStartTests : IDisposable
 
     /// <summary>
     /// A session's end that still cannot be kept keeps nobody from logging in, and is not run over the later session
-    /// that its player logged in: it would take that session's search. Its try comes back, once, at that one's end.
+    /// that its player logged in, on the tick or at a login yet to enter: it would take that session's search. Its try
+    /// comes back, once, at that one's end.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -157,6 +158,8 @@ public sealed class CutOffStartTests : IDisposable
         Assert.NotEmpty(_host.TakeErrors());
         LadderFights.Search(later);
         _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.False(_host.Server.Get<MatchHandler>().IsFree(later.Uin));
+        _host.Server.Sessions.Open("ada", "");
         Assert.False(_host.Server.Get<MatchHandler>().IsFree(later.Uin));
         Assert.Equal(1u, later.State<ModeProgress>().Of(Boss).challengedCount);
 

@@ -41,7 +41,10 @@ public sealed class SessionRegistry(GameServer server)
         server.Exclusively(() =>
         {
             foreach (var ended in _closingDown.Keys.Where(ended => ended.AccountName == accountName).ToList())
-                TryToCloseDown(ended);
+            {
+                if (MayCloseDown(ended))
+                    TryToCloseDown(ended);
+            }
         });
         return server.Transact(transaction =>
         {
@@ -118,16 +121,12 @@ public sealed class SessionRegistry(GameServer server)
         TryToCloseDown(session);
     });
 
-    /// <summary>
-    /// On the server's tick: tries again the close-downs of ended sessions that were not kept. Not while a later session
-    /// of the account is logged in, as one that the former's kick let in: run then, it would take that session's search
-    /// or a fight its game has. Its own end closes the account down, and the one left waiting runs after it.
-    /// </summary>
+    /// <summary>On the server's tick: tries again the close-downs of ended sessions that were not kept.</summary>
     internal void CloseDownAgain() => server.Exclusively(() =>
     {
         foreach (var (session, retries) in _closingDown.ToList())
         {
-            if (retries.AreDue && Of(session.Uin) is not { IsLoggedIn: true })
+            if (retries.AreDue && MayCloseDown(session))
                 TryToCloseDown(session);
         }
     });
@@ -148,6 +147,11 @@ public sealed class SessionRegistry(GameServer server)
         if (session.IsLoggedIn)
             _lastConnected[session.Uin] = (uint)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
     }
+
+    // Not while a later session of the account is logged in, as one that the former's kick let in: run then, the
+    // close-down would take that session's search, or a fight that its game has. That one's own end closes the account
+    // down, and the one left waiting runs after it.
+    private bool MayCloseDown(Session ended) => Of(ended.Uin) is not { IsLoggedIn: true };
 
     private void TryToCloseDown(Session session) => server.Guard(() => server.Transact(transaction =>
     {
