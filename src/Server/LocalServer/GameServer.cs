@@ -279,7 +279,7 @@ public sealed class GameServer : IDisposable
             transaction.AfterCommit(() => nearing = false);
         });
         Timers.Every(TimeSpan.FromSeconds(5), transaction => transaction.AfterCommit(Sessions.EndExpired));
-        Timers.Every(TimeSpan.FromSeconds(1), Sessions.CloseDownAgain);
+        Timers.Every(TimeSpan.FromSeconds(1), transaction => transaction.AfterCommit(Sessions.CloseDownAgain));
         Timers.Every(TimeSpan.FromDays(1), transaction => transaction.AfterCommit(_backups.TakeInBackground));
         Timers.Start();
         _parts.Push(Timers);

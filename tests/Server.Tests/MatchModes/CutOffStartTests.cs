@@ -136,6 +136,60 @@ public sealed class CutOffStartTests : IDisposable
     }
 
     /// <summary>
+    /// A session's end that still cannot be kept keeps nobody from logging in, and is not run over the later session
+    /// that its player logged in, on the tick or at a login yet to enter: it would take that session's search. Its try
+    /// comes back, once, at that one's end.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndNotKeptYetKeepsNoLoginOutNorTakesTheLaterSessionsSearch(bool kickedByTheLogin)
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        var cutOff = _ada.Notifies<MSGNtfFightStart>().Single().room_id;
+        TestPlayer later;
+        using (_host.FailWritesOf<PaidTries>())
+        {
+            if (!kickedByTheLogin)
+                _host.Server.Sessions.End(_ada.Session);
+            later = _host.Join();
+        }
+
+        Assert.NotEmpty(_host.TakeErrors());
+        LadderFights.Search(later);
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.False(_host.Server.Get<MatchHandler>().IsFree(later.Uin));
+        _host.Server.Sessions.Open("ada", "");
+        Assert.False(_host.Server.Get<MatchHandler>().IsFree(later.Uin));
+        Assert.Equal(1u, later.State<ModeProgress>().Of(Boss).challengedCount);
+
+        _host.Server.Sessions.End(later.Session);
+        _host.Advance(TimeSpan.FromMinutes(10));
+        _ada = _host.Join();
+        AssertGivenBackAndDealtAgain(cutOff);
+    }
+
+    /// <summary>An end that keeps failing on the tick holds back no other account's end.</summary>
+    [Fact]
+    public void AnEndThatKeepsFailingHoldsBackNoOtherAccountsEnd()
+    {
+        var bob = _host.Join("bob");
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        using (_host.FailWritesOf<Profile>())
+        {
+            _host.Server.Sessions.End(_ada.Session);
+            _host.Server.Sessions.End(bob.Session);
+        }
+
+        Assert.Equal(0u, bob.State<Profile>().LastSeenAt);
+        using (_host.FailWritesOf<PaidTries>())
+            _host.Advance(TimeSpan.FromSeconds(1));
+        _host.TakeErrors();
+        Assert.NotEqual(0u, bob.State<Profile>().LastSeenAt);
+        Assert.Equal(1u, _ada.State<ModeProgress>().Of(Boss).challengedCount);
+    }
+
+    /// <summary>
     /// A start that the server could not keep draws nothing from the fights' own stream: under a fixed seed the fight
     /// begun next, its id and its robots, is the one that a server which never had that start begins.
     /// </summary>

@@ -16,10 +16,10 @@ public sealed class SessionRegistry(GameServer server)
     // The session that each account entered last since this server started.
     private readonly Dictionary<ulong, ulong> _lastEntered = [];
 
-    // Ended sessions whose close-down turn was not kept: it is tried again on the tick, and in the turn that opens the
-    // account's next session at the latest, so that what an end gives back comes before the player can play on.
-    private readonly List<Session> _closingDown = [];
-    private readonly Retries _closeDownRetries = new(server.Clock, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(5));
+    // Ended sessions whose close-down turn was not kept, each with its own pace: it is tried again on the tick, and
+    // before the account's next session opens at the latest, so that what an end gives back comes before the player
+    // can play on. Each is tried in a turn of its own, so that one that keeps failing holds back no other, nor a login.
+    private readonly Dictionary<Session, Retries> _closingDown = [];
 
     public IEnumerable<Session> LoggedIn => _entered.Values.Where(session => session.IsLoggedIn);
 
@@ -38,11 +38,17 @@ public sealed class SessionRegistry(GameServer server)
     /// </param>
     public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null)
     {
+        server.Exclusively(() =>
+        {
+            foreach (var ended in _closingDown.Keys.Where(ended => ended.AccountName == accountName).ToList())
+            {
+                if (MayCloseDown(ended))
+                    TryToCloseDown(ended);
+            }
+        });
         return server.Transact(transaction =>
         {
             var account = transaction.GetOrCreateAccount(accountName);
-            foreach (var ended in _closingDown.Where(ended => ended.Uin == account.Uin).ToList())
-                CloseDown(transaction, ended);
             alsoChange?.Invoke(account);
             var session = new Session(account, nonce, server.Clock);
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
@@ -111,20 +117,19 @@ public sealed class SessionRegistry(GameServer server)
         if (!session.IsLoggedIn)
             return;
 
-        _closingDown.Add(session);
-        server.Guard(() => server.Transact(transaction => CloseDown(transaction, session)));
+        _closingDown[session] = new(server.Clock, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(5));
+        TryToCloseDown(session);
     });
 
     /// <summary>On the server's tick: tries again the close-downs of ended sessions that were not kept.</summary>
-    internal void CloseDownAgain(Transaction transaction)
+    internal void CloseDownAgain() => server.Exclusively(() =>
     {
-        if (_closingDown.Count == 0 || !_closeDownRetries.AreDue)
-            return;
-
-        _closeDownRetries.Try(transaction);
-        foreach (var session in _closingDown.ToList())
-            CloseDown(transaction, session);
-    }
+        foreach (var (session, retries) in _closingDown.ToList())
+        {
+            if (retries.AreDue && MayCloseDown(session))
+                TryToCloseDown(session);
+        }
+    });
 
     internal Session? Find(ISessionProof proof, bool resume) =>
         _byId.GetValueOrDefault(proof.sessionId) is { } session
@@ -142,6 +147,17 @@ public sealed class SessionRegistry(GameServer server)
         if (session.IsLoggedIn)
             _lastConnected[session.Uin] = (uint)(server.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
     }
+
+    // Not while a later session of the account is logged in, as one that the former's kick let in: run then, the
+    // close-down would take that session's search, or a fight that its game has. That one's own end closes the account
+    // down, and the one left waiting runs after it.
+    private bool MayCloseDown(Session ended) => Of(ended.Uin) is not { IsLoggedIn: true };
+
+    private void TryToCloseDown(Session session) => server.Guard(() => server.Transact(transaction =>
+    {
+        _closingDown[session].Try(transaction);
+        CloseDown(transaction, session);
+    }));
 
     private void CloseDown(Transaction transaction, Session session)
     {
