@@ -244,6 +244,21 @@ public sealed class CommandTests
     }
 
     [Fact]
+    public void A_partner_in_a_cooperative_fight_cannot_surrender_it_for_both()
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+
+        arena.Send(1, Surrender);
+        arena.RunFor(1);
+
+        Assert.True(arena.World is { WorldState: not EFightWorldState.End, FightInfo.SurrenderFlag: false });
+        Assert.Equal(1, failures);
+        Assert.All(new uint[] { 0, 1 }, player => Assert.True(arena.Hub.GetBasementOfPlayer(player)!.HpAttribute.Val > 0));
+    }
+
+    [Fact]
     public void Props_selected_in_quick_succession_get_a_slot_each_while_there_is_one()
     {
         using var arena = new Arena("rows: { FightProp: [{ $for: { id: 1..3 }, Id: $(id), Level: 1 }] }");

@@ -184,10 +184,15 @@ public sealed class FightInputBufferMgr : FightManagerBase
         _ => false,
     };
 
+    /// <summary>
+    /// A co-operative fight offers no surrender: the partners stand or fall together, and one of them could otherwise
+    /// end the fight for the other.
+    /// </summary>
     private bool GiveUp(uint playerIndex)
     {
         if (DataHub.GetBasementOfPlayer(playerIndex) is not { } basement
-            || DataHub.TurnIndex < World.FightInfo.SurrenderMinRound)
+            || DataHub.TurnIndex < World.FightInfo.SurrenderMinRound
+            || World.FightInfo.WorldType == EFightWorldType.Cooperation)
             return false;
 
         if (playerIndex == World.LocalPlayerId)
