@@ -19,9 +19,11 @@ public static class SpedClockNotice
         var times = speed.ToString("0.##", CultureInfo.InvariantCulture);
         var hour = TimeSpan.FromHours(1) / speed;
         var refusedAfter = ClockTolerance.Of(speed) / double.Abs(speed - 1);
+        // A game at the same speed keeps the distance that the two clocks had run apart by when it started.
+        var after = ClockTolerance.Words(refusedAfter);
         return $"The server's clock runs {times} times as fast as this machine's: games keep in step with it only at "
-            + $"--speed {times} too, an hour of its own (as a move code's) passes in {ClockTolerance.Words(hour)}, "
-            + $"and a game at the real speed is refused at its login from {ClockTolerance.Words(refusedAfter)} after "
-            + "this start on, its clock being too far off the server's.";
+            + $"--speed {times} too, started within {after} of this start; an hour of its own (as a move code's) "
+            + $"passes in {ClockTolerance.Words(hour)}, and a game at the real speed is refused at its login from "
+            + $"{after} after this start on, its clock being too far off the server's.";
     }
 }

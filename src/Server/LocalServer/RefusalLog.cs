@@ -1,4 +1,5 @@
 using System.Net;
+using Engine;
 
 namespace LocalServer;
 
@@ -20,12 +21,16 @@ public sealed class RefusalLog(IClock clock, Action<string> write)
     private int _namedThisMinute;
     private bool _saidUnnamed;
 
+    // A minute of whoever reads the log: a server run a hundred times as fast would otherwise name an address, and
+    // a flood's few dozen, every 0.6 seconds.
+    private TimeSpan Now => clock is RealClock real ? real.Elapsed / real.Speed : clock.Elapsed;
+
     /// <param name="why">What turned it away, as a clause after the address.</param>
     public void Refused(IPAddress address, string why)
     {
         string? line;
         lock (_named)
-            line = LineFor(address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address, why, clock.Elapsed);
+            line = LineFor(address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address, why, Now);
         if (line is not null)
             write(line);
     }

@@ -23,6 +23,7 @@ public sealed class ServerDataTests : IDisposable
         var ada = Path.Combine(_scratch.FullName, "ada", "server");
         var adaUin = UinIn(ada, "Ada");
         Older(ada);
+        Assert.True(ServerData.Exists(ada, Machine));
 
         ServerData.Adopt(ada, Machine);
 
@@ -153,7 +154,9 @@ public sealed class ServerDataTests : IDisposable
             File.WriteAllText(address, "http://127.0.0.1:25900/");
         }
 
+        // A server run alone on the machine's folder serves a new world then, and was said to keep one.
         Assert.False(ServerData.WaitsToMove(club, Machine));
+        Assert.False(ServerData.Exists(club, Machine));
         ServerData.Adopt(club, Machine);
 
         Assert.False(File.Exists(Path.Combine(Machine, "server.db")));

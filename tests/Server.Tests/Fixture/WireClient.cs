@@ -32,9 +32,14 @@ public sealed class WireClient : IDisposable
 
     public static (HttpStatusCode Status, string Text) Call(
         Uri backend, string path, string key, DateTime now, string? body = null, string query = "",
+        IPAddress? from = null) =>
+        Call(backend, path, key, $"{new DateTimeOffset(now).ToUnixTimeSeconds()}", body, query, from);
+
+    /// <summary>A call whose request names the time <paramref name="time"/>, in Unix seconds, whatever it is.</summary>
+    public static (HttpStatusCode Status, string Text) Call(
+        Uri backend, string path, string key, string time, string? body = null, string query = "",
         IPAddress? from = null)
     {
-        var time = $"{new DateTimeOffset(now).ToUnixTimeSeconds()}";
         var url = new Uri(
             backend, $"{path}?{query}&Sign={Signatures.ForRequest(key, "7", time)}&SignParam=7&ReqTime={time}");
         using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url);

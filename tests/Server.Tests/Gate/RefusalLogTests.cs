@@ -55,4 +55,17 @@ public sealed class RefusalLogTests
         log.Refused(Player, "holds too many");
         Assert.Contains("127.0.0.3", lines[^1], StringComparison.Ordinal);
     }
+
+    // A server run a hundred times as fast named a flood's few dozen addresses every 0.6 seconds of the host's own.
+    [Fact]
+    public void AServerWhoseClockRunsFastNamesAFloodByTheMinutesOfItsHost()
+    {
+        var lines = new List<string>();
+        var log = new RefusalLog(new RealClock(speed: 1e9), lines.Add);
+
+        for (var n = 0; n < 5000; n++)
+            log.Refused(new IPAddress([10, 0, (byte)(n >> 8), (byte)n]), "has a clock too far off");
+
+        Assert.Equal(RefusalLog.MostNamedAMinute + 1, lines.Count);
+    }
 }

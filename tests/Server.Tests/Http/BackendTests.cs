@@ -43,6 +43,31 @@ public sealed class BackendTests : IDisposable
         Assert.Contains($"127.0.0.1 {told}", Assert.Single(_host.Refusals), StringComparison.Ordinal);
     }
 
+    // A request may be a quarter of an hour off either way, to the second. One sent from thousands of years off, as
+    // any game that knows the login's key can send, was a fault of the server, written out in full to the host's log
+    // at each request, where it is as stale as any.
+    [Theory]
+    [InlineData(900, true)]
+    [InlineData(-900, true)]
+    [InlineData(901, false)]
+    [InlineData(-901, false)]
+    [InlineData(1_000_000_000_000, false)]
+    [InlineData(-1_000_000_000_000, false)]
+    [InlineData(long.MaxValue, false)]
+    [InlineData(long.MinValue, false)]
+    public void ARequestIsFreshWithinAQuarterOfAnHourOfTheServersClock(long behind, bool isFresh)
+    {
+        var now = new DateTimeOffset(_host.Clock.UtcNow).ToUnixTimeSeconds();
+        var sent = behind switch { long.MaxValue => long.MinValue, long.MinValue => long.MaxValue, _ => now - behind };
+
+        var answer = WireClient.Call(
+            _host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, $"{sent}", query: "account=ada");
+
+        Assert.Equal(isFresh ? HttpStatusCode.OK : HttpStatusCode.NotImplemented, answer.Status);
+        Assert.Empty(_host.Errors);
+        Assert.Equal(isFresh ? 0 : 1, _host.Refusals.Count);
+    }
+
     [Fact]
     public void AFloodOfNoncesKeepsAFewPerAddressAndLeavesOtherAddressesTheirs()
     {

@@ -5,7 +5,8 @@ namespace Dev.Tests;
 public sealed class SpedClockNoticeTests
 {
     // A host who ran the server faster was told nothing, while a move code's hour ran out in minutes and the friends'
-    // games were turned down at their login for a clock that was "too far apart".
+    // games were turned down at their login for a clock that was "too far apart": those at the real speed after a
+    // while, and those at the server's speed when started that while after it.
     [Theory]
     [InlineData(1, null, null)]
     [InlineData(4, "passes in 15 minutes", "from 20 minutes after this start on")]
@@ -24,7 +25,10 @@ public sealed class SpedClockNoticeTests
         }
 
         Assert.NotNull(notice);
-        Assert.Contains(FormattableString.Invariant($"--speed {speed} too"), notice);
+        // A game at that speed started later keeps the distance that the clocks had drifted by then.
+        var within = refused!.Replace("from ", "within ", StringComparison.Ordinal)
+            .Replace(" after this start on", " of this start", StringComparison.Ordinal);
+        Assert.Contains(FormattableString.Invariant($"--speed {speed} too, started {within};"), notice);
         Assert.Contains(hour, notice);
         Assert.Contains(refused!, notice);
     }

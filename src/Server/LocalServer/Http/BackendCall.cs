@@ -42,13 +42,14 @@ internal sealed record BackendCall(HttpContext Context, string Body)
         if (!long.TryParse(Query("ReqTime"), CultureInfo.InvariantCulture, out var sent))
             return stale;
 
+        // In seconds: a time sent from far enough off would not fit a span of time, and is as stale as any.
         var tolerance = ClockTolerance.Of(clock is RealClock real ? real.Speed : 1);
-        var behind = TimeSpan.FromSeconds((clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent);
-        if (behind.Duration() <= tolerance)
+        var behind = (clock.UtcNow - DateTime.UnixEpoch).TotalSeconds - sent;
+        if (double.Abs(behind) <= tolerance.TotalSeconds)
             return null;
 
         var (off, most) = (ClockTolerance.Words(behind), ClockTolerance.Words(tolerance));
-        var side = behind > TimeSpan.Zero ? "behind" : "ahead of";
+        var side = behind > 0 ? "behind" : "ahead of";
         refusals.Refused(RemoteAddress, $"has a clock {off} {side} the server's, which may be {most} off at most");
         return stale;
     }

@@ -14,13 +14,16 @@ public static class ClockTolerance
     public static TimeSpan Of(double speed) => Base * double.Max(1, speed);
 
     /// <summary>A span of time for whoever runs the host, in the unit that reads best: "20 minutes", "3.5 hours".</summary>
-    public static string Words(TimeSpan time) => time.Duration() switch
+    public static string Words(TimeSpan time) => Words(time.TotalSeconds);
+
+    /// <summary>As <see cref="Words(TimeSpan)"/>, for a count of seconds too large for a span of time.</summary>
+    public static string Words(double seconds) => double.Abs(seconds) switch
     {
-        { TotalSeconds: < 59.5 } span => Whole(span.TotalSeconds, "seconds"),
-        { TotalMinutes: < 1.5 } => "a minute",
-        { TotalHours: < 2 } span => Whole(span.TotalMinutes, "minutes"),
-        { TotalDays: < 2 } span => span.TotalHours.ToString("0.#", CultureInfo.InvariantCulture) + " hours",
-        var span => span.TotalDays.ToString("0.#", CultureInfo.InvariantCulture) + " days",
+        < 59.5 and var s => Whole(s, "seconds"),
+        < 90 => "a minute",
+        < 2 * 3600 and var s => Whole(s / 60, "minutes"),
+        < 2 * 86400 and var s => (s / 3600).ToString("0.#", CultureInfo.InvariantCulture) + " hours",
+        var s => (s / 86400).ToString("0.#", CultureInfo.InvariantCulture) + " days",
     };
 
     private static string Whole(double count, string unit) =>

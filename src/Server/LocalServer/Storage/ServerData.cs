@@ -73,9 +73,12 @@ public static class ServerData
         && (File.Exists(Path.Combine(own, HostsMark)) || Directory.Exists(Backups.FolderOf(Path.Combine(own, Database)))
             || ServingLock.AddressLeftIn(own) || IsOfTheMachinesServersTime(Path.Combine(own, Database)));
 
-    /// <summary>Whether either folder holds a server's data, which <see cref="Adopt"/> would serve from the second.</summary>
+    /// <summary>
+    /// Whether the server folder holds a server's data, or will once <see cref="Adopt"/> has moved the first folder's
+    /// there. A host's world in the first stays where it is, and leaves the server folder as empty as it was.
+    /// </summary>
     public static bool Exists(string own, string serverFolder) =>
-        File.Exists(Path.Combine(own, Database)) || File.Exists(Path.Combine(serverFolder, Database));
+        File.Exists(Path.Combine(serverFolder, Database)) || MayMove(own, serverFolder);
 
     /// <summary>
     /// Whether what the folder <paramref name="own"/> kept would move to the server folder at a start that serves it.
