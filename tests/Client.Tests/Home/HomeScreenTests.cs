@@ -424,6 +424,37 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal(MainTaskSystem.Instance.MainQuestList.Count, ((UiList)Client.Find("TaskList")!).NumItems);
     });
 
+    // The chapter's chest is claimed from its reward list, and once the chest has been shown, a tap opens the next
+    // chapter, with the server's tasks of that chapter.
+    [Fact]
+    public void AFinishedChapterPaysItsChestAndATapOpensTheNext() => InLobby(() =>
+    {
+        Peer.Edit(account => account.Get<MainTasks>().ClaimedTasks.AddRange([101, 102, 103, 104]));
+        Unlock(E_FUNC_TYPE_MAIN_QUEST);
+        Client.Click(((UiList)Client.Find("ListFunction")!).GetChildAt(0));
+        Wait(2);
+        Assert.True(MainTaskSystem.Instance.CanGetChapterReward);
+
+        Client.Click("RewardList");
+        Client.Host.RunUntil(() => Client.Find("BlankSpace") is not null);
+        // The chest's panel, its contents one by one, and their summary.
+        for (var tap = 0; tap < 20 && Menus.GetTopStackedMenu() != "MainTask"; tap++)
+        {
+            Wait(1);
+            if ((Client.Find("BlankSpace") ?? Client.Find("ConfirmButton")) is { } onwards)
+                Client.Click(onwards);
+        }
+
+        Wait(2);
+        Assert.True(Client.ShowsText("Chapter 2 is open!"));
+        Assert.False(MainTaskSystem.Instance.CanGetChapterReward);
+
+        Client.Click("NextChapter");
+        Wait(2);
+        Assert.Equal("Finding Your Feet", (Client.Find("ChapterName") as UiText)?.ShownText);
+        Assert.Equal([201, 202, 203, 204], MainTaskSystem.Instance.MainQuestList.Select(task => task.quest_id).Order());
+    });
+
     // The second fight has no activity, so the road's second reward is the third fight's: a tap claims that one.
     [Fact]
     public void TheEarlyTrophyRoadClaimsTheFightThatEachRewardShows()
