@@ -468,8 +468,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
             Draw(_some, view, whole: true);
 
-            // Where the others have all handed their runs over before this one is drawn, this thread ended last, and
-            // draws less of the next pass; where one of them is still drawing, more.
+            // Where the others have all handed their runs over by the time this one is drawn, this thread ended last,
+            // and draws less of the next pass; where one of them is still drawing, more.
             if (begun > 0)
             {
                 var ended = workers.TrueForAll(worker => worker.HasHandedOver);
