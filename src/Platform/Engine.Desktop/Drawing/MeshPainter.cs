@@ -42,6 +42,15 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private const int FramesToStart = 10;
 
+    /// <summary>
+    /// How far this thread's share of a shared pass moves after each, towards the threads that draw it ending together:
+    /// a hundredth of the busiest battle's pass is some 1,300 triangles, under a tenth of a millisecond of a thread.
+    /// </summary>
+    private const float ShareStep = 0.01f;
+
+    /// <summary>The most of a shared pass's triangles that this thread draws, however slow the others.</summary>
+    private const float MostOwnShare = 0.5f;
+
     /// <summary>Also the program of the other threads that draw meshes, each with its own blocks.</summary>
     private readonly ShaderProgram _plain = new("Toon", "Toon", blocks: MeshBlocks.Names);
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED", MeshBlocks.Names);
@@ -119,6 +128,12 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
 
     /// <summary>Triangles that this thread drew the last time it drew something else while others drew a pass.</summary>
     private long _drawnMeanwhile;
+
+    /// <summary>
+    /// The share of a shared pass's triangles, with what it draws meanwhile, that this thread draws; none until a pass
+    /// is first shared, which starts from as many as each of the other threads.
+    /// </summary>
+    private float _ownShare = float.NaN;
 
     /// <summary>Triangles that this thread has drawn, counted on.</summary>
     private long _drawn;
@@ -388,9 +403,17 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
 
         // This thread's run is the smaller by what it draws meanwhile, taken to be as much as it drew the last time.
+        // How much it draws, of what it does besides, follows how the threads ended the passes before: on a machine
+        // whose processors are shared, or where this thread does more per triangle than the others, a run of as many
+        // triangles as theirs keeps it waiting for them, or them for it.
         var runs = workers.Count + 1;
+        if (float.IsNaN(_ownShare))
+        {
+            _ownShare = 1f / runs;
+        }
+
         var besides = meanwhile is null ? 0 : _drawnMeanwhile;
-        var own = long.Clamp((plain + besides) / runs - besides, 0, plain / runs);
+        var own = long.Clamp((long)((plain + besides) * _ownShare) - besides, 0, plain);
         var clipped = RenderTarget.Clipped;
         var clip = WholeClip(clipped, target);
         var begun = 0;
@@ -444,6 +467,14 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             Draw(_some, view, whole: true);
+
+            // Where the others have all handed their runs over by the time this one is drawn, this thread ended last,
+            // and draws less of the next pass; where one of them is still drawing, more.
+            if (begun > 0)
+            {
+                var ended = workers.TrueForAll(worker => worker.HasHandedOver);
+                _ownShare = float.Clamp(_ownShare + (ended ? -ShareStep : ShareStep), 0, MostOwnShare);
+            }
 
             // This thread's run is handed over after the others', and all that is drawn from here on after it.
             for (; begun > 0; begun--)
