@@ -42,15 +42,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// </summary>
     private const int FramesToStart = 10;
 
-    /// <summary>
-    /// How far this thread's share of a shared pass moves after each, towards the threads that draw it ending together:
-    /// a hundredth of the busiest battle's pass is some 1,300 triangles, under a tenth of a millisecond of a thread.
-    /// </summary>
-    private const float ShareStep = 0.01f;
-
-    /// <summary>The most of a shared pass's triangles that this thread draws, however slow the others.</summary>
-    private const float MostOwnShare = 0.5f;
-
     /// <summary>Also the program of the other threads that draw meshes, each with its own blocks.</summary>
     private readonly ShaderProgram _plain = new("Toon", "Toon", blocks: MeshBlocks.Names);
     private readonly ShaderProgram _textured = new("Toon", "Toon", "#define TEXTURED", MeshBlocks.Names);
@@ -133,7 +124,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// The share of a shared pass's triangles, with what it draws meanwhile, that this thread draws; none until a pass
     /// is first shared, which starts from as many as each of the other threads.
     /// </summary>
-    private float _ownShare = float.NaN;
+    private OwnShare? _ownShare;
 
     /// <summary>Triangles that this thread has drawn, counted on.</summary>
     private long _drawn;
@@ -406,14 +397,8 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         // How much it draws, of what it does besides, follows how the threads ended the passes before: on a machine
         // whose processors are shared, or where this thread does more per triangle than the others, a run of as many
         // triangles as theirs keeps it waiting for them, or them for it.
-        var runs = workers.Count + 1;
-        if (float.IsNaN(_ownShare))
-        {
-            _ownShare = 1f / runs;
-        }
-
-        var besides = meanwhile is null ? 0 : _drawnMeanwhile;
-        var own = long.Clamp((long)((plain + besides) * _ownShare) - besides, 0, plain);
+        _ownShare ??= new OwnShare(1f / (workers.Count + 1));
+        var own = _ownShare.Own(plain, meanwhile is null ? 0 : _drawnMeanwhile);
         var clipped = RenderTarget.Clipped;
         var clip = WholeClip(clipped, target);
         var begun = 0;
@@ -472,8 +457,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             // and draws less of the next pass; where one of them is still drawing, more.
             if (begun > 0)
             {
-                var ended = workers.TrueForAll(worker => worker.HasHandedOver);
-                _ownShare = float.Clamp(_ownShare + (ended ? -ShareStep : ShareStep), 0, MostOwnShare);
+                _ownShare.Passed(last: workers.TrueForAll(worker => worker.HasHandedOver), own);
             }
 
             // This thread's run is handed over after the others', and all that is drawn from here on after it.
