@@ -454,7 +454,7 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             Draw(_some, view, whole: true);
 
             // Where the others have all handed their runs over by the time this one is drawn, this thread ended last,
-            // and draws less of the next pass; where one of them is still drawing, more.
+            // and draws less of the next pass, unless it drew none of this one; where one of them still draws, more.
             if (begun > 0)
             {
                 _ownShare.Passed(last: workers.TrueForAll(worker => worker.HasHandedOver), own);

@@ -21,11 +21,14 @@ public sealed class OwnShare(float first)
 
     public float Value { get; private set; } = float.Clamp(first, 0, Most);
 
-    /// <summary>The triangles of the thread's own run, of a pass of <paramref name="plain"/> and those it draws besides.</summary>
+    /// <summary>
+    /// The triangles of the thread's own run, of <paramref name="plain"/> in the pass and <paramref name="besides"/>
+    /// that it draws meanwhile.
+    /// </summary>
     public long Own(long plain, long besides) => long.Clamp((long)((plain + besides) * Value) - besides, 0, plain);
 
     /// <summary>Moves the share after a pass of which the thread drew <paramref name="own"/> triangles.</summary>
-    /// <param name="last">Whether the other threads had all handed their runs over by the time its own was drawn.</param>
+    /// <param name="last">Whether the others had all handed their runs over by the time its own was drawn.</param>
     public void Passed(bool last, long own)
     {
         if (last && own == 0)
