@@ -120,6 +120,12 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     /// <summary>Triangles that this thread drew the last time it drew something else while others drew a pass.</summary>
     private long _drawnMeanwhile;
 
+    /// <summary>
+    /// The share of a shared pass's triangles, with what it draws meanwhile, that this thread draws; none until a pass
+    /// is first shared, which starts from as many as each of the other threads.
+    /// </summary>
+    private OwnShare? _ownShare;
+
     /// <summary>Triangles that this thread has drawn, counted on.</summary>
     private long _drawn;
 
@@ -388,9 +394,11 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
 
         // This thread's run is the smaller by what it draws meanwhile, taken to be as much as it drew the last time.
-        var runs = workers.Count + 1;
-        var besides = meanwhile is null ? 0 : _drawnMeanwhile;
-        var own = long.Clamp((plain + besides) / runs - besides, 0, plain / runs);
+        // How much it draws, of what it does besides, follows how the threads ended the passes before: on a machine
+        // whose processors are shared, or where this thread does more per triangle than the others, a run of as many
+        // triangles as theirs keeps it waiting for them, or them for it.
+        _ownShare ??= new OwnShare(1f / (workers.Count + 1));
+        var own = _ownShare.Own(plain, meanwhile is null ? 0 : _drawnMeanwhile);
         var clipped = RenderTarget.Clipped;
         var clip = WholeClip(clipped, target);
         var begun = 0;
@@ -444,6 +452,13 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             }
 
             Draw(_some, view, whole: true);
+
+            // Where the others have all handed their runs over by the time this one is drawn, this thread ended last,
+            // and draws less of the next pass, unless it drew none of this one; where one of them still draws, more.
+            if (begun > 0)
+            {
+                _ownShare.Passed(last: workers.TrueForAll(worker => worker.HasHandedOver), own);
+            }
 
             // This thread's run is handed over after the others', and all that is drawn from here on after it.
             for (; begun > 0; begun--)

@@ -212,6 +212,9 @@ internal sealed unsafe class MeshWorker : IDisposable
         }
     }
 
+    /// <summary>Whether the thread has handed its job over, or ended it otherwise, or has none.</summary>
+    public bool HasHandedOver => _handed.IsSet;
+
     /// <summary>Whether the buffer that the thread's array is pointed at was freed since its last job.</summary>
     public bool HasFreed => _freed.Count > 0;
 
