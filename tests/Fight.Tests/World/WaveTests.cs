@@ -108,6 +108,8 @@ public sealed class WaveTests
               TurnSpawnMonsterWave:
                 - { $for: { turn: 1..2 }, Id: $(turn), TurnId: $(turn), MonsterId: 1, MonsterNum: 1 }
             """);
+
+        // Made a lesson once it runs, so that its turns keep their own clocks and need no lesson to move them on.
         arena.World.FightInfo.IsTutorialFight = true;
         arena.World.FightInfo.TutorialFightIndex = 1;
         List<(uint Turn, uint Player)> spawned = [];
