@@ -4,6 +4,23 @@ namespace Client.Tests;
 
 public sealed class HudPhaseTests
 {
+    [Theory]
+    [InlineData(WatchedFight.Ladder, "FightMainMatch", true, true, true)]
+    [InlineData(WatchedFight.Cooperation, "FightMainCooperation", true, false, false)]
+    [InlineData(WatchedFight.Boss, "FightMainBoss", false, false, false)]
+    [InlineData(WatchedFight.Campaign, "FightMainPVE", false, false, true)]
+    public void EachKindOfFightLetsItsCardsReachOnlyThePanelsItsHudShows(
+        uint activity, string name, bool hasLordInfo, bool hasPlayersInfo, bool takesProps)
+    {
+        using var fight = new WatchedFight(activity);
+        var menu = fight.Menu;
+
+        Assert.Equal(
+            (name, hasLordInfo, hasPlayersInfo, takesProps, takesProps),
+            (menu.GetWidgetName(), menu.GetLordInfoPanel() != null, menu.GetPlayersInfo() != null,
+                menu.GetPropBoxPanel() != null, menu.PropPanelArea != default));
+    }
+
     [Fact]
     public void AnOpeningThatEndsAfterThePreparePhaseGoesOnToTheBattleLayout()
     {

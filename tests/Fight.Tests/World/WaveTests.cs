@@ -77,6 +77,53 @@ public sealed class WaveTests
     }
 
     [Theory]
+    [InlineData(Arena.Dummy, 8)]
+    [InlineData(9, 54)]
+    public void A_monster_is_ready_once_its_protection_is_over_and_a_boss_then_ends_its_absorption(
+        uint monsterId, int readyTick)
+    {
+        using var arena = new Arena(Monsters);
+        var ticks = 0;
+        List<int> absorbed = [];
+        arena.Events.OnBossAbsorptionDone += _ => absorbed.Add(ticks + 1);
+        arena.Hub.GetMonsterSpawnerOfPlayer(0)!.SpawnMonster(new() { MonsterId = monsterId, MonsterHp = 1 });
+        var monster = arena.All<FightMonster>().Single();
+
+        while (monster.EffectUnit.UnitState != EUnitState.Ready && ticks < 100)
+        {
+            arena.Step();
+            ticks++;
+        }
+
+        List<int> absorbedOnReady = monster.IsBoss ? [readyTick] : [];
+        Assert.Equal(readyTick, ticks);
+        Assert.Equal(absorbedOnReady, absorbed);
+    }
+
+    [Fact]
+    public void The_first_lesson_sends_the_rival_no_monsters_in_its_first_turn_only()
+    {
+        using var arena = new Arena(
+            Monsters + """
+              TurnSpawnMonsterWave:
+                - { $for: { turn: 1..2 }, Id: $(turn), TurnId: $(turn), MonsterId: 1, MonsterNum: 1 }
+            """);
+
+        // Made a lesson once it runs, so that its turns keep their own clocks and need no lesson to move them on.
+        arena.World.FightInfo.IsTutorialFight = true;
+        arena.World.FightInfo.TutorialFightIndex = 1;
+        List<(uint Turn, uint Player)> spawned = [];
+        arena.Events.SpawnMonsterFromSpawnPoint += monster => spawned.Add((arena.Hub.TurnIndex, monster.PlayerIndex));
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.PostBattle);
+        arena.StartBattle();
+        arena.RunTo(TurnState.PostBattle);
+
+        Assert.Equal([(1u, 0u), (2u, 0u), (2u, 1u)], spawned.Order());
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0.5f)]
     public void A_teleported_monster_changes_sides_and_keeps_its_progress_only_when_asked(int keep, float progress)
