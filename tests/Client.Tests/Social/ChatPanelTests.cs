@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.IO.Compression;
 using LocalServer;
+using Orn.Sdk;
 using static Common.E_CHAT_CHANNEL_TYPE;
 
 namespace Client.Tests;
@@ -346,6 +348,33 @@ public sealed class ChatPanelTests : SocialTest
         Client.Host.Run(LeaderBoardProfile.Open(Bob, Menu_LeaderBoard.LeaderBoardType.Ladder));
         Client.Settle();
         Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
+    }
+
+    // The line's menu once offered "Report" and only closed: nothing was filed and nothing was said.
+    [Fact]
+    public void ReportingALineFilesAReportThatNamesItAndSaysSo()
+    {
+        var panel = Open();
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new() { seq = 901, sendTime = 1, content = "rude words", @params = [0] },
+        });
+        Client.Host.RunFor(0.5f);
+        Assert.Equal("rude words", panel.MessagesDic[(E_CHAT_TYPE_WORLD, 0)].Last().Content);
+        LobbyUiEvent.OnChatOpenOperate?.Invoke(Client.Find("TextInput")!, E_CHAT_TYPE_WORLD, 901, "rude words");
+        Client.Settle();
+
+        Client.Click(((UiList)Client.Find("LstOperate")!).GetChildAt(1)!);
+        Client.Host.RunUntil(() => Client.ShowsText("has been filed"));
+
+        var report = Assert.Single(
+            Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
+        Assert.Contains("_Chat_", Path.GetFileName(report));
+        using var zip = ZipFile.OpenRead(report);
+        var log = new StreamReader(zip.GetEntry("Log.txt")!.Open()).ReadToEnd();
+        Assert.Contains("Chat line 901 in E_CHAT_TYPE_WORLD", log);
+        Assert.DoesNotContain("rude words", log);
     }
 
     // The tip beside the chat button shows the newest line in two lines that still read, whatever its letters: a line

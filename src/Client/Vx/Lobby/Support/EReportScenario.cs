@@ -7,4 +7,7 @@ public enum EReportScenario
     LobbySettings,
     FightSettings,
     DebugMenu,
+
+    /// <summary>A line of chat that the player reported.</summary>
+    Chat,
 }

@@ -31,12 +31,20 @@ public sealed class SubWidget_ChatOperate() : VellumSubWidget<SubWidget_ChatOper
             return;
 
         LobbyUiEvent.OnChatCloseOperate?.Invoke();
-        if (row != Copy)
+        if (row == Report)
+        {
+            ReportLine();
             return;
+        }
 
         Input.Clipboard.Text = _content;
         PopupManager.Instance.Add("E_Copy_Uid");
     }
+
+    // Filed as a problem report, which answers with its own word. The line is named by its channel and its number, which
+    // the server gives once across all channels, and not by its words: those stay out of the log.
+    private void ReportLine() =>
+        ReportSystem.Instance.ReportProblem(EReportScenario.Chat, $"Chat line {SeqId} in {Channel}").Forget();
 
     public sealed class Args : WidgetArgs
     {
