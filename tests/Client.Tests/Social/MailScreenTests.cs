@@ -25,6 +25,19 @@ public sealed class MailScreenTests : SocialTest
             row => Assert.DoesNotMatch("^(The|A|An) ", row.From.Text()));
     }
 
+    // A line's badge is its own mail's: lit while the mail is unread, out as soon as it is read.
+    [Fact]
+    public void AnUnreadMailsLineCarriesItsBadgeUntilTheMailIsRead()
+    {
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        Assert.NotNull(Client.Find("ComRed"));
+
+        MailSystem.Instance.SetMailToRead(MailSystem.Instance.MailSummaries.Single().mailid);
+        Client.Settle();
+        Assert.Null(Client.Find("ComRed"));
+    }
+
     [Fact]
     public void TheWelcomeMailIsReadClaimedAndDeletedDownToTheEmptyBox()
     {
