@@ -25,6 +25,64 @@ public sealed class MailScreenTests : SocialTest
             row => Assert.DoesNotMatch("^(The|A|An) ", row.From.Text()));
     }
 
+    // A line's badge is its own mail's: lit while the mail is unread, out as soon as it is read.
+    [Fact]
+    public void AnUnreadMailsLineCarriesItsBadgeUntilTheMailIsRead()
+    {
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        Assert.NotNull(Client.Find("ComRed"));
+
+        MailSystem.Instance.SetMailToRead(MailSystem.Instance.MailSummaries.Single().mailid);
+        Client.Settle();
+        Assert.Null(Client.Find("ComRed"));
+    }
+
+    // A plain mail is read by opening it; one with gifts stays unread, on its line too, until they are claimed.
+    [Fact]
+    public void OpeningReadsAPlainMailAndClaimingReadsOneWithGifts()
+    {
+        Peer.Edit(account =>
+        {
+            var mailbox = account.Get<Mailbox>();
+            var welcome = mailbox.Mails.Single();
+            var status = welcome.summary!.status!;
+            mailbox.Mails.Add(new()
+            {
+                mailid = 2,
+                summary = new()
+                {
+                    mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
+                    mail_config_id = welcome.summary.mail_config_id,
+                    status = new() { mail_status = 1, mail_time = status.mail_time + 1, mail_time_limit = status.mail_time_limit },
+                },
+            });
+            mailbox.Details[2] = new();
+        });
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        Client.Host.RunFor(1);
+        var rows = ((Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!).VM.LstItems.Children;
+        int[] Statuses() => [.. rows.Select(row => ((UiComponent)row).GetController("CtrlStatus")!.SelectedIndex)];
+        Assert.Equal([0, 2], Statuses());
+
+        void Open(int row)
+        {
+            Client.Click(rows[row]);
+            Client.Settle();
+            Assert.Equal("MailDetail", MenuManager.Instance.GetTopStackedMenu());
+        }
+
+        Open(0);
+        MenuManager.Instance.PopStacked("MailDetail");
+        Client.Settle();
+        Open(1);
+        Assert.Equal([1, 2], Statuses());
+        Client.Click("BtnReceive");
+        Client.Settle();
+        Assert.Equal([1, 3], Statuses());
+    }
+
     [Fact]
     public void TheWelcomeMailIsReadClaimedAndDeletedDownToTheEmptyBox()
     {
@@ -119,6 +177,31 @@ public sealed class MailScreenTests : SocialTest
         Client.Settle();
         var detail = (Menu_MailDetail)MenuManager.Instance.Get("MailDetail")!;
         Assert.Equal(shown, detail.VM.TxtExpire.ShownText);
+    }
+
+    // The age takes its largest whole unit; a mail dated ahead of the server's clock is as new as can be. Past its
+    // limit, or under a minute from it, a mail still shows one minute left.
+    [Theory]
+    [InlineData(-59, 0, null)]
+    [InlineData(-61, 1, 1L)]
+    [InlineData(-25 * 3600, 3, 1L)]
+    [InlineData(2, 0, null)]
+    public void AMailsAgeTakesItsLargestWholeUnit(long sentFromNow, int kind, long? value)
+    {
+        const uint now = 1_000_000;
+        Assert.Equal((kind, value), MailTimes.Age((ulong)(now + sentFromNow), now));
+    }
+
+    [Theory]
+    [InlineData(30, 0, 1)]
+    [InlineData(-5, 0, 1)]
+    [InlineData(90 * 60, 1, 1)]
+    [InlineData(49 * 3600, 2, 2)]
+    public void AMailsTimeLeftNeverReadsBelowAMinute(long left, int kind, long value)
+    {
+        const uint now = 1_000_000;
+        var status = new MailStatus { mail_time = now - 100, mail_time_limit = (ulong)(100 + left) };
+        Assert.Equal((kind, value), MailTimes.Left(status, now));
     }
 
     [Fact]
