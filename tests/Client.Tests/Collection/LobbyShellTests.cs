@@ -105,8 +105,8 @@ public sealed class LobbyShellTests : LobbyTest
         Wait();
         Assert.False(Pages.IsShowingFrontPage);
         MenuManager.Instance.CloseOverlay("TrophyRoadMain");
-        Assert.Equal(
-            [E_FUNC_TYPE_DAILY_BATTLE_PRIZE, E_FUNC_TYPE_LADDER], [TestMenus.DismissUnlock(Client), TestMenus.DismissUnlock(Client)]);
+        E_FUNC_TYPE[] shown = [TestMenus.DismissUnlock(Client), TestMenus.DismissUnlock(Client)];
+        Assert.Equal([E_FUNC_TYPE_DAILY_BATTLE_PRIZE, E_FUNC_TYPE_LADDER], shown);
 
         Peer.Edit(account =>
         {
