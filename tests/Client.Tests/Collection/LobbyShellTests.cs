@@ -80,6 +80,53 @@ public sealed class LobbyShellTests : LobbyTest
         Assert.False(Pages.HasFrontPage);
     });
 
+    // The queue waits out another tab, an overlay and the developer's switch, and then shows by sub-priority; a new
+    // chapter's page, allowed on the chapter list too, shows there before an unlock queued ahead of it.
+    [Fact]
+    public void PagesWaitForAScreenThatAllowsThem() => InLobby(() =>
+    {
+        void Unlock(E_FUNC_TYPE function, int order) => Pages.PushFrontPage(
+            E_FRONT_PAGE_TYPE_UNLOCK_MENU, new Menu_FunctionUnlock.Args { FuncType = function }, order);
+
+        TestMenus.ShowHome(Client);
+        Client.Host.RunUntil(() => !Pages.HasFrontPage);
+        MenuManager.Instance.SwitchNavigationMenu("MatchModeList", false, null);
+        Client.Settle();
+        Unlock(E_FUNC_TYPE_LADDER, 2);
+        Unlock(E_FUNC_TYPE_DAILY_BATTLE_PRIZE, 1);
+        Pages.GMSkipFrontPage = true;
+        Wait();
+        TestMenus.ShowHome(Client);
+        Wait();
+        Assert.False(Pages.IsShowingFrontPage);
+
+        Pages.GMSkipFrontPage = false;
+        MenuManager.Instance.OpenOverlay("TrophyRoadMain");
+        Wait();
+        Assert.False(Pages.IsShowingFrontPage);
+        MenuManager.Instance.CloseOverlay("TrophyRoadMain");
+        E_FUNC_TYPE[] shown = [TestMenus.DismissUnlock(Client), TestMenus.DismissUnlock(Client)];
+        Assert.Equal([E_FUNC_TYPE_DAILY_BATTLE_PRIZE, E_FUNC_TYPE_LADDER], shown);
+
+        Peer.Edit(account =>
+        {
+            var campaign = account.Get<Campaign>();
+            (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+        });
+        MenuManager.Instance.PushStacked("PveChapterList",
+            new Menu_PveChapterList.Args { SelectedHardLevel = E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_BASIC });
+        Client.Settle();
+        Unlock(E_FUNC_TYPE_LADDER, 0);
+        Client.Host.Run(PveMainlineSystem.Instance.GetChapterInfos());
+        Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock");
+        MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+        Wait();
+        Assert.True(Pages is { HasFrontPage: true, IsShowingFrontPage: false });
+        MenuManager.Instance.PopStacked("PveChapterList");
+        Assert.Equal(E_FUNC_TYPE_LADDER, TestMenus.DismissUnlock(Client));
+        Assert.False(Pages.HasFrontPage);
+    });
+
     [Fact]
     public void RatingWithoutAReviewServiceLetsTheQueueGoOn() => InLobby(() =>
     {

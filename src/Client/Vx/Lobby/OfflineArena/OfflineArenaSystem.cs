@@ -10,7 +10,7 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 {
     private const string SeasonReadSlot = "LastReadOfflineArenaSeasonId";
 
-    private List<SCSReceviedAwardInfo> _receivedAwards = [];
+    private List<SCSReceviedAwardInfo> _receivedOfflineArenaList = [];
     private ulong _previousOfflineArenaSeasonRead;
     private readonly RefetchTimer _signUpEndTimer = new();
     private bool _isSignUpEndTimerSet;
@@ -46,7 +46,7 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
     {
         base.ResetCache();
         BattleReplayList = null;
-        _receivedAwards = [];
+        _receivedOfflineArenaList = [];
     }
 
     public async Task<bool> RequestOfflineArenaStatus()
@@ -60,7 +60,7 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
         }
 
         CurrentArenaSeasonId = reply.pre_season;
-        _receivedAwards = reply.receivedAwardInfos;
+        _receivedOfflineArenaList = reply.receivedAwardInfos;
         SignUpEndTime = reply.sign_up_end_time;
         IsDuringMatch = reply.is_dueling;
         if (!_isSignUpEndTimerSet)
@@ -113,7 +113,7 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 
     public Menu_OfflineArenaMain.EntryRewardStatus GetEntryRewardStatus()
     {
-        if (_receivedAwards.Exists(award => award.offlineArenaSeaonId == CurrentArenaSeasonId))
+        if (_receivedOfflineArenaList.Exists(award => award.offlineArenaSeaonId == CurrentArenaSeasonId))
             return Menu_OfflineArenaMain.EntryRewardStatus.Obtained;
 
         return HasEntered(CurrentArenaSeasonId)
