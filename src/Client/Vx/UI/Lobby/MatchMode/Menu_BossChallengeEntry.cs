@@ -178,10 +178,11 @@ public sealed partial class Menu_BossChallengeEntry()
     private async Task ChallengeOnceCounted(MatchModeActivity activity, CancellationToken life)
     {
         _isCounting = true;
+        object? list;
         try
         {
             // Joins the fetch that the return to the lobby started, if it is still on its way.
-            await DataCacheSystem.Instance.ForceGetData(
+            list = await DataCacheSystem.Instance.ForceGetData(
                 EDataAccessType.GetCategoryModeActivities, activity.Category, true);
         }
         finally
@@ -189,12 +190,14 @@ public sealed partial class Menu_BossChallengeEntry()
             _isCounting = false;
         }
 
-        // A list that did not come leaves the count unknown: the next tap asks for it again.
-        if (life.IsCancellationRequested || !IsActive || _matchModeActConfig != activity
+        // A list that did not come leaves the count unknown: the next tap asks for it again. One that no longer names
+        // the activity leaves the start to the server, which refuses it.
+        if (list is null || life.IsCancellationRequested || !IsActive || _matchModeActConfig != activity
             || _matchModeConfig is not { } mode
-            || MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not { IsOutdated: false })
+            || MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not { } info)
             return;
 
+        info.IsOutdated = false;
         Fill(mode, activity);
         Challenge();
     }
