@@ -216,16 +216,7 @@ public sealed class ChatPanelTests : SocialTest
     [InlineData(null, false)]
     public void AShareStaysShutAfterAFailedJoinOnlyIfItsRoomIsGone(E_FRIENDLY_ROOM_RES? refusal, bool shuts)
     {
-        var bob = JoinAsBob();
-        Open(E_CHAT_TYPE_FRIEND, Bob);
-        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
-        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
-        {
-            channelType = E_CHAT_TYPE_FRIEND,
-            friendId = PlayerSystem.Instance.Uin,
-            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
-        }).sendMessage!;
-        Client.Host.RunFor(0.5f);
+        var (_, shared) = ShareALiveRoom();
 
         if (refusal is { } res)
             Peer.Answer<MSGClientPlayerJoinReq>(_ => new MSGClientPlayerJoinRsp { res = res });
@@ -251,18 +242,7 @@ public sealed class ChatPanelTests : SocialTest
     [Fact]
     public void AShareThatCameLiveIsShutWhenItsRoomCloses()
     {
-        var bob = JoinAsBob();
-        Open(E_CHAT_TYPE_FRIEND, Bob);
-        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
-        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
-        {
-            channelType = E_CHAT_TYPE_FRIEND,
-            friendId = PlayerSystem.Instance.Uin,
-            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
-        }).sendMessage!;
-        Client.Host.RunFor(0.5f);
-        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
-        Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        var (bob, shared) = ShareALiveRoom();
 
         bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
         Client.Host.RunFor(0.5f);
@@ -352,7 +332,8 @@ public sealed class ChatPanelTests : SocialTest
     /// Bob shares a room in his talk with the player, who then loses the session and cannot resume it; Bob leaves the
     /// room while the game is cut off (unless he stays), and the game logs in again.
     /// </summary>
-    private ChatMessage ShareARoomAndCloseItWhileCutOff(bool leaves = true, Action<ChatMessage>? whileCutOff = null)
+    /// <summary>Bob makes a room and shares it in his talk with the player, whose chat shows the line open.</summary>
+    private (TestPlayer Bob, ChatMessage Shared) ShareALiveRoom()
     {
         var bob = JoinAsBob();
         Open(E_CHAT_TYPE_FRIEND, Bob);
@@ -366,6 +347,12 @@ public sealed class ChatPanelTests : SocialTest
         Client.Host.RunFor(0.5f);
         Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
         Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        return (bob, shared);
+    }
+
+    private ChatMessage ShareARoomAndCloseItWhileCutOff(bool leaves = true, Action<ChatMessage>? whileCutOff = null)
+    {
+        var (bob, shared) = ShareALiveRoom();
 
         Peer.RefusesResume = true;
         Peer.Drop();
