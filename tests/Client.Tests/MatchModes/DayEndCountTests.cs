@@ -82,6 +82,43 @@ public sealed class DayEndCountTests
             Assert.Equal($"in {left.Hours} h {left.Minutes} min", shown);
         });
 
+    // Left open over the boss's screen across midnight, the tips kept the old day's time and said "in a moment" until
+    // they were closed, while the screen below had the new day's tries.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBossTipsLeftOpenTellTheNewDaysTime(bool putForward) => BeforeMidnight(
+        putForward,
+        (server, account, midnight) =>
+        {
+            var mode = server.Tables.Find<MatchMode>(row => row.MatchModeType == E_MATCH_MODE_BOSSFIGHT)!;
+            var activity = server.Tables.Find<MatchModeActivity>(row => row.MatchModeId == mode.Id)!;
+            var state = account.Get<ModeProgress>().Of(activity.Id);
+            (state.challengedCount, state.challengeCountRecoverAt) = (1, midnight);
+        },
+        (client, _, crossMidnight) =>
+        {
+            var activity = BossActivity;
+            client.Host.RunUntil(() => MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id)?.ServerData
+                is not null);
+            MenuManager.Instance.PushStacked("BossChallengeEntry", new Menu_BossChallengeEntry.Args
+            {
+                MatchModeConfig = MatchModeSystem.Instance.GetMatchModeByMatchModeActId(activity.Id),
+                MatchModeActConfig = activity,
+            });
+            client.Settle();
+            client.Click("ChallengeCountBg");
+            client.Settle();
+            Assert.True(MenuManager.Instance.HasOverlayMenu("ChallengeCountTips"));
+
+            crossMidnight();
+            var now = LoginSystem.Instance.ServerTime;
+            var left = TimeSpan.FromSeconds(86400 - now % 86400);
+            Assert.InRange(left.TotalHours, 23, 24);
+            var shown = ((UiText)client.Find("NextRecoverTimeText")!).ShownText;
+            Assert.Equal($"in {left.Hours} h {left.Minutes} min", shown);
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -45,6 +45,29 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
     }
 
+    // A settings file that reads well but holds a value of the wrong kind fails partway: the settings read before the
+    // failure were applied while the settings screen showed the defaults, and the defaults were soon saved over it.
+    [Fact]
+    public void SettingsThatFailPartwayAreKeptAsideAndTheGameUsesTheDefaultsThatItShows()
+    {
+        const string stored = """{ "MusicVolume": 10, "HapticToggle": false, "SfxVolume": "loud" }""";
+        var profile = $$"""{ "ProfileName": "{{Profiles.GameSettings}}", "SlotObjects": { "GeneralSettings": {{stored}} } }""";
+        var damaged = UserProfileManager.Encrypt(Profiles.GameSettings, profile);
+        using var client = Launch(() => File.WriteAllBytes(SettingsFile, damaged));
+        client.Host.RunUntil(() => client.ShowsText(Agreement));
+        client.Host.RunFor(SettingSystem.SaveInterval + 1);
+        UserProfileManager.Instance.Flush();
+        var errors = client.TakeErrors();
+
+        var settings = SettingSystem.Instance.GameSettings;
+        Assert.True(settings.HapticToggle);
+        Assert.Equal(settings.HapticToggle, Orn.Game.Haptic.EnableHaptic);
+        var kept = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile + ".damaged"));
+        Assert.Contains("\"SfxVolume\": \"loud\"", kept);
+        var error = Assert.Single(errors, line => line.Contains("GeneralSettings"));
+        Assert.Contains(SettingsFile + ".damaged", error);
+    }
+
     // Started with a host's data folder, the game plays on the machine's server, where the player's names are other
     // accounts: they are told so as it starts, once, and not at the next login.
     [Fact]

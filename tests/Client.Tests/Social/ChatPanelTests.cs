@@ -206,22 +206,43 @@ public sealed class ChatPanelTests : SocialTest
         Assert.Empty(Peer.Sent<MSGClientPlayerJoinReq>());
     }
 
+    // A join that failed shut the line for the rest of the session, for any reason: only a room that is gone stays shut.
+    // A full room may free a seat, a player still in a search may end it, and an answer lost on the way says nothing.
+    [Theory]
+    [InlineData(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, true)]
+    [InlineData(E_FRIENDLY_ROOM_RES.ROOM_FULL, false)]
+    [InlineData(E_FRIENDLY_ROOM_RES.INVALID_STATE, false)]
+    [InlineData(E_FRIENDLY_ROOM_RES.MODE_ACT_LOCK, false)]
+    [InlineData(null, false)]
+    public void AShareStaysShutAfterAFailedJoinOnlyIfItsRoomIsGone(E_FRIENDLY_ROOM_RES? refusal, bool shuts)
+    {
+        var (_, shared) = ShareALiveRoom();
+
+        if (refusal is { } res)
+            Peer.Answer<MSGClientPlayerJoinReq>(_ => new MSGClientPlayerJoinRsp { res = res });
+        else
+            Peer.Ignore<MSGClientPlayerJoinReq>();
+        Client.Click("BtnJoin");
+        if (refusal is null)
+            ProtoManager.Instance.Reset();
+        Client.Host.RunFor(0.5f);
+        Assert.Null(RoomSystem.Instance.CachedFriendlyRoomInfo);
+        Assert.Equal(shuts, ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+
+        Peer.Restore<MSGClientPlayerJoinReq>();
+        var tries = Peer.Sent<MSGClientPlayerJoinReq>().Count;
+        Client.Click("BtnJoin");
+        Client.Host.RunFor(0.5f);
+        Assert.Equal(shuts ? tries : tries + 1, Peer.Sent<MSGClientPlayerJoinReq>().Count);
+        Assert.Equal(!shuts, RoomSystem.Instance.CachedFriendlyRoomInfo is not null);
+        Client.TakeErrors();
+    }
+
     // A line that came live is in no page: the server's word that its room has closed shuts it where it is shown.
     [Fact]
     public void AShareThatCameLiveIsShutWhenItsRoomCloses()
     {
-        var bob = JoinAsBob();
-        Open(E_CHAT_TYPE_FRIEND, Bob);
-        var room = bob.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
-        var shared = bob.Ask<MSGSendChatRsp>(new MSGSendChatReq
-        {
-            channelType = E_CHAT_TYPE_FRIEND,
-            friendId = PlayerSystem.Instance.Uin,
-            sendMessage = new() { @params = [(ulong)E_CHAT_TEMPLATE.Room, room.room_id, 2] },
-        }).sendMessage!;
-        Client.Host.RunFor(0.5f);
-        Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
-        Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        var (bob, shared) = ShareALiveRoom();
 
         bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
         Client.Host.RunFor(0.5f);
@@ -311,7 +332,8 @@ public sealed class ChatPanelTests : SocialTest
     /// Bob shares a room in his talk with the player, who then loses the session and cannot resume it; Bob leaves the
     /// room while the game is cut off (unless he stays), and the game logs in again.
     /// </summary>
-    private ChatMessage ShareARoomAndCloseItWhileCutOff(bool leaves = true, Action<ChatMessage>? whileCutOff = null)
+    /// <summary>Bob makes a room and shares it in his talk with the player, whose chat shows the line open.</summary>
+    private (TestPlayer Bob, ChatMessage Shared) ShareALiveRoom()
     {
         var bob = JoinAsBob();
         Open(E_CHAT_TYPE_FRIEND, Bob);
@@ -325,6 +347,12 @@ public sealed class ChatPanelTests : SocialTest
         Client.Host.RunFor(0.5f);
         Assert.Contains(ChatSystem.Instance.GetChatItems(E_CHAT_TYPE_FRIEND, Bob), line => line.seq == shared.seq);
         Assert.False(ChatSystem.Instance.IsExpiredRoom(shared.seq, shared.sendTime));
+        return (bob, shared);
+    }
+
+    private ChatMessage ShareARoomAndCloseItWhileCutOff(bool leaves = true, Action<ChatMessage>? whileCutOff = null)
+    {
+        var (bob, shared) = ShareALiveRoom();
 
         Peer.RefusesResume = true;
         Peer.Drop();

@@ -259,12 +259,41 @@ public sealed partial class UserProfileManager
         return null;
     }
 
-    /// <summary>Moves a damaged file out of the way of the fresh profile, so that nothing it held is lost.</summary>
-    private void PutAside(string profileName, string path)
+    private static string DamagedNameOf(string path)
     {
         var keptAs = path + ".damaged";
         for (var copy = 2; File.Exists(keptAs) || Directory.Exists(keptAs); copy++)
             keptAs = $"{path}.damaged-{copy}";
+        return keptAs;
+    }
+
+    /// <summary>
+    /// Writes the profile as it stands beside its file, under the name a damaged file is put aside by: one of its slots
+    /// could not be read, and would be lost to the next save. Null when the profile has no file or the copy failed.
+    /// </summary>
+    private string? KeepAside(string profileName)
+    {
+        if (_leftAlone.Contains(profileName) || !_userProfileInfos.TryGetValue(profileName, out var info)
+            || !_userProfiles.TryGetValue(profileName, out var profile))
+            return null;
+
+        var keptAs = DamagedNameOf(info.FilePath);
+        try
+        {
+            File.WriteAllBytes(keptAs, Encrypt(profileName, JsonSerializer.Serialize(profile, JsonOptions)));
+            return keptAs;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logging.LogWarning(this, $"User profile [{profileName}] cannot be kept as {keptAs}: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way of the fresh profile, so that nothing it held is lost.</summary>
+    private void PutAside(string profileName, string path)
+    {
+        var keptAs = DamagedNameOf(path);
         try
         {
             File.Move(path, keptAs);

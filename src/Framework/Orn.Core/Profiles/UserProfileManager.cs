@@ -45,7 +45,12 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
         }
         catch (Exception exception)
         {
-            Logging.LogError(this, $"LoadProfileSlot: Exception {exception} when loading Type [{typeof(T)}].");
+            // What follows saves over the slot: the profile as it stood is kept beside its file first.
+            var keptAs = KeepAside(profileName);
+            var kept = keptAs is null ? "" : $" The profile as it was is kept as {keptAs}.";
+            Logging.LogError(this,
+                $"LoadProfileSlot: Exception {exception} when loading Type [{typeof(T)}] from slot [{slotName}].{kept}");
+            slots[slotName] = null;
             return default;
         }
     }

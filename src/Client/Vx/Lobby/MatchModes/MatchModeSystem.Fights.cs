@@ -102,8 +102,11 @@ public sealed partial class MatchModeSystem
     private static void PopupThenReturnToHub(string key) =>
         PopupManager.Instance.Add(key, _ => MenuManager.Instance.PopStackedUntil("LobbyMain", false));
 
-    private void RememberFoughtActivity() =>
+    private void RememberFoughtActivity()
+    {
         _lastFoughtActivityId = Vx.Fight.Logic.FightWorld.Instance?.FightInfo.MatchModeActivityId ?? 0;
+        GetMatchModeActivityInfo(_lastFoughtActivityId)?.IsOutdated = true;
+    }
 
     private void OnFightStart(MSGNtfFightStart notify)
     {

@@ -20,6 +20,16 @@ public sealed class GameSettingsData
     public bool InviteToggle { get; set => Change(ref field, value, () => OnInviteToggleChanged?.Invoke(value)); }
     public FPSSetting FpsSetting { get; set => Change(ref field, value, () => OnFPSSettingChanged?.Invoke(value)); }
 
+    /// <summary>Applies every setting, as reading each one does.</summary>
+    internal void ApplyAll()
+    {
+        ApplyMusic();
+        ApplySfx();
+        HapticManager.Instance.EnableHaptic(HapticToggle);
+        OnInviteToggleChanged?.Invoke(InviteToggle);
+        OnFPSSettingChanged?.Invoke(FpsSetting);
+    }
+
     internal void ApplyMusic() =>
         AudioManager.Instance.SetGlobalParameter("Volume_Music", MusicToggle ? MusicVolume : 0);
 

@@ -36,8 +36,14 @@ public sealed class SettingSystem : LobbySystemBase<SettingSystem>
 
     private async Task LoadGameSettings()
     {
-        GameSettings =
-            UserProfileManager.Instance.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot) ?? new();
+        var profiles = UserProfileManager.Instance;
+        var wasStored = profiles.HasProfileSlot(Profiles.GameSettings, Slot);
+        var stored = profiles.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot);
+        GameSettings = stored ?? new();
+        // Settings that fail partway have applied what was read before the failure: the defaults shown in their place
+        // are applied whole, so that the game does what its settings screen says.
+        if (stored is null && wasStored)
+            GameSettings.ApplyAll();
         // A new profile sets nothing while it is read, so the rate it shows is applied here.
         DeviceManager.Instance.SetFrameRate(GameSettings.FpsSetting);
         var audio = AudioManager.Instance;

@@ -78,7 +78,10 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
     /// True when the player is now in the room. A shared line's stamp keeps it from leading into a later room of the
     /// same number.
     /// </summary>
-    public async Task<bool> JoinRoom(ulong roomId, ulong stamp = 0)
+    public async Task<bool> JoinRoom(ulong roomId, ulong stamp = 0) => await AskToJoin(roomId, stamp) == SUCCESS;
+
+    /// <summary>The server's answer to a join, which the player has been told of; null when none came.</summary>
+    public async Task<E_FRIENDLY_ROOM_RES?> AskToJoin(ulong roomId, ulong stamp = 0)
     {
         const string popup = "E_Room_JoinRoomFailure";
         var failure = $"Fail to Join Room! RoomId = {roomId}";
@@ -90,7 +93,7 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
                 Logging.LogInfo(this, $"Success to Join Room! RoomId = {roomId}. ModeActId = {reply.mode_act_id}.");
                 Enter(roomId, reply.mode_act_id, [.. reply.player]);
                 JoinCoopRoomTrack(reply.mode_act_id, reply.player).Forget();
-                return true;
+                break;
             case ROOM_FULL:
                 Popups.Add("E_Room_Full");
                 break;
@@ -105,7 +108,7 @@ public sealed class RoomSystem : LobbySystemBase<RoomSystem>
                 break;
         }
 
-        return false;
+        return reply?.res;
     }
 
     public async Task LeaveRoom()

@@ -55,11 +55,17 @@ public sealed class SubWidget_ChatShareRoomItem : SubWidget_ChatCommonItem<SubWi
                 : AnalyticsTrackSystem.JoinCoopRoomType.GlobalChat;
 
         var seq = SeqId;
-        if (await RoomSystem.Instance.JoinRoom(_roomId, _roomStamp))
+        var answer = await RoomSystem.Instance.AskToJoin(_roomId, _roomStamp);
+        if (answer == E_FRIENDLY_ROOM_RES.SUCCESS)
         {
             MenuManager.Instance.CloseOverlay("ChatPanel");
             return;
         }
+
+        // Only a room that is gone stays shut: a full one may free a seat, a search the player is in may end, and an
+        // answer lost on the way says nothing of the room.
+        if (answer != E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST)
+            return;
 
         ChatSystem.Instance.SetExpiredRoom(seq);
         if (HasView && SeqId == seq)

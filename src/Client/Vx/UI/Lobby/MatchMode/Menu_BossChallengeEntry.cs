@@ -27,6 +27,7 @@ public sealed partial class Menu_BossChallengeEntry()
     private MatchModeActivity? _matchModeActConfig;
     private uint _selfMaxScore;
     private readonly RefetchTimer _triesReturnTimer = new();
+    private bool _isCounting;
     private SubWidget_FactionButton _factionButton = null!;
     private SubWidget_CommonIcon _portrait = null!;
     private SubWidget_BossIconButton _bossIconButton = null!;
@@ -146,10 +147,18 @@ public sealed partial class Menu_BossChallengeEntry()
 
     private void Challenge()
     {
-        if (_challengeButton.VM.IsDisabled || _matchModeActConfig is null)
+        if (_challengeButton.VM.IsDisabled || _matchModeActConfig is null || _isCounting)
             return;
 
         var activity = _matchModeActConfig;
+
+        // Back from a fight, the screen shows the tries from before it until the list comes again, which a slow link
+        // draws out: a try that the server pays with a key must not start without the question that spends one.
+        if (MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is { IsOutdated: true })
+        {
+            ChallengeOnceCounted(activity, LifeToken).Forget();
+            return;
+        }
 
         if (VM.IsChallengeCountEnough)
         {
@@ -164,6 +173,33 @@ public sealed partial class Menu_BossChallengeEntry()
             PopupManager.Instance.Add("E_MatchMode_ConsumeItemNotEnough");
         else
             PopupManager.Instance.Add("E_MatchMode_ConsumeItemConfirm", OnConfirmKey, $"{activity.ConsumeItemCount}");
+    }
+
+    private async Task ChallengeOnceCounted(MatchModeActivity activity, CancellationToken life)
+    {
+        _isCounting = true;
+        object? list;
+        try
+        {
+            // Joins the fetch that the return to the lobby started, if it is still on its way.
+            list = await DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetCategoryModeActivities, activity.Category, true);
+        }
+        finally
+        {
+            _isCounting = false;
+        }
+
+        // A list that did not come leaves the count unknown: the next tap asks for it again. One that no longer names
+        // the activity leaves the start to the server, which refuses it.
+        if (list is null || life.IsCancellationRequested || !IsActive || _matchModeActConfig != activity
+            || _matchModeConfig is not { } mode
+            || MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not { } info)
+            return;
+
+        info.IsOutdated = false;
+        Fill(mode, activity);
+        Challenge();
     }
 
     private void OnConfirmKey(E_POPUP_ACTION_TYPE action)

@@ -12,6 +12,7 @@ public sealed partial class Menu_ChallengeCountTips()
     public static bool ShowExtractRemainTime { get; set; }
 
     private uint _nextRecoverTime;
+    private uint _activityId;
     private int _timerId;
 
     public UiObject Ground => VM.Bg;
@@ -25,14 +26,19 @@ public sealed partial class Menu_ChallengeCountTips()
 
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is Args tips
-            && MatchModeSystem.Instance.GetMatchModeActivityInfo(tips.MatchModeActId) is { ServerData: { } state })
-            _nextRecoverTime = state.challengeCountRecoverAt;
+        if (args is not Args tips)
+            return;
+
+        _activityId = tips.MatchModeActId;
+        TakeReturnTime();
     }
 
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        // Left open past the day's end, the tips take the new day's time once the list brings it.
+        ListenWhileOpen(() => LobbyUiEvent.OnMatchModeActivityRefresh += OnListRefresh,
+            () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnListRefresh);
         Refresh();
         TimerManager.Instance.ClearTimer(_timerId);
         _timerId = TimerManager.Instance.AddTimer(TimerInterval, Refresh, oneShot: false);
@@ -66,6 +72,21 @@ public sealed partial class Menu_ChallengeCountTips()
     /// </summary>
     public static uint ReturnsAt(uint nextRecoverTime, uint now) =>
         nextRecoverTime != 0 ? nextRecoverTime : now - now % SecondsPerDay + SecondsPerDay;
+
+    private void TakeReturnTime()
+    {
+        if (MatchModeSystem.Instance.GetMatchModeActivityInfo(_activityId) is { ServerData: { } state })
+            _nextRecoverTime = state.challengeCountRecoverAt;
+    }
+
+    private void OnListRefresh(E_MATCH_MODE_CATEGORY category)
+    {
+        if (MatchModeSystem.Instance.GetMatchModeActivityInfo(_activityId)?.MatchModeActConfig.Category != category)
+            return;
+
+        TakeReturnTime();
+        Refresh();
+    }
 
     private void Refresh()
     {
