@@ -94,6 +94,26 @@ public sealed class CollectionTests : LobbyTest
         Assert.DoesNotContain(0u, Deck);
     });
 
+    // The automatic build fills the empty slots one by one from the last; as it sends for the first card, the player
+    // places the one that it will take next into another slot, and its build picks before the player's reply is back.
+    [Fact]
+    public void ACardThatThePlayerPlacesWhileTheAutomaticBuildFillsTheDeckStaysAndNoSlotIsLeftEmpty() => InLobby(() =>
+    {
+        Peer.Edit(account => account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.Take(3).ToList()
+            .ForEach(slot => slot.cardId = 0));
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFactionInfo, CHAOS));
+
+        var sent = Peer.Sent<MSGBuildCardGroupReq>().Select(request => request.cardSlotInfo!.cardSlots[0].cardId);
+        var next = Cards.PlayerCardDict.Keys.First(id => CardSystem.CardTable.GetItem(id)!.Grade == 0
+            && !Deck.Contains(id) && !sent.Contains(id));
+        Cards.ModifySingleCardInBuild(0, 0, next, CHAOS);
+        Wait(2);
+
+        Assert.Equal(next, Deck[0]);
+        Assert.DoesNotContain(0u, Deck);
+        Assert.Equal(9, Deck.Distinct().Count());
+    });
+
     [Fact]
     public void AFactionUnlockFetchesItsDeckAndItsNewCards() => InLobby(() =>
     {

@@ -65,8 +65,19 @@ public sealed partial class CardSystem
             factionType = (uint)faction,
             cardSlots = [.. changedSlots],
         };
-        var reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
-            new() { cardSlotInfo = update }, sendParams);
+        List<PlacedCard> placing = [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))];
+        _cardsBeingPlaced.AddRange(placing);
+        MSGBuildCardGroupRsp? reply;
+        try
+        {
+            reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
+                new() { cardSlotInfo = update }, sendParams);
+        }
+        finally
+        {
+            placing.ForEach(card => _cardsBeingPlaced.Remove(card));
+        }
+
         if (reply is not { result: ECSCARDGROUP_SUCC, cardSlotInfo: { } accepted }
             || FindBuild(faction, buildIndex) is not { cardSlots: var slots })
         {
