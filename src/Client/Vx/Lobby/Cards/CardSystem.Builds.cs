@@ -42,10 +42,14 @@ public sealed partial class CardSystem
     public bool IsCardInCurrentBuild(uint cardId) =>
         IsCardInBuild(cardId, FactionSystem.Instance.CurrentSelectedFaction, (int)CurrentCardBuildIndex);
 
+    /// <summary>
+    /// Puts a card into a slot, unless it is there already or on its way into another slot of the build, as the
+    /// automatic build may have sent it: the server would take it out of that slot and leave the slot empty.
+    /// </summary>
     public void ModifySingleCardInBuild(int buildIndex, int slotIndex, uint cardId, E_FACTION_TYPE faction)
     {
         if (FindBuild(faction, buildIndex)?.cardSlots.ElementAtOrDefault(slotIndex) is not { } slot
-            || slot.cardId == cardId)
+            || slot.cardId == cardId || _cardsBeingPlaced.Contains(new PlacedCard(faction, buildIndex, cardId)))
         {
             return;
         }
