@@ -94,6 +94,30 @@ public sealed class CollectionTests : LobbyTest
         Assert.DoesNotContain(0u, Deck);
     });
 
+    // The automatic build fills the empty slots one by one from the last. As it sends for its first card, the player
+    // places a card of that grade into the first slot: the one that the build will take next, which stays where the
+    // player put it, or the one on its way, which goes where the build sent it. Either way no slot is left empty.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACardPlacedWhileTheAutomaticBuildFillsTheDeckLeavesNoSlotEmpty(bool onItsWay) => InLobby(() =>
+    {
+        Peer.Edit(account => account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.Take(3).ToList()
+            .ForEach(slot => slot.cardId = 0));
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFactionInfo, CHAOS));
+
+        List<uint> sent = [.. Peer.Sent<MSGBuildCardGroupReq>().Select(request => request.cardSlotInfo!.cardSlots[0].cardId)];
+        var placed = onItsWay ? sent[^1] : Cards.PlayerCardDict.Keys.First(id =>
+            CardSystem.CardTable.GetItem(id)!.Grade == 0 && !Deck.Contains(id) && !sent.Contains(id));
+        Assert.DoesNotContain(placed, Deck);
+        Cards.ModifySingleCardInBuild(0, 0, placed, CHAOS);
+        Wait(2);
+
+        Assert.DoesNotContain(0u, Deck);
+        Assert.Equal(9, Deck.Distinct().Count());
+        Assert.Equal(onItsWay ? 2 : 0, Deck.IndexOf(placed));
+    });
+
     [Fact]
     public void AFactionUnlockFetchesItsDeckAndItsNewCards() => InLobby(() =>
     {

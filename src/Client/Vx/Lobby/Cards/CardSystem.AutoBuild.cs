@@ -4,6 +4,8 @@ public sealed partial class CardSystem
 {
     // Slots that are waiting for a card. A refused placement is not tried again until new builds arrive.
     private readonly List<EmptySlot> _emptyCardSlots = [];
+    // Cards whose placement is on its way to the server: the automatic build leaves them for the slots they go to.
+    private readonly List<PlacedCard> _cardsBeingPlaced = [];
     private int _cachedNewCardCount;
     private bool _isBuilding;
     private bool _wantsAnotherRun;
@@ -79,7 +81,8 @@ public sealed partial class CardSystem
         .OfType<Card>()
         .FirstOrDefault(card => card.Grade == VisibleCardSlotInfo[empty.Slot.cardSlotId].Grade
             && FactionSystem.Admits(empty.Faction, card)
-            && !IsCardInBuild(card.Id, empty.Faction, empty.BuildIndex));
+            && !IsCardInBuild(card.Id, empty.Faction, empty.BuildIndex)
+            && !_cardsBeingPlaced.Contains(new PlacedCard(empty.Faction, empty.BuildIndex, card.Id)));
 
     private async Task InternalBuildOneCard(EmptySlot empty, uint cardId)
     {
@@ -91,4 +94,6 @@ public sealed partial class CardSystem
     }
 
     private readonly record struct EmptySlot(E_FACTION_TYPE Faction, int BuildIndex, SCSCardSlot Slot);
+
+    private readonly record struct PlacedCard(E_FACTION_TYPE Faction, int BuildIndex, uint CardId);
 }

@@ -42,10 +42,14 @@ public sealed partial class CardSystem
     public bool IsCardInCurrentBuild(uint cardId) =>
         IsCardInBuild(cardId, FactionSystem.Instance.CurrentSelectedFaction, (int)CurrentCardBuildIndex);
 
+    /// <summary>
+    /// Puts a card into a slot, unless it is there already or on its way into another slot of the build, as the
+    /// automatic build may have sent it: the server would take it out of that slot and leave the slot empty.
+    /// </summary>
     public void ModifySingleCardInBuild(int buildIndex, int slotIndex, uint cardId, E_FACTION_TYPE faction)
     {
         if (FindBuild(faction, buildIndex)?.cardSlots.ElementAtOrDefault(slotIndex) is not { } slot
-            || slot.cardId == cardId)
+            || slot.cardId == cardId || _cardsBeingPlaced.Contains(new PlacedCard(faction, buildIndex, cardId)))
         {
             return;
         }
@@ -65,8 +69,19 @@ public sealed partial class CardSystem
             factionType = (uint)faction,
             cardSlots = [.. changedSlots],
         };
-        var reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
-            new() { cardSlotInfo = update }, sendParams);
+        List<PlacedCard> placing = [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))];
+        _cardsBeingPlaced.AddRange(placing);
+        MSGBuildCardGroupRsp? reply;
+        try
+        {
+            reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
+                new() { cardSlotInfo = update }, sendParams);
+        }
+        finally
+        {
+            placing.ForEach(card => _cardsBeingPlaced.Remove(card));
+        }
+
         if (reply is not { result: ECSCARDGROUP_SUCC, cardSlotInfo: { } accepted }
             || FindBuild(faction, buildIndex) is not { cardSlots: var slots })
         {
