@@ -26,6 +26,7 @@ public sealed class ServeOptions
         Description = "With --serve: prints a code that moves this name's account to another machine, once, "
             + "within the hour.",
         HelpName = "name",
+        CustomParser = ParseName,
     };
 
     /// <param name="command">The command that takes the options.</param>
@@ -52,6 +53,17 @@ public sealed class ServeOptions
     /// <summary>Where to listen, or null when the game is to be played instead.</summary>
     public IPEndPoint? Read(ParseResult parsed) =>
         parsed.GetValue(_serve) ? parsed.GetValue(_listen) ?? new(IPAddress.Loopback, ServerOptions.DefaultPort) : null;
+
+    // A blank name was looked for among the accounts, and answered as one that nobody holds.
+    private static string? ParseName(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (text.Trim().Length > 0)
+            return text;
+
+        result.AddError("--code-for names no account: give the name of the account to move, or leave --code-for out.");
+        return null;
+    }
 
     private static IPEndPoint? ParseEndPoint(ArgumentResult result)
     {

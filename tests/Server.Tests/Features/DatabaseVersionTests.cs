@@ -41,6 +41,37 @@ public sealed class DatabaseVersionTests
         Assert.Equal(["Grace"], Nicknames(copy));
     }
 
+    // Each read of one kind for every account went through the whole table: some 60 ms at 50,000 accounts for a kind
+    // that few of them hold. The index that mends it is no new schema, so an older server goes on with the file.
+    [Fact]
+    public void AWorldFromBeforeTheIndexByKindGetsItAndKeepsTheSchemaThatOlderServersRead()
+    {
+        using var host = new TestServer();
+        host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Grace" });
+        var file = Path.Combine(host.Server.Options.DataFolder, "server.db");
+        host.Server.Dispose();
+        Execute(file, "DROP INDEX IF EXISTS state_by_kind");
+        var schema = SchemaOf(file);
+
+        host.Restart();
+        host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "Bob" });
+        host.Server.Dispose();
+
+        Assert.Equal(schema, SchemaOf(file));
+        Assert.Equal(["Grace", "Bob"], Nicknames(file));
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check; EXPLAIN QUERY PLAN SELECT owner, json FROM state "
+            + "WHERE kind = 'LocalServer.Profile' AND owner != 0";
+        using var rows = command.ExecuteReader();
+        rows.Read();
+        Assert.Equal("ok", rows.GetString(0));
+        rows.NextResult();
+        rows.Read();
+        Assert.Contains("USING INDEX state_by_kind", rows.GetString(3));
+    }
+
     [Fact]
     public void ANewerVersionsWorldIsRefusedInOneLineThatSaysSoAndIsLeftAsItWas()
     {

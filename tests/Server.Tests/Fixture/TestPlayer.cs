@@ -11,10 +11,11 @@ public sealed class TestPlayer : ISessionLink
     private readonly List<Frame> _received = [];
     private uint _seq;
 
-    public TestPlayer(TestServer host, string account, MSGLoginReq? login = null)
+    /// <param name="isGamesReturn">Logs in as a game that lost its session does by itself, to play on.</param>
+    public TestPlayer(TestServer host, string account, MSGLoginReq? login = null, bool isGamesReturn = false)
     {
         _server = host.Server;
-        Session = _server.Sessions.Open(account, "");
+        Session = _server.Sessions.Open(account, "", isGamesReturn: isGamesReturn);
         _server.Sessions.Enter(Session, this);
         Login = Ask<MSGLoginRsp>(login ?? new MSGLoginReq());
     }

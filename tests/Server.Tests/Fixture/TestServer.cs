@@ -66,7 +66,8 @@ public sealed class TestServer : IDisposable
     /// <summary>What the server's limits turned away, as it tells whoever runs it.</summary>
     public ConcurrentQueue<string> Refusals { get; } = [];
 
-    public TestPlayer Join(string account = "ada", MSGLoginReq? login = null) => new(this, account, login);
+    public TestPlayer Join(string account = "ada", MSGLoginReq? login = null, bool isGamesReturn = false) =>
+        new(this, account, login, isGamesReturn);
 
     /// <summary>
     /// Has the server's database turn down every write of this kind of state, as a store that fails under a request

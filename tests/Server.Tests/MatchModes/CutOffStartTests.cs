@@ -65,8 +65,8 @@ public sealed class CutOffStartTests : IDisposable
 
     /// <summary>
     /// The server goes down, stopped or killed, at each step of a try: paid and announced but not confirmed, given back,
-    /// dealt again and confirmed. Its game can have had no fight that the server has since forgotten, so that try comes
-    /// back at the next login; what was given back, or confirmed, stays so.
+    /// dealt again and confirmed, dealt again and settled. Its game had no fight then that the server could still
+    /// settle, so each try before the last comes back at the next login; what was given back, or settled, stays so.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -96,6 +96,13 @@ public sealed class CutOffStartTests : IDisposable
             Assert.Equal(0u, BossState().challengedCount);
             Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
             Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+
+            GoDown();
+            _ada = host.Join();
+            Assert.Equal(0u, BossState().challengedCount);
+            Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+            Assert.Equal(cutOff, _ada.Confirm<MSGNtfFightStart>().Single().room_id);
+            _ada.Settle(Boss, E_FIGHT_RESULT_LOSE, 10);
 
             GoDown();
             _ada = host.Join();
@@ -278,7 +285,7 @@ public sealed class CutOffStartTests : IDisposable
 
     /// <summary>
     /// A confirmation that the server could not keep leaves the announcement waiting for one, as the stored try does:
-    /// it comes again after a resume, and confirmed then, the try stays spent past a restart.
+    /// it comes again after a resume, and confirmed then, the try stays spent once the game is gone, past a restart.
     /// </summary>
     [Fact]
     public void AnAnnouncementWhoseConfirmationWasNotKeptComesAgainAfterAResume()
@@ -290,9 +297,64 @@ public sealed class CutOffStartTests : IDisposable
 
         _host.Server.Sessions.Enter(_ada.Session, _ada);
         Assert.Single(_ada.Confirm<MSGNtfFightStart>());
+        _ada = _host.Join();
         _host.Restart();
         _ada = _host.Join();
         Assert.Equal(1u, BossState().challengedCount);
+    }
+
+    public enum Away
+    {
+        /// <summary>The game plays the fight as the server goes down.</summary>
+        None,
+
+        /// <summary>The game lost its session, logged in again by itself and plays on.</summary>
+        LoggedInAgainByItself,
+
+        /// <summary>The game was closed mid-fight and stayed away until its session could no longer be resumed.</summary>
+        ClosedPastTheResume,
+
+        /// <summary>The game was closed mid-fight, and the player logged in afresh.</summary>
+        ClosedAndLoggedInAfresh,
+    }
+
+    /// <summary>
+    /// A server that goes down while a game plays the fight it confirmed takes the fight with it: the game can settle it
+    /// nowhere since, so its try comes back, and the fight is dealt again. A game closed mid-fight before that spent it.
+    /// </summary>
+    [Theory]
+    [InlineData(Away.None, true)]
+    [InlineData(Away.LoggedInAgainByItself, true)]
+    [InlineData(Away.ClosedPastTheResume, false)]
+    [InlineData(Away.ClosedAndLoggedInAfresh, false)]
+    public void ATryWhoseFightTheServerWentDownUnderComesBackUnlessItsGameWasClosedFirst(Away away, bool isGivenBack)
+    {
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        var fight = _ada.Confirm<MSGNtfFightStart>().Single().room_id;
+        if (away == Away.LoggedInAgainByItself)
+            _ada = _host.Join(isGamesReturn: true);
+        if (away == Away.ClosedPastTheResume)
+        {
+            ((ISessionLink)_ada).Release();
+            _host.Advance(SessionRegistry.ResumeWindow + TimeSpan.FromSeconds(10));
+        }
+
+        if (away == Away.ClosedAndLoggedInAfresh)
+            _ada = _host.Join();
+
+        _host.Restart();
+        _ada = _host.Join();
+        var late = new MSGSClientSettleReq { match_code_activity_id = Boss, fight_result = E_FIGHT_RESULT_WIN };
+        Assert.Equal(ErrorCode.NotFound, _ada.ErrorOf(late));
+        if (isGivenBack)
+        {
+            AssertGivenBackAndDealtAgain(fight);
+            return;
+        }
+
+        Assert.Equal(1u, BossState().challengedCount);
+        Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(Boss).result);
+        Assert.Equal(2u, BossState().challengedCount);
     }
 
     [Fact]
@@ -324,6 +386,43 @@ public sealed class CutOffStartTests : IDisposable
         again.Send(new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] }, seq: 3);
         var boss = again.Next<MSGGetModeActivityRsp>().modeActivity.Single(activity => activity.id == Boss);
         Assert.Equal(0u, boss.challengedCount);
+    }
+
+    /// <summary>
+    /// Over the wire, the game's own login after it lost its session names that session, and the game plays on: a
+    /// restart then still gives the try back. The player's own login after that has the try spent again.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u)]
+    [InlineData(false, 1u)]
+    public void AGamesOwnLoginAfterALostSessionKeepsItsFightsTryToComeBackAtARestart(bool byItself, uint used)
+    {
+        using var host = new TestServer(listen: true);
+        var ticket = WireClient.SignIn(host);
+        using (var game = WireClient.LogIn(ticket))
+        {
+            host.Server.Transact(transaction =>
+                ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
+            game.Send(StartBoss, seq: 3);
+            var announcement = game.Next();
+            while (!announcement.Is<MSGNtfFightStart>())
+                announcement = game.Next();
+            game.Send(new MSGNotifyConfirmReq(), seq: 4, token: announcement.Head.ntf_token);
+            while (!game.Next().Is<MSGNotifyConfirmRsp>())
+            {
+            }
+
+            game.HangUp();
+        }
+
+        var again = byItself ? WireClient.SignInAgain(host, ticket).Ticket! : WireClient.SignIn(host);
+        WireClient.LogIn(again).Dispose();
+        host.Restart();
+
+        var boss = host.Join().Ask<MSGGetModeActivityRsp>(
+                new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] })
+            .modeActivity.Single(activity => activity.id == Boss);
+        Assert.Equal(used, boss.challengedCount);
     }
 
     // The try is back, and the next start deals the fight that was cut off again, and spends it.

@@ -29,7 +29,13 @@ public sealed class ServeOptionsTests
     [InlineData("--serve --server http://127.0.0.1:25900", null,
         "--server plays on another server, and --serve runs one here: give one or the other.")]
     [InlineData("--server http://127.0.0.1:25900", null, "")]
-    public void TheAddressToListenOnIsChecked(string line, string? listen, string error)
+    [InlineData("--serve --code-for ada", "127.0.0.1:25900", "")]
+    // A blank name was answered as an account that nobody holds.
+    [InlineData("--serve --code-for \"\"", null,
+        "--code-for names no account: give the name of the account to move, or leave --code-for out.")]
+    [InlineData("--serve --code-for \"  \"", null,
+        "--code-for names no account: give the name of the account to move, or leave --code-for out.")]
+    public void TheOptionsOfAServerRunAloneAreChecked(string line, string? listen, string error)
     {
         var command = new RootCommand();
         var options = new ServeOptions(command, new CommonOptions(command).ServerOption);

@@ -55,8 +55,8 @@ public sealed class FightHandler : Feature
         foreach (var player in players)
         {
             // A try paid for an earlier fight is settled by this one's start, as that fight is no longer the player's.
-            if (player.Get<PaidTries>() is { Unconfirmed: not null } tries)
-                tries.Unconfirmed = null;
+            if (player.Get<PaidTries>() is var tries && (tries.Unconfirmed ?? tries.Playing) is not null)
+                (tries.Unconfirmed, tries.Playing) = (null, null);
             fight.Humans.Add(new Fighter(fight, player.Uin, fight.Humans.Count));
             fight.LineUp.Add(LineUps.Human(player, Get<CollectionHandler>().RelicCollectionOf(player).Level));
         }
@@ -81,45 +81,68 @@ public sealed class FightHandler : Feature
     /// A fight that its client plays alone, announced in a session that ended without the client ever confirming the
     /// announcement, never reached the game: the server had stalled until the client gave up on it, or the game was
     /// gone before it came. Its try is given back, once, and the fight can no longer be settled. A fight that reached
-    /// the game is the player's from then on, played or not, as the server cannot see how far a client alone got.
+    /// the game is the player's from then on, played or not, as the server cannot see how far a client alone got,
+    /// unless the server goes down while that game still has it unsettled: it can then be settled nowhere.
     /// The fight given back is the next try's at its activity, so that a fight given back is never a way to another.
     /// </summary>
     public override void OnSessionEnded(Account account)
     {
         var tries = account.Get<PaidTries>();
+
+        // Its game is gone for good, as one closed mid-fight: the try is spent. A game that logs in again by itself
+        // has opened its next session before this one ends, and plays on.
+        if (tries.Playing is { } playing && playing.Run == _run && !Server.Sessions.HasOpen(account.Uin))
+            tries.Playing = null;
         if (tries.Unconfirmed is not { } paid || paid.Run != _run || FighterOf(account.Uin) is not { } fighter
             || fighter.Fight.Id != paid.FightId || !HasMissedItsGame(fighter))
             return;
 
-        GiveBack(account, tries);
+        GiveBack(account, tries, paid);
         account.Transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));
     }
 
     /// <summary>
-    /// Gives back a try that was paid and never confirmed for a fight that this server does not know: one that an
-    /// earlier run of it started before it was stopped or crashed, whose game could not have had it since. Call it as
-    /// the player logs in, before anything tells them what they hold.
+    /// Gives back a try paid for a fight that this server does not know, and that nobody settled: one that an earlier
+    /// run of it started before it was stopped or crashed, whose game either never had it or was still playing it then
+    /// and can settle it nowhere since. Call it as the player logs in, before anything tells them what they hold.
     /// </summary>
     internal void GiveBackWhatTheServerForgot(Account account)
     {
         var tries = account.Get<PaidTries>();
-        if (tries.Unconfirmed is { } paid && paid.Run != _run)
-            GiveBack(account, tries);
+        if ((tries.Unconfirmed ?? tries.Playing) is { } paid && paid.Run != _run)
+            GiveBack(account, tries, paid);
     }
 
-    /// <summary>The game has confirmed a notify: when it was the announcement of a paid fight, the try is spent.</summary>
+    /// <summary>
+    /// The player logs in afresh, not the game that lost its session: whatever game had the fight no longer plays it,
+    /// as one closed mid-fight, and its try is spent.
+    /// </summary>
+    internal void NoteFreshLogin(Account account)
+    {
+        if (account.Get<PaidTries>() is { Playing.Run: var run } tries && run == _run)
+            tries.Playing = null;
+    }
+
+    /// <summary>
+    /// The game has confirmed a notify: when it was the announcement of a paid fight, the game has the fight, and the
+    /// try is spent unless the server goes down before the fight is settled.
+    /// </summary>
     internal void NoteConfirmed(Call call, ulong token)
     {
         if (token != 0 && FighterOf(call.Account.Uin) is { Announced: var (session, announced) } fighter
-            && session == call.Session && announced == token)
-            Spend(call.Account, fighter);
+            && session == call.Session && announced == token
+            && call.Account.Get<PaidTries>() is { Unconfirmed: { } paid } tries && paid.FightId == fighter.Fight.Id)
+            (tries.Unconfirmed, tries.Playing) = (null, paid);
     }
 
-    /// <summary>A fight that is settled, or that its game was seen to have, keeps its try.</summary>
+    /// <summary>A fight that is settled keeps its try.</summary>
     internal static void Spend(Account account, Fighter fighter)
     {
-        if (account.Get<PaidTries>() is { Unconfirmed: { } paid } tries && paid.FightId == fighter.Fight.Id)
+        var tries = account.Get<PaidTries>();
+        if (tries.Unconfirmed is { } paid && paid.FightId == fighter.Fight.Id)
             tries.Unconfirmed = null;
+        if (tries.Playing is { } playing && playing.FightId == fighter.Fight.Id)
+            tries.Playing = null;
     }
 
     public override void OnLogin(Call call, MSGLoginRsp reply)
@@ -170,12 +193,11 @@ public sealed class FightHandler : Feature
         revenge_nums = Get<RevengeHandler>().RevengesLeft(account),
     };
 
-    private void GiveBack(Account account, PaidTries tries)
+    private void GiveBack(Account account, PaidTries tries, PaidTry paid)
     {
-        var paid = tries.Unconfirmed!;
         if (Tables.Find<MatchModeActivity>(row => row.Id == paid.ActivityId) is { } activity)
             Get<ModeActivityHandler>().GiveBack(account, new(activity, paid.FreeTryOfDayEndingAt, paid.Items));
-        (tries.Unconfirmed, tries.GivenBack) = (null, paid);
+        (tries.Unconfirmed, tries.Playing, tries.GivenBack) = (null, null, paid);
     }
 
     private static bool HasMissedItsGame(Fighter fighter) =>

@@ -39,6 +39,9 @@ public sealed class Session(Account account, string nonce, IClock clock)
 
     internal bool WasEntered { get; private set; }
 
+    /// <summary>Opened by a game that lost its session and logged in again by itself: not the player's own login.</summary>
+    internal bool IsGamesReturn { get; init; }
+
     /// <summary>The key that the client drew for this session at its login; 0 from a client that draws none.</summary>
     internal ulong Key { get; set; }
 

@@ -25,6 +25,14 @@ public sealed class SessionRegistry(GameServer server)
 
     public Session? Of(ulong uin) => _entered.GetValueOrDefault(uin);
 
+    /// <summary>Whether a session of the account is open: entered, kept for its game to resume, or yet to be entered.</summary>
+    public bool HasOpen(ulong uin)
+    {
+        var open = false;
+        server.Exclusively(() => open = _byId.Values.Any(session => session.Uin == uin));
+        return open;
+    }
+
     /// <summary>
     /// Unix seconds at which the account's player last had a game connected, when that was since this server started
     /// and no game of theirs is connected now.
@@ -36,7 +44,8 @@ public sealed class SessionRegistry(GameServer server)
     /// <param name="alsoChange">
     /// Changes the account in the same turn: the session and the change are kept together or not at all.
     /// </param>
-    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null)
+    /// <param name="isGamesReturn">The game logs in again by itself, having lost its session, and plays on.</param>
+    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false)
     {
         server.Exclusively(() =>
         {
@@ -50,7 +59,7 @@ public sealed class SessionRegistry(GameServer server)
         {
             var account = transaction.GetOrCreateAccount(accountName);
             alsoChange?.Invoke(account);
-            var session = new Session(account, nonce, server.Clock);
+            var session = new Session(account, nonce, server.Clock) { IsGamesReturn = isGamesReturn };
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
             return session;
         });

@@ -132,7 +132,7 @@ internal sealed class LoginService(GameServer server)
         // the code was to bring it, and a code left alive for the rest of its hour would still move it to another.
         if (moved is null && holds)
             alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
-        var session = server.Sessions.Open(account, nonce, alsoChange);
+        var session = server.Sessions.Open(account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -150,12 +150,17 @@ internal sealed class LoginService(GameServer server)
     // take the account back from the other whenever its connection faltered. The player's own login names none.
     private bool IsOvertaken(string account, string? former)
     {
-        if (!ulong.TryParse(former, NumberStyles.None, CultureInfo.InvariantCulture, out var session) || session == 0)
+        if (FormerOf(former) is not { } session)
             return false;
 
         var uin = server.Transact(transaction => transaction.GetOrCreateAccount(account).Uin);
         return server.Sessions.IsOvertaken(uin, session);
     }
+
+    private static ulong? FormerOf(string? former) =>
+        ulong.TryParse(former, NumberStyles.None, CultureInfo.InvariantCulture, out var session) && session != 0
+            ? session
+            : null;
 
     /// <summary>Binds a new account, or one from before keys, to the key its profile has, or else to a new one.</summary>
     /// <returns>The key for the profile to keep, when it is new to it.</returns>

@@ -22,10 +22,15 @@ internal sealed class Database : IDisposable
     private const int Version = 7;
 
     // Nicknames are kept folded as the game compares them, each held by one account, so that a check is one look-up.
+    //
+    // The index by kind lets a read of one kind for every account touch that kind's rows alone, where it went through
+    // the whole table. It needs no new schema: a server from before it keeps it up as it writes and checks it with
+    // the rest, and any start makes it where a file lacks it, such as one that server wrote or a copy it took.
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS account (uin INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS state (
             owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind));
+        CREATE INDEX IF NOT EXISTS state_by_kind ON state (kind, owner);
         CREATE TABLE IF NOT EXISTS nickname (folded TEXT PRIMARY KEY, owner INTEGER NOT NULL UNIQUE);
         """;
 

@@ -39,6 +39,8 @@ public sealed class LoginHandler : Feature
         // First, so that what the features have to tell the player gets through.
         call.AfterCommit(() => call.Session.IsLoggedIn = true);
         Get<FightHandler>().GiveBackWhatTheServerForgot(call.Account);
+        if (!call.Session.IsGamesReturn)
+            Get<FightHandler>().NoteFreshLogin(call.Account);
         foreach (var feature in Server.Features)
             feature.OnLogin(call, reply);
         TellUnanswered(call, request);
