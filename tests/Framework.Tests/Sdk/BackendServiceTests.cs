@@ -35,6 +35,55 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal(0, CountLogged("hush"));
     }
 
+    // A server with an address and paths of its own is logged in to there, one without at the configured backend; the
+    // proof of a sign-in through a store goes with its login, signed like the rest and never with the signing key.
+    [Theory]
+    [InlineData(true, SdkLoginChannel.Dev, "")]
+    [InlineData(false, SdkLoginChannel.Tap, ""","TapLoginInfo":{"MacKey":"mac","AccessToken":"kid"}""")]
+    [InlineData(false, SdkLoginChannel.Google, ""","GoogleLoginInfo":{"idToken":"jwt"}""")]
+    public void ALoginGoesWhereItsServerSaysWithTheProofOfItsSignIn(
+        bool serverHasItsOwn, SdkLoginChannel channel, string proof)
+    {
+        using var configured = new CannedWeb();
+        using var own = new CannedWeb();
+        var (asked, passed) = serverHasItsOwn ? (own, configured) : (configured, own);
+        asked.Reply("abc", """{"GateIp":"h","GatePort":"","Session":"5","Guid":"6"}""");
+        Start(UserProfileManager.Instance);
+        var service = Backend<NativeLoginService>(new()
+        {
+            LoginConfig = new() { BaseAddress = configured.Address, PreloginUrl = "/pre", LoginUrl = "/in", Token = "k" },
+        });
+        var server = serverHasItsOwn
+            ? new SdkServerNode
+            {
+                ServerName = "s1",
+                Url = own.Address,
+                MetaData = new() { ["PreLoginUrl"] = "/own-pre", ["LoginUrl"] = "/own-in" },
+            }
+            : new SdkServerNode { ServerName = "s1" };
+        object? signIn = channel switch
+        {
+            SdkLoginChannel.Tap => new TapLoginInfo { MacKey = "mac", AccessToken = "kid" },
+            SdkLoginChannel.Google => new GoogleToken { IDToken = "jwt" },
+            _ => null,
+        };
+
+        var result = Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(
+                new() { Account = "ada", Channel = channel, ExtraAuthObject = signIn }, server, new() { CountryId = "NO" });
+        });
+
+        Assert.Equal((SdkLoginRetCode.Success, "h:"), (result.RetCode, result.GateUrl));
+        Assert.Empty(passed.Requests);
+        var (preLogin, login) = serverHasItsOwn ? ("/own-pre", "/own-in") : ("/pre", "/in");
+        const string signed = "Sign=[0-9a-f]{32}&SignParam=[^&]+&ReqTime=[0-9]+ ";
+        Assert.Matches($"^GET {preLogin}\\?account=ada&{signed}", asked.Requests.First());
+        Assert.Matches($"^POST {login}\\?{signed}", asked.Requests.Last());
+        Assert.EndsWith($$""","ServerName":"s1","Zone":"NO"{{proof}}}""", asked.Requests.Last());
+    }
+
     [Fact]
     public void AKeyTheServerGivesIsKeptInAFileOfItsOwnUnloggedAndPresentedAtTheNextLogin()
     {
