@@ -53,6 +53,8 @@ public sealed class ChatTests : IDisposable
             (carl, World(Text("locked out")), E_CHAT_BE_BAN),
             (_ada, World(Text("")), E_CHAT_NOT_EXIST),
             (_ada, World(Text("   ")), E_CHAT_NOT_EXIST),
+            // A line that shows nothing, which the others would see as an empty bubble.
+            (_ada, World(Text("\u200B\u3000\u2800\u3164\u200D")), E_CHAT_NOT_EXIST),
             (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
             (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
             (_ada, World(new() { content = new string('x', limit + 1), @params = [1, emoji] }), E_CHAT_NOT_EXIST),
