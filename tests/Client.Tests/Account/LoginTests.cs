@@ -404,6 +404,32 @@ public sealed class LoginTests
         Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada ")));
     }
 
+    // The field takes forty characters, and forty emoji are twice as many code units as the server takes in a name: the
+    // login once failed with no word of why. A name of characters that show nothing names nobody.
+    [Fact]
+    public void ANameIsCutToWhatTheServerTakesAndANameThatShowsNothingIsRefused()
+    {
+        using var game = new OnlineClient().Agree();
+        game.Click("DevAuthButton");
+        game.Await(() => game.Client.Find("AccountTextInput") is not null);
+        game.Idle(0.5f);
+        Input.SendText("\u200B\u3164");
+        Input.SendKey(Key.Enter);
+        game.Await(() => game.Client.ShowsText("Type a name first."));
+        Assert.True(MenuManager.Instance.HasOverlayMenu("DevAuth"));
+
+        var bees = string.Concat(Enumerable.Repeat("\U0001F41D", 40));
+        game.Click("AccountTextInput");
+        Input.SendKeyDown(Key.Control);
+        Input.SendKey(Key.A);
+        Input.SendKeyUp(Key.Control);
+        Input.SendText(bees);
+        Input.SendKey(Key.Enter);
+
+        game.AwaitLobby();
+        Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
+    }
+
     [Fact]
     public void WithoutTheAgreementNoLoginStarts()
     {

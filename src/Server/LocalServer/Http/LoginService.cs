@@ -50,7 +50,7 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer PreLogin(BackendCall call)
     {
-        var account = call.Query("account");
+        var account = Named(call.Query("account"));
         if (!Account.IsName(account))
             return InvalidAccount;
 
@@ -89,6 +89,7 @@ internal sealed class LoginService(GameServer server)
                 is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code, Former: var former }
             || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
+        account = Named(account)!;
         if (!_nonces.TryGetValue((account, digest), out var issued))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
 
@@ -111,6 +112,8 @@ internal sealed class LoginService(GameServer server)
         // the name mistyped, and a new account in its place would pass for the one the player came to bring.
         if (known is null && code is not null)
             return WrongCode;
+        if (known is null && BlankText.IsBlank(account))
+            return InvalidAccount;
         if (known is null && !MayMakeAccount(call.RemoteAddress))
             return TooManyAccounts;
         if (known is not null && IsOvertaken(account, former))
@@ -144,6 +147,14 @@ internal sealed class LoginService(GameServer server)
             Moved = moved is not null,
         });
     }
+
+    // A blank typed before or after a name, which nobody sees, does not make another account of it: the name is the
+    // one without them, unless an account has that very name, as one made before this rule.
+    private string? Named(string? typed) =>
+        typed?.Trim() is { Length: > 0 } trimmed && trimmed != typed
+            && !server.Transact(transaction => transaction.HasAccount(typed))
+            ? trimmed
+            : typed;
 
     // A game that lost its session logs in again by itself and names the session it had. Once another game has logged
     // in to the account since, the player has moved there: logging in would throw that game out in turn, and each would
