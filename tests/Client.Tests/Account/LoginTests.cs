@@ -430,6 +430,37 @@ public sealed class LoginTests
         Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
     }
 
+    // A blank typed after the name reaches the account of the name without it. The game connects with the name as it
+    // was typed, as it does when it logs itself in at the next launch, and a code that the host asked for with the
+    // blank brings that account to a profile without its key.
+    [Fact]
+    public void ANameTypedWithABlankAfterItPlaysTheAccountOfTheNameWithout()
+    {
+        var isElsewhere = false;
+        using var game = new OnlineClient(() =>
+        {
+            if (isElsewhere)
+                File.Delete(NativeLoginService.KeyFile);
+        });
+        game.Agree().LogIn("ada");
+        var ada = PlayerSystem.Instance.Uin;
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("ada ");
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+
+        isElsewhere = true;
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada ");
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+        Assert.Null(NativeLoginService.MoveCode);
+        Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada ")));
+    }
+
     [Fact]
     public void WithoutTheAgreementNoLoginStarts()
     {

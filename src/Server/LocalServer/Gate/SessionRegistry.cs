@@ -36,7 +36,8 @@ public sealed class SessionRegistry(GameServer server)
     /// <param name="alsoChange">
     /// Changes the account in the same turn: the session and the change are kept together or not at all.
     /// </param>
-    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null)
+    /// <param name="typed">The name as the login gave it, which the game repeats at the gate; the account's own if null.</param>
+    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null, string? typed = null)
     {
         server.Exclusively(() =>
         {
@@ -50,7 +51,7 @@ public sealed class SessionRegistry(GameServer server)
         {
             var account = transaction.GetOrCreateAccount(accountName);
             alsoChange?.Invoke(account);
-            var session = new Session(account, nonce, server.Clock);
+            var session = new Session(account, nonce, server.Clock, typed ?? account.Name);
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
             return session;
         });

@@ -89,6 +89,7 @@ internal sealed class LoginService(GameServer server)
                 is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code, Former: var former }
             || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
+        var typed = account;
         account = Named(account)!;
         if (!_nonces.TryGetValue((account, digest), out var issued))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
@@ -135,7 +136,8 @@ internal sealed class LoginService(GameServer server)
         // the code was to bring it, and a code left alive for the rest of its hour would still move it to another.
         if (moved is null && holds)
             alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
-        var session = server.Sessions.Open(account, nonce, alsoChange);
+        // The game proves the session with the name as it was typed, blanks and all.
+        var session = server.Sessions.Open(account, nonce, alsoChange, typed);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -148,13 +150,8 @@ internal sealed class LoginService(GameServer server)
         });
     }
 
-    // A blank typed before or after a name, which nobody sees, does not make another account of it: the name is the
-    // one without them, unless an account has that very name, as one made before this rule.
     private string? Named(string? typed) =>
-        typed?.Trim() is { Length: > 0 } trimmed && trimmed != typed
-            && !server.Transact(transaction => transaction.HasAccount(typed))
-            ? trimmed
-            : typed;
+        typed is null ? null : server.Transact(transaction => transaction.AccountNamed(typed));
 
     // A game that lost its session logs in again by itself and names the session it had. Once another game has logged
     // in to the account since, the player has moved there: logging in would throw that game out in turn, and each would
