@@ -45,8 +45,9 @@ public static partial class BuildNameRule
         Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '"' || Rune.GetUnicodeCategory(rune) is
             UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
+    // A name of Korean fillers or of marks alone passes for letters, but shows nothing on the deck: it is empty.
     public static BuildNameFault Check(string name) =>
-        name.Length == 0 ? BuildNameFault.Empty
+        BlankText.IsBlank(name) ? BuildNameFault.Empty
         : Forbidden.IsMatch(name) || !name.EnumerateRunes().All(IsAllowed) ? BuildNameFault.Invalid
         : WidthOf(name) > BuildNameMaxLength ? BuildNameFault.Long
         : BuildNameFault.None;

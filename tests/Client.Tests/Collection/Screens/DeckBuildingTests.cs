@@ -25,6 +25,7 @@ public sealed class DeckBuildingTests : LobbyTest
 
     [Theory]
     [InlineData("", BuildNameFault.Empty)]
+    [InlineData("\u3164\u3164 \u034F", BuildNameFault.Empty)]
     [InlineData("Meadow Marchers", BuildNameFault.None)]
     [InlineData("Say \"hi\" 2", BuildNameFault.None)]
     [InlineData("Bad!", BuildNameFault.Invalid)]
