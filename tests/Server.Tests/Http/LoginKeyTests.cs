@@ -283,6 +283,10 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, " ada", ada).Status);
         Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, " ada  ", []).Status);
 
+        // The blanks count towards the length of the name, as they did before they reached the name without them.
+        var padded = "ada" + new string(' ', Account.MaxNameLength);
+        Assert.Equal(HttpStatusCode.BadRequest, LogIn(_host, padded, new() { [padded] = ada["ada"] }).Status);
+
         foreach (var blank in (string[])["\u200B", " \u3164 ", "\u2800\u200D"])
         {
             Assert.Equal(HttpStatusCode.BadRequest, LogIn(_host, blank, []).Status);

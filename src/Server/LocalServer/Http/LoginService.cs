@@ -50,8 +50,10 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer PreLogin(BackendCall call)
     {
-        var account = Named(call.Query("account"));
-        if (!Account.IsName(account))
+        // The name as typed is held to the rule too: the blanks around a name count towards its length, as the game
+        // repeats them at the gate.
+        var typed = call.Query("account");
+        if (!Account.IsName(typed) || Named(typed) is not { } account || !Account.IsName(account))
             return InvalidAccount;
 
         var now = server.Clock.Elapsed;
@@ -87,7 +89,7 @@ internal sealed class LoginService(GameServer server)
     {
         if (call.Read<Credentials>()
                 is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code, Former: var former }
-            || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
+            || !Account.IsName(account) || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
         var typed = account;
         account = Named(account)!;
