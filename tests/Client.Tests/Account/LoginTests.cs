@@ -430,6 +430,20 @@ public sealed class LoginTests
         Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
     }
 
+    // The box offers the last name tried, which a game that took forty emoji may have kept: it is cut as a typed one.
+    [Fact]
+    public void ALongNameKeptFromBeforeIsCutToWhatTheServerTakes()
+    {
+        using var game = new OnlineClient().Agree();
+        var bees = string.Concat(Enumerable.Repeat("\U0001F41D", 40));
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, LoginSystem.LastUserNameSlot, bees);
+        game.Click("DevAuthButton");
+        game.Click("LoginButton");
+
+        game.AwaitLobby();
+        Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
+    }
+
     // A blank typed after the name reaches the account of the name without it. The game connects with the name as it
     // was typed, as it does when it logs itself in at the next launch, and a code that the host asked for with the
     // blank brings that account to a profile without its key.

@@ -16,9 +16,10 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
     {
         base.OnConstruct();
         _accountTextInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.AccountTextInput);
-        _accountTextInput.TextInput =
+        // The last name tried is kept as it was typed, which an older game took longer than the server does.
+        _accountTextInput.TextInput = AccountNameRule.Cut(
             UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot)
-                ?? "";
+                ?? "");
         _accountTextInput.SelectAllOnFocus = true;
         _accountTextInput.onInputTextChanged += OnInputTextChanged;
         Subscribe(() => { }, () => _accountTextInput.onInputTextChanged -= OnInputTextChanged);
