@@ -404,6 +404,77 @@ public sealed class LoginTests
         Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada ")));
     }
 
+    // The field takes forty characters, and forty emoji are twice as many code units as the server takes in a name: the
+    // login once failed with no word of why. A name of characters that show nothing names nobody.
+    [Fact]
+    public void ANameIsCutToWhatTheServerTakesAndANameThatShowsNothingIsRefused()
+    {
+        using var game = new OnlineClient().Agree();
+        game.Click("DevAuthButton");
+        game.Await(() => game.Client.Find("AccountTextInput") is not null);
+        game.Idle(0.5f);
+        Input.SendText("\u200B\u3164");
+        Input.SendKey(Key.Enter);
+        game.Await(() => game.Client.ShowsText("Type a name first."));
+        Assert.True(MenuManager.Instance.HasOverlayMenu("DevAuth"));
+
+        var bees = string.Concat(Enumerable.Repeat("\U0001F41D", 40));
+        game.Click("AccountTextInput");
+        Input.SendKeyDown(Key.Control);
+        Input.SendKey(Key.A);
+        Input.SendKeyUp(Key.Control);
+        Input.SendText(bees);
+        Input.SendKey(Key.Enter);
+
+        game.AwaitLobby();
+        Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
+    }
+
+    // The box offers the last name tried, which a game that took forty emoji may have kept: it is cut as a typed one.
+    [Fact]
+    public void ALongNameKeptFromBeforeIsCutToWhatTheServerTakes()
+    {
+        using var game = new OnlineClient().Agree();
+        var bees = string.Concat(Enumerable.Repeat("\U0001F41D", 40));
+        UserProfileManager.Instance.SaveProfileSlot(Profiles.GlobalSave, LoginSystem.LastUserNameSlot, bees);
+        game.Click("DevAuthButton");
+        game.Click("LoginButton");
+
+        game.AwaitLobby();
+        Assert.True(game.Server.Transact(transaction => transaction.HasAccount(bees[..AccountNameRule.MaxLength])));
+    }
+
+    // A blank typed after the name reaches the account of the name without it. The game connects with the name as it
+    // was typed, as it does when it logs itself in at the next launch, and a code that the host asked for with the
+    // blank brings that account to a profile without its key.
+    [Fact]
+    public void ANameTypedWithABlankAfterItPlaysTheAccountOfTheNameWithout()
+    {
+        var isElsewhere = false;
+        using var game = new OnlineClient(() =>
+        {
+            if (isElsewhere)
+                File.Delete(NativeLoginService.KeyFile);
+        });
+        game.Agree().LogIn("ada");
+        var ada = PlayerSystem.Instance.Uin;
+        LoginSystem.Instance.PlayerLogout();
+        game.LogIn("ada ");
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+
+        isElsewhere = true;
+        NativeLoginService.MoveCode = MoveCode.For(game.Server, "ada ");
+        game.Relaunch();
+        game.AwaitLobby();
+        Assert.Equal(ada, PlayerSystem.Instance.Uin);
+        Assert.Null(NativeLoginService.MoveCode);
+        Assert.False(game.Server.Transact(transaction => transaction.HasAccount("ada ")));
+    }
+
     [Fact]
     public void WithoutTheAgreementNoLoginStarts()
     {

@@ -40,4 +40,28 @@ public sealed class ReportTests
         game.Await(() => !game.Client.ShowsText("could not be filed"));
         game.LogIn();
     }
+
+    // Eight blanks, or four emoji of two code units each, once passed for the eight characters asked for.
+    [Theory]
+    [InlineData("        ")]
+    [InlineData("\u200B\u200B\u200B\u200B\u3000\u3000\u3000\u3000")]
+    [InlineData("\U0001F41B\U0001F41B\U0001F41B\U0001F41B")]
+    [InlineData("  Broken  ")]
+    public void AReportOfFewerThanEightCharactersThatShowIsNotSent(string description)
+    {
+        using var client = new TestClient().SkipToLogin();
+        Menus.OpenOverlay("ReportProblem");
+        client.Settle();
+        client.Click("TextInput");
+        Input.SendText(description);
+        client.Settle();
+
+        client.Click("ReportButton");
+        client.Settle();
+
+        Assert.True(client.ShowsText("at least 8 characters"));
+        Assert.Equal("ReportProblem", Menus.GetTopOverlayMenu());
+    }
+
+    private static MenuManager Menus => MenuManager.Instance;
 }

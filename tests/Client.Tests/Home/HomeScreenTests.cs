@@ -512,6 +512,9 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("Abcdefghijklm一二", "Abcdefghijklm一", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("Abcdefghijklm\U0001F600x", "Abcdefghijklm\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("Abcdefghijkl\U0001F600x", "Abcdefghijkl\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    // A letter keeps its mark and a flag both its halves: either cut off would leave another letter in the name.
+    [InlineData("Abcdefghijklme\u0301x", "Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("Abcdefghijkl\U0001F1EB\U0001F1F7", "Abcdefghijkl\U0001F1EB\U0001F1F7", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]

@@ -15,6 +15,7 @@ public sealed class DeckNameTests : IDisposable
     [InlineData("Bad!", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("   ", ECSCARDGROUP_NAME_ERROR)]
+    [InlineData("\u3164\u3164\u3164", ECSCARDGROUP_NAME_ERROR)]
     [InlineData(" Meadow Marchers ", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", ECSCARDGROUP_NAME_ERROR)]
     public void TheServerTakesOnlyTheNamesThatTheClientLetsPlayersType(string name, ECSCardGroupResult expected)

@@ -19,7 +19,8 @@ public sealed class LoginKeyTests : IDisposable
     {
         var now = host.Clock.UtcNow;
         var nonce = WireClient.Call(
-            host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now, query: $"account={account}").Text;
+            host.Server.Address, BackendPaths.PreLogin, TestServer.Keys.Login, now,
+            query: $"account={Uri.EscapeDataString(account)}").Text;
         var credentials = JsonNode.Parse(WireClient.Credentials(account, nonce, keys.GetValueOrDefault(account)))!;
         if (code is not null)
             credentials["MoveCode"] = code;
@@ -268,6 +269,34 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, "new", theirs).Status);
         _host.Restart();
         Assert.Equal(HttpStatusCode.OK, LogIn(_host, "new", mine).Status);
+    }
+
+    // A blank typed after a name once made another account of it, and a name of characters that show nothing made one
+    // that nobody could see. An account that has such a name already still logs in with it.
+    [Fact]
+    public void BlanksAroundANameReachItsAccountAndANameThatShowsNothingMakesNone()
+    {
+        Dictionary<string, string> ada = [], old = [];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada", ada).Status);
+        ada["ada "] = ada[" ada"] = ada["ada"];
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "ada ", ada).Status);
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, " ada", ada).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, LogIn(_host, " ada  ", []).Status);
+
+        // The blanks count towards the length of the name, as they did before they reached the name without them.
+        var padded = "ada" + new string(' ', Account.MaxNameLength);
+        Assert.Equal(HttpStatusCode.BadRequest, LogIn(_host, padded, new() { [padded] = ada["ada"] }).Status);
+
+        foreach (var blank in (string[])["\u200B", " \u3164 ", "\u2800\u200D"])
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, LogIn(_host, blank, []).Status);
+            Assert.False(_host.Server.Transact(transaction => transaction.HasAccount(blank.Trim())));
+        }
+
+        _host.Server.Transact(transaction => transaction.GetOrCreateAccount("bob "));
+        Assert.Equal(HttpStatusCode.OK, LogIn(_host, "bob ", old).Status);
+        Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("bob")));
+        Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("ada ")));
     }
 
     // Two profiles type one new name at the same instant: the server gives it to one of them, and the other is turned

@@ -53,6 +53,8 @@ public sealed class ChatTests : IDisposable
             (carl, World(Text("locked out")), E_CHAT_BE_BAN),
             (_ada, World(Text("")), E_CHAT_NOT_EXIST),
             (_ada, World(Text("   ")), E_CHAT_NOT_EXIST),
+            // A line that shows nothing, which the others would see as an empty bubble.
+            (_ada, World(Text("\u200B\u3000\u2800\u3164\u200D")), E_CHAT_NOT_EXIST),
             (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
             (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
             (_ada, World(new() { content = new string('x', limit + 1), @params = [1, emoji] }), E_CHAT_NOT_EXIST),
@@ -71,6 +73,23 @@ public sealed class ChatTests : IDisposable
         Assert.Empty(_ada.State<PrivateChats>().Messages);
         Assert.Empty(_bob.Notifies<MSGNtfChatNotify>());
         Assert.Equal(E_CHAT_SUCCESS, Send(_ada, World(Text(new string('x', limit)))).errCode);
+    }
+
+    // Letters of every script show, with their marks and the invisible signs that some of them are written with, and
+    // so do emoji that joiners, selectors or tags make one: none of them is a line that shows nothing.
+    [Theory]
+    [InlineData("\u041F\u0440\u0438\u0432\u0435\u0442 \u0645\u0631\u062D\u0628\u0627 \u05E9\u05DC\u05D5\u05DD")]
+    [InlineData("\u4F60\u597D \u3053\u3093\u306B\u3061\u306F \uC548\uB155")]
+    [InlineData("\u0E2A\u0E27\u0E31\u0E2A\u0E14\u0E35 \u0928\u092E\u0938\u094D\u0924\u0947 \u1781\u17D2\u1798\u17C2\u179A")]
+    [InlineData("\u182E\u180B\u1823\u1829\u182D\u1823\u182F \u0645\u06CC\u200C\u062E\u0648\u0627\u0645")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\u2764\uFE0F 1\uFE0F\u20E3 \U0001F1EB\U0001F1F7")]
+    [InlineData("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F")]
+    [InlineData("\u200Be\u0301\u200B")]
+    public void ALineOfAnyScriptOrOfJoinedEmojiIsPassedOnAsItCame(string line)
+    {
+        Assert.Equal(E_CHAT_SUCCESS, Send(_ada, World(Text(line))).errCode);
+        Assert.Equal([line], _bob.Notifies<MSGNtfChatNotify>().Select(notify => notify.messages!.content));
     }
 
     [Fact]

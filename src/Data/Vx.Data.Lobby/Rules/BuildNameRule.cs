@@ -20,13 +20,16 @@ public static partial class BuildNameRule
 
     public static int WidthOf(string text) => text.Sum(WidthOf);
 
-    /// <summary>The longest start of the text that is no wider than the limit, never half of a surrogate pair.</summary>
+    /// <summary>
+    /// The longest start of the text that is no wider than the limit, never part of a letter: a letter keeps its marks,
+    /// and an emoji the halves of its pair and what joins or tints it.
+    /// </summary>
     public static string Cut(string text, int width = BuildNameMaxLength)
     {
         var (end, used) = (0, 0);
         while (end < text.Length)
         {
-            var length = char.IsHighSurrogate(text[end]) && end + 1 < text.Length && char.IsLowSurrogate(text[end + 1]) ? 2 : 1;
+            var length = StringInfo.GetNextTextElementLength(text, end);
             var step = WidthOf(text.Substring(end, length));
             if (used + step > width)
                 break;
@@ -42,8 +45,9 @@ public static partial class BuildNameRule
         Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '"' || Rune.GetUnicodeCategory(rune) is
             UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
+    // A name of Korean fillers or of marks alone passes for letters, but shows nothing on the deck: it is empty.
     public static BuildNameFault Check(string name) =>
-        name.Length == 0 ? BuildNameFault.Empty
+        BlankText.IsBlank(name) ? BuildNameFault.Empty
         : Forbidden.IsMatch(name) || !name.EnumerateRunes().All(IsAllowed) ? BuildNameFault.Invalid
         : WidthOf(name) > BuildNameMaxLength ? BuildNameFault.Long
         : BuildNameFault.None;

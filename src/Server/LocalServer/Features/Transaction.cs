@@ -47,6 +47,14 @@ public class Transaction
     public bool HasAccount(string name) => _database.UinOf(name) is not null;
 
     /// <summary>
+    /// The name of the account that a typed name reaches. A blank typed before or after a name, which nobody sees,
+    /// does not make another account of it: the name is the one without them, unless an account has that very name,
+    /// as one made before this rule.
+    /// </summary>
+    public string AccountNamed(string typed) =>
+        typed.Trim() is { Length: > 0 } trimmed && trimmed != typed && !HasAccount(typed) ? trimmed : typed;
+
+    /// <summary>
     /// Whether a login with this key may have the named account: a name not taken yet, an account from before keys,
     /// one bound to this key, or one that the move code would still move to it at the given time. It changes nothing.
     /// </summary>

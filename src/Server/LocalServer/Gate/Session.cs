@@ -5,7 +5,11 @@ using ServerSys;
 namespace LocalServer;
 
 /// <summary>One backend login of an account. It outlives its connections, so that a client can resume it.</summary>
-public sealed class Session(Account account, string nonce, IClock clock)
+/// <param name="typed">
+/// The name that the login gave, which the game repeats when it connects: the account's, or that name with blanks
+/// around it.
+/// </param>
+public sealed class Session(Account account, string nonce, IClock clock, string typed)
 {
     private const int MaxBacklog = 256;
 
@@ -75,7 +79,7 @@ public sealed class Session(Account account, string nonce, IClock clock)
         Records.MessageIdOf(message.GetType()) ?? throw new ArgumentException($"{message} is no message.");
 
     internal bool IsProvenBy(ISessionProof proof) =>
-        proof.guid == Uin && proof.account == AccountName && Secrets.Match(Token, proof.token)
+        proof.guid == Uin && proof.account == typed && Secrets.Match(Token, proof.token)
         && Secrets.Match(Signatures.ForSession(Id, proof.rand_data, nonce), proof.signature);
 
     internal void Attach(ISessionLink link)

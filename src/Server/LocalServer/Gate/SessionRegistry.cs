@@ -45,7 +45,9 @@ public sealed class SessionRegistry(GameServer server)
     /// Changes the account in the same turn: the session and the change are kept together or not at all.
     /// </param>
     /// <param name="isGamesReturn">The game logs in again by itself, having lost its session, and plays on.</param>
-    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false)
+    /// <param name="typed">The name as the login gave it, which the game repeats at the gate; the account's own if null.</param>
+    public Session Open(
+        string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false, string? typed = null)
     {
         server.Exclusively(() =>
         {
@@ -59,7 +61,7 @@ public sealed class SessionRegistry(GameServer server)
         {
             var account = transaction.GetOrCreateAccount(accountName);
             alsoChange?.Invoke(account);
-            var session = new Session(account, nonce, server.Clock) { IsGamesReturn = isGamesReturn };
+            var session = new Session(account, nonce, server.Clock, typed ?? account.Name) { IsGamesReturn = isGamesReturn };
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
             return session;
         });

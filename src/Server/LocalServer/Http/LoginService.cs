@@ -50,8 +50,10 @@ internal sealed class LoginService(GameServer server)
 
     public BackendAnswer PreLogin(BackendCall call)
     {
-        var account = call.Query("account");
-        if (!Account.IsName(account))
+        // The name as typed is held to the rule too: the blanks around a name count towards its length, as the game
+        // repeats them at the gate.
+        var typed = call.Query("account");
+        if (!Account.IsName(typed) || Named(typed) is not { } account || !Account.IsName(account))
             return InvalidAccount;
 
         var now = server.Clock.Elapsed;
@@ -87,8 +89,10 @@ internal sealed class LoginService(GameServer server)
     {
         if (call.Read<Credentials>()
                 is not { Account: { } account, Password: { } digest, Key: var key, MoveCode: var code, Former: var former }
-            || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
+            || !Account.IsName(account) || key?.Length > MaxKeyLength || code?.Length > MaxKeyLength)
             return InvalidAccount;
+        var typed = account;
+        account = Named(account)!;
         if (!_nonces.TryGetValue((account, digest), out var issued))
             return new("InvalidPassword", HttpStatusCode.Unauthorized);
 
@@ -111,6 +115,8 @@ internal sealed class LoginService(GameServer server)
         // the name mistyped, and a new account in its place would pass for the one the player came to bring.
         if (known is null && code is not null)
             return WrongCode;
+        if (known is null && BlankText.IsBlank(account))
+            return InvalidAccount;
         if (known is null && !MayMakeAccount(call.RemoteAddress))
             return TooManyAccounts;
         if (known is not null && IsOvertaken(account, former))
@@ -132,7 +138,9 @@ internal sealed class LoginService(GameServer server)
         // the code was to bring it, and a code left alive for the rest of its hour would still move it to another.
         if (moved is null && holds)
             alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
-        var session = server.Sessions.Open(account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null);
+        // The game proves the session with the name as it was typed, blanks and all.
+        var session = server.Sessions.Open(
+            account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null, typed: typed);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -144,6 +152,9 @@ internal sealed class LoginService(GameServer server)
             Moved = moved is not null,
         });
     }
+
+    private string? Named(string? typed) =>
+        typed is null ? null : server.Transact(transaction => transaction.AccountNamed(typed));
 
     // A game that lost its session logs in again by itself and names the session it had. Once another game has logged
     // in to the account since, the player has moved there: logging in would throw that game out in turn, and each would

@@ -16,8 +16,9 @@ public static class MoveCode
     private const int GroupLength = 4;
 
     /// <summary>Makes a code for the account, in the place of any earlier one. Null when there is no such account.</summary>
-    public static string? For(GameServer server, string account) => server.Transact(transaction =>
+    public static string? For(GameServer server, string name) => server.Transact(transaction =>
     {
+        var account = transaction.AccountNamed(name);
         if (!transaction.HasAccount(account))
             return null;
 

@@ -5,7 +5,7 @@ namespace LocalServer;
 /// <summary>A player as one transaction sees them.</summary>
 public sealed record Account(Transaction Transaction, ulong Uin, string Name)
 {
-    public const int MaxNameLength = 64;
+    public const int MaxNameLength = AccountNameRule.MaxLength;
 
     /// <summary>Whether a login may name it: not blank, not too long, and without control characters.</summary>
     public static bool IsName([NotNullWhen(true)] string? name) =>

@@ -13,7 +13,10 @@ public sealed class DeckBuildingTests : LobbyTest
     [InlineData("ABCDEFGHIJKLMNOPQRS\U0001F600", "ABCDEFGHIJKLMNOPQRS")]
     [InlineData("ABCDEFGHIJKLMNOPQR\U0001F600Z", "ABCDEFGHIJKLMNOPQR\U0001F600")]
     [InlineData("Short", "Short")]
-    public void ANameIsCutToItsWidthAndNeverInsideASurrogatePair(string typed, string kept)
+    // A letter goes whole with its mark, or not at all: cut after the letter, the name would read otherwise.
+    [InlineData("ABCDEFGHIJKLMNOPQRSe\u0301", "ABCDEFGHIJKLMNOPQRS")]
+    [InlineData("ABCDEFGHIJKLMNOPQRe\u0301", "ABCDEFGHIJKLMNOPQRe\u0301")]
+    public void ANameIsCutToItsWidthAndNeverInsideALetter(string typed, string kept)
     {
         var cut = BuildNameRule.Cut(typed);
         Assert.Equal(kept, cut);
@@ -22,6 +25,7 @@ public sealed class DeckBuildingTests : LobbyTest
 
     [Theory]
     [InlineData("", BuildNameFault.Empty)]
+    [InlineData("\u3164\u3164 \u034F", BuildNameFault.Empty)]
     [InlineData("Meadow Marchers", BuildNameFault.None)]
     [InlineData("Say \"hi\" 2", BuildNameFault.None)]
     [InlineData("Bad!", BuildNameFault.Invalid)]

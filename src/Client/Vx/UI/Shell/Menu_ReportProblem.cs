@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vx.UI;
 
 /// <summary>Lets the player describe a problem, and sends that with the log files.</summary>
@@ -24,8 +26,10 @@ public sealed class Menu_ReportProblem() : VellumMenuWidget<Menu_ReportProblem.V
 
     private async Task Report()
     {
-        var description = _input.VM.TextInput;
-        if (description.Length < MinCharNum)
+        // Blanks around the words, or in their place, say nothing of the problem. A letter with its marks, or an emoji
+        // of several code units, is one character of the count.
+        var description = _input.VM.TextInput.Trim();
+        if (new StringInfo(description).LengthInTextElements < MinCharNum || BlankText.IsBlank(description))
         {
             PopupManager.Instance.Add("E_Report_MinCharRequire", null, MinCharNum);
             return;

@@ -54,7 +54,7 @@ public sealed class ChatHandler : Feature
         var kind = message.@params.FirstOrDefault();
         Refusal.Unless(kind switch
         {
-            Text => message.content.Trim().Length > 0,
+            Text => !BlankText.IsBlank(message.content),
             Emoji => message.@params.Count > 1 && message.@params[1] <= uint.MaxValue
                 && sender.Get<Belongings>().Has(E_ITEM_TYPE.E_ITEM_TYPE_EMOJI, (uint)message.@params[1]),
             Room => true,

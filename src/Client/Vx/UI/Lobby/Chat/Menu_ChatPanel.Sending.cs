@@ -10,7 +10,7 @@ public sealed partial class Menu_ChatPanel
     private async Task SendText()
     {
         var text = _input.TextInput.Trim();
-        if (text.Length == 0)
+        if (BlankText.IsBlank(text))
             return;
 
         if (text.Length > _maxLimitSize)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vx.UI;
 
 /// <summary>What the client accepts as a nickname, by the rule that the server holds it to.</summary>
@@ -8,19 +10,19 @@ public static class NicknameRules
     public static int CalculateStringLength(string? text) => NicknameRule.WidthOf(text);
 
     /// <summary>
-    /// Cuts the text after the character that reaches the limit. A character of two code units, as an emoji, stays
-    /// whole: cut in half, it would leave a broken character in the name.
+    /// Cuts the text after the letter that reaches the limit. A letter stays whole, with its marks, as does an emoji
+    /// with the halves of its pair and what joins or tints it: cut in part, it would leave another letter in the name.
     /// </summary>
     public static string Limit(string text)
     {
-        var length = 0;
-        foreach (var (index, character) in text.Index())
+        var (end, length) = (0, 0);
+        while (end < text.Length)
         {
-            if ((length += WeightOf(character)) < NickNameMaxLength)
-                continue;
-
-            var isPair = index + 1 < text.Length && char.IsSurrogatePair(character, text[index + 1]);
-            return text[..(index + (isPair ? 2 : 1))];
+            var letter = StringInfo.GetNextTextElementLength(text, end);
+            length += CalculateStringLength(text.Substring(end, letter));
+            end += letter;
+            if (length >= NickNameMaxLength)
+                return text[..end];
         }
 
         return text;
@@ -39,6 +41,4 @@ public static class NicknameRules
         NicknameFault.Long => ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG,
         _ => ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC,
     };
-
-    private static int WeightOf(char character) => NicknameRule.WidthOf(character);
 }

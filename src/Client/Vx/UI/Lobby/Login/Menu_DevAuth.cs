@@ -2,7 +2,8 @@ namespace Vx.UI;
 
 /// <summary>
 /// Asks for an account name, and logs in with it. The field takes what is typed at once; Enter logs in. A blank name
-/// names no account: the box says so and stays open for one. A tap beside it closes it, and so does Escape once the
+/// names no account, nor one that shows nothing: the box says so and stays open for one. A name longer than the server
+/// takes is cut as it is typed, between two letters. A tap beside it closes it, and so does Escape once the
 /// field has let the key go.
 /// </summary>
 public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("Login", "DevAuth"), IOverlayGround
@@ -15,10 +16,13 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
     {
         base.OnConstruct();
         _accountTextInput = VellumSubWidget.CreateWidget<SubWidget_TextInputSingleLine>(this, VM.AccountTextInput);
-        _accountTextInput.TextInput =
+        // The last name tried is kept as it was typed, which an older game took longer than the server does.
+        _accountTextInput.TextInput = AccountNameRule.Cut(
             UserProfileManager.Instance.LoadProfileSlot<string>(Profiles.GlobalSave, LoginSystem.LastUserNameSlot)
-                ?? "";
+                ?? "");
         _accountTextInput.SelectAllOnFocus = true;
+        _accountTextInput.onInputTextChanged += OnInputTextChanged;
+        Subscribe(() => { }, () => _accountTextInput.onInputTextChanged -= OnInputTextChanged);
         Listen(VM.LoginButton.OnClick, LogIn);
         Listen(_accountTextInput.VM.Input.OnSubmit, LogIn);
         Listen(VM.Bg.OnClick, Dismiss);
@@ -30,11 +34,17 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
         _accountTextInput.VM.Input.RequestFocus();
     }
 
+    private void OnInputTextChanged(string text)
+    {
+        if (text.Length > AccountNameRule.MaxLength)
+            _accountTextInput.TextInput = AccountNameRule.Cut(text);
+    }
+
     private static void Dismiss() => MenuManager.Instance.CloseOverlay("DevAuth");
 
     private void LogIn()
     {
-        if (string.IsNullOrWhiteSpace(_accountTextInput.TextInput))
+        if (BlankText.IsBlank(_accountTextInput.TextInput))
         {
             PopupManager.Instance.Add("E_Login_EmptyName");
             _accountTextInput.VM.Input.RequestFocus();
