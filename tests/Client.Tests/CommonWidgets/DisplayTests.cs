@@ -153,6 +153,7 @@ public class DisplayTests
     [Theory]
     [InlineData(1920, 60f)]
     [InlineData(2340, 70.26f)]
+    [InlineData(1440, 46.83f)]
     public void AnAlignedCameraSeesEquallyWideOnEveryScreen(int height, float verticalDegrees)
     {
         using var engine = new HeadlessEngine();
@@ -162,5 +163,41 @@ public class DisplayTests
         engine.Step();
 
         Assert.Equal(verticalDegrees, float.RadiansToDegrees(2 * float.Atan(1 / camera.ProjectionMatrix.M22)), 0.02f);
+    }
+
+    [Fact]
+    public void AnAlignedCameraFollowsItsLensUntilItIsSwitchedOff()
+    {
+        using var engine = new HeadlessEngine();
+        Screen.SetSize(1080, 2340);
+        var camera = new SceneObject().AddComponent<Camera>();
+        var aligned = camera.SceneObject.AddComponent<HorizontallyAlignedCamera>();
+        engine.Step();
+
+        camera.FieldOfView = 40;
+        engine.Step();
+        Assert.Equal(VerticalAt(Projection.VerticalToHorizontalFov(40, 9f / 16)), VerticalOf(camera), 0.01f);
+        Assert.Equal(40, camera.FieldOfView);
+
+        aligned.AutoAdjustFov = false;
+        aligned.MainHorizontalFOV = 5.634777f;
+        camera.FieldOfView = 45;
+        engine.Step();
+        Assert.Equal(VerticalAt(5.634777f), VerticalOf(camera), 0.01f);
+
+        // Orthographic: the size is the half-width, and the height follows the screen.
+        camera.Orthographic = true;
+        camera.OrthographicSize = 4;
+        engine.Step();
+        Assert.Equal(0.25f, camera.ProjectionMatrix.M11, 0.0001f);
+        Assert.Equal(1080f / 2340 / 4, camera.ProjectionMatrix.M22, 0.0001f);
+
+        aligned.Enabled = false;
+        camera.Orthographic = false;
+        Assert.Equal(Projection.Perspective(45, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane), camera.ProjectionMatrix);
+
+        static float VerticalAt(float horizontal) => Projection.HorizontalToVerticalFov(horizontal, 1080f / 2340);
+
+        static float VerticalOf(Camera camera) => float.RadiansToDegrees(2 * float.Atan(1 / camera.ProjectionMatrix.M22));
     }
 }

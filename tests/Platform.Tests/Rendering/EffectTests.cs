@@ -211,4 +211,16 @@ public sealed class EffectTests
 
         Assert.Contains(address, Assert.Single(engine.Errors));
     }
+
+    [Theory]
+    [InlineData(2, new[] { 1.5f, 1.5f })]
+    [InlineData(4, new[] { 1.5f, 1.5f, 2.5f, 3.5f })]
+    [InlineData(1, new[] { 1.5f, 0.5f })]
+    public void TheBlurWorksAtAFifthOfEachSideInPassesThatReachFarther(int passes, float[] offsets)
+    {
+        var blur = new BlurFeature { Passes = passes };
+
+        Assert.Equal((216, 480), blur.BufferSize(1080, 2400));
+        Assert.Equal(offsets, blur.Offsets());
+    }
 }
