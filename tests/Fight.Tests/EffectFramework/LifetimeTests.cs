@@ -42,6 +42,42 @@ public class LifetimeTests
         Assert.Equal(frames, ended);
     }
 
+    // The view plays casts and hits from these: each loop's cast names its first target, and every target served is
+    // one hit. An effect that is removed at once still tells of its start first.
+    [Fact]
+    public void AnEffectTellsOfItsPhasesInOrderBeforeItIsDisposed()
+    {
+        var bench = new Bench(
+            "effects: { Test: { work: { give: { work: flourish }, to: Monster, cast: 0.2, loops: 2, gap: 0.5 } }, "
+            + "Brief: { work: flourish } }");
+        var first = bench.Monster(hp: 1);
+        bench.Monster(hp: 1);
+        var minion = bench.Minion();
+        var (test, brief) = (bench.Give(minion, "Test"), bench.Give(minion, "Brief"));
+        brief.Remove();
+        List<string> heard = [];
+        var listener = new Listener();
+        foreach (var (name, effect) in new[] { ("test", test), ("brief", brief) })
+        {
+            effect.AddEvent.AddListener(listener, _ => heard.Add($"{name} added"));
+            effect.RemoveEvent.AddListener(listener, _ => heard.Add($"{name} removed"));
+        }
+
+        test.StartCastEvent.AddListener(
+            listener, data => heard.Add($"test casts at {(data.Unit == first ? "first" : "another")}"));
+        test.DoFunctionEvent.AddListener(listener, _ => heard.Add("test acts"));
+
+        bench.Run(20);
+        test.Remove();
+        bench.Run();
+
+        Assert.Equal(
+            ["test added", "brief added", "test casts at first", "brief removed", "test acts", "test acts", "test acts",
+                "test acts", "test removed"],
+            heard);
+        Assert.True(brief.IsDisposed);
+    }
+
     [Fact]
     public void AReusedUnitIsNotMistakenForAnEffectsSourceOrTarget()
     {
