@@ -212,6 +212,30 @@ public sealed class CardLevelUpTests : LobbyTest
             card.level = 8;
         });
 
+    // The relics' screen opens the level-up screen of a card at its highest level too: its boost is still the card's.
+    [Fact]
+    public void AtTheHighestLevelTheLevelUpScreenShowsTheBoostOfAllTheCardsLevels() => InLobby(
+        () =>
+        {
+            var minion = CardSystem.GetMinionIdByCardId(PebblePip);
+            var highest = MinionSystem.Instance.GetMinionMaxLevel(minion);
+            var added = MinionSystem.Instance.GetMinionBaseAttack(minion, highest)
+                - MinionSystem.Instance.GetMinionBaseAttack(minion, 1);
+            Assert.True(added > 0);
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Menus.PushStacked(Menu_CardLevelUp.MenuName, new Menu_CardLevelUp.Args { CardId = PebblePip });
+            Wait(1);
+            Assert.Equal(Menu_CardLevelUp.MenuName, Menus.GetTopStackedMenu());
+            Assert.True(Client.ShowsText("Highest level"));
+            Assert.Equal($"+{added}", ((UiText)Client.Find("MinionAttackBoost")!).ShownText);
+        },
+        account =>
+        {
+            var card = account.Get<LocalServer.Belongings>().Cards.Find(card => card.cardId == PebblePip)!;
+            card.level = 14;
+        });
+
     [Theory]
     [InlineData(1520u, "15")]
     [InlineData(250u, "3")]

@@ -119,15 +119,15 @@ public sealed partial class Menu_CardLevelUp()
         VM.NextLevel.SetVar("value", _currentLevel + 1).ApplyVars();
         var isHighest = _currentLevel >= highest;
         VM.LevelMaxController.SetSelectedIndex(isHighest ? 1 : 0);
-        if (isHighest
-            || MinionSystem.Instance.GetMinionLevelUpConfig(minionId, _currentLevel + 1) is not { } next
-            || MinionSystem.Instance.GetMinionLevelUpConfig(minionId, _currentLevel) is not { } current)
-        {
+        // The boost is what this card's levels add, shown at its highest level too, never the last card's.
+        if (MinionSystem.Instance.GetMinionLevelUpConfig(minionId, _currentLevel) is not { } current)
             return;
-        }
+
+        _attackBoost.CachedAttackBoost = current.AddDmg;
+        if (isHighest || MinionSystem.Instance.GetMinionLevelUpConfig(minionId, _currentLevel + 1) is not { } next)
+            return;
 
         _levelUpConfigNextLevel = next;
-        _attackBoost.CachedAttackBoost = current.AddDmg;
         CardLevelUpCost.Fill(cardId, next, LevelUpButtonArgs, ChipArgs);
         _levelUpButton.UpdateWidgetArgs(LevelUpButtonArgs);
         _levelUpProgression.UpdateWidgetArgs(ChipArgs);
