@@ -28,6 +28,9 @@ public sealed partial class Menu_BossChallengeEntry()
     private uint _selfMaxScore;
     private readonly RefetchTimer _triesReturnTimer = new();
     private bool _isCounting;
+
+    // Counts the screen's openings: a tap waits for the count on the opening it was made on, and ends with it.
+    private int _opening;
     private SubWidget_FactionButton _factionButton = null!;
     private SubWidget_CommonIcon _portrait = null!;
     private SubWidget_BossIconButton _bossIconButton = null!;
@@ -68,6 +71,7 @@ public sealed partial class Menu_BossChallengeEntry()
     public override void OnOpen(WidgetTransitionInfo info)
     {
         base.OnOpen(info);
+        _opening++;
         ListenWhileOpen(() => LobbyUiEvent.OnMatchModeActivityRefresh += OnRefresh,
             () => LobbyUiEvent.OnMatchModeActivityRefresh -= OnRefresh);
         if (_matchModeActConfig is { } activity)
@@ -177,6 +181,7 @@ public sealed partial class Menu_BossChallengeEntry()
 
     private async Task ChallengeOnceCounted(MatchModeActivity activity, CancellationToken life)
     {
+        var opening = _opening;
         _isCounting = true;
         object? list;
         try
@@ -191,8 +196,10 @@ public sealed partial class Menu_BossChallengeEntry()
         }
 
         // A list that did not come leaves the count unknown: the next tap asks for it again. One that no longer names
-        // the activity leaves the start to the server, which refuses it.
-        if (list is null || life.IsCancellationRequested || !IsActive || _matchModeActConfig != activity
+        // the activity leaves the start to the server, which refuses it. A player who left the screen meanwhile has
+        // let the tap go, even if they are back on it.
+        if (list is null || life.IsCancellationRequested || !IsActive || opening != _opening
+            || _matchModeActConfig != activity
             || _matchModeConfig is not { } mode
             || MatchModeSystem.Instance.GetMatchModeActivityInfo(activity.Id) is not { } info)
             return;
