@@ -45,7 +45,10 @@ public sealed class SessionRegistry(GameServer server)
     /// Changes the account in the same turn: the session and the change are kept together or not at all.
     /// </param>
     /// <param name="isGamesReturn">The game logs in again by itself, having lost its session, and plays on.</param>
-    public Session Open(string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false)
+    /// <param name="isServingGames">The game is the one that serves in this server's process.</param>
+    public Session Open(
+        string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false,
+        bool isServingGames = false)
     {
         server.Exclusively(() =>
         {
@@ -59,7 +62,11 @@ public sealed class SessionRegistry(GameServer server)
         {
             var account = transaction.GetOrCreateAccount(accountName);
             alsoChange?.Invoke(account);
-            var session = new Session(account, nonce, server.Clock) { IsGamesReturn = isGamesReturn };
+            var session = new Session(account, nonce, server.Clock)
+            {
+                IsGamesReturn = isGamesReturn,
+                IsServingGames = isServingGames,
+            };
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
             return session;
         });

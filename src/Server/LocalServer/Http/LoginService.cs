@@ -132,7 +132,8 @@ internal sealed class LoginService(GameServer server)
         // the code was to bring it, and a code left alive for the rest of its hour would still move it to another.
         if (moved is null && holds)
             alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
-        var session = server.Sessions.Open(account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null);
+        var session = server.Sessions.Open(
+            account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null, isServingGames: IsServingGames(key));
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -155,6 +156,22 @@ internal sealed class LoginService(GameServer server)
 
         var uin = server.Transact(transaction => transaction.GetOrCreateAccount(account).Uin);
         return server.Sessions.IsOvertaken(uin, session);
+    }
+
+    // The profile of the game in this process presents the key in its file; a game that joined has a profile of its own.
+    private bool IsServingGames(string? key)
+    {
+        if (string.IsNullOrEmpty(key) || server.Options.ServingGamesKeyFile is not { } file)
+            return false;
+
+        try
+        {
+            return Secrets.Match(File.ReadAllText(file).Trim(), key);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static ulong? FormerOf(string? former) =>
