@@ -26,7 +26,7 @@ public abstract partial class ScenarioTests : IDisposable
 
     /// <summary>Modes whose state a test of their own finds again after a restart, with what it plays then.</summary>
     private static readonly string[] ModesRestarted =
-        ["boss-tries.scenario", "campaign-chapter.scenario", "coop.scenario"];
+        ["boss-left-mid-fight.scenario", "boss-tries.scenario", "campaign-chapter.scenario", "coop.scenario"];
 
     /// <summary>Those whose changes in the collection a test of their own finds again after a restart.</summary>
     private static readonly string[] CollectionRestarted = ["collection-keeps.scenario"];

@@ -65,6 +65,7 @@ internal static class LocalServers
             Seed = options.Seed,
             NewAccountsPastTutorial = options.NewAccountsPastTutorial,
             ExtraFeatures = options.ServerFeatures,
+            ServingGamesKeyFile = hostsManyRooms ? null : Orn.Sdk.NativeLoginService.KeyFileIn(options.DataFolder),
         });
 
     /// <summary>

@@ -43,6 +43,12 @@ public sealed record ServerOptions
     /// </summary>
     public bool NewAccountsPastTutorial { get; init; }
 
+    /// <summary>
+    /// The login key file of the profile whose game serves in this process, and null for a server run alone: that
+    /// game's own fights go down with the server, as with a game closed mid-fight.
+    /// </summary>
+    public string? ServingGamesKeyFile { get; init; }
+
     /// <summary>How many new accounts one address may make in a minute: names are free, but not without end.</summary>
     public int NewAccountsPerMinute { get; init; } = 20;
 

@@ -21,10 +21,12 @@ public sealed class TestServer : IDisposable
     /// <param name="dataFolder">Serves what the folder holds, in the place of a new folder.</param>
     /// <param name="waitingNonces">How many login nonces wait at most, in the place of the server's own number.</param>
     /// <param name="webConnections">How many connections the web service holds, in the place of its own number.</param>
+    /// <param name="servingGamesKeyFile">The key file of the profile whose game is to serve in this process.</param>
     public TestServer(
         bool listen = false, ManualClock? clock = null, bool pastTutorial = true, bool replays = false,
         IArenaFights? arenaFights = null, FightWorkerCommand? fightWorker = null, string? dataFolder = null,
-        int? waitingNonces = null, int? webConnections = null, params Feature[] extraFeatures)
+        int? waitingNonces = null, int? webConnections = null, string? servingGamesKeyFile = null,
+        params Feature[] extraFeatures)
     {
         _listen = listen;
         Clock = clock ?? new();
@@ -41,6 +43,7 @@ public sealed class TestServer : IDisposable
             NewAccountsPastTutorial = pastTutorial,
             TakesReportsOnTrust = !replays,
             ArenaFights = arenaFights,
+            ServingGamesKeyFile = servingGamesKeyFile,
         };
         if (waitingNonces is { } most)
             options = options with { WaitingNonces = most };

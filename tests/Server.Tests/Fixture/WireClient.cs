@@ -85,6 +85,9 @@ public sealed class WireClient : IDisposable
         ? $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}"}"""
         : $$"""{"Account":"{{account}}","Password":"{{Signatures.Md5(nonce)}}","Key":"{{key}}"}""";
 
+    /// <summary>Has the account's sign-ins present the key, as a profile that drew its own before its first login.</summary>
+    public static void Present(TestServer host, string account, string key) => Keys[(host.Server.Address, account)] = key;
+
     public static Ticket SignIn(TestServer host, string account = "ada") =>
         SignIn(host.Server.Address, TestServer.Keys.Login, host.Clock.UtcNow, account);
 

@@ -425,6 +425,46 @@ public sealed class CutOffStartTests : IDisposable
         Assert.Equal(used, boss.challengedCount);
     }
 
+    /// <summary>
+    /// The game that serves in the server's own process goes down with it, closed or killed mid-fight: its player's try
+    /// stays spent, or closing the game would deal the fight again for nothing. A game that joined it, of another
+    /// profile, gets its try back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 1u)]
+    [InlineData(false, false, 0u)]
+    [InlineData(true, true, 1u)]
+    public void TheTryOfTheGameThatServesStaysSpentWhenTheServerGoesDownWithIt(bool serves, bool killed, uint used)
+    {
+        var keyFile = Path.Combine(Directory.CreateTempSubdirectory("ninefold-profile-").FullName, "login.key");
+        File.WriteAllText(keyFile, "0123456789abcdef0123456789abcdef\n");
+        using var host = new TestServer(listen: true, servingGamesKeyFile: keyFile);
+        WireClient.Present(host, "ada", serves ? "0123456789abcdef0123456789abcdef" : "fedcba9876543210fedcba9876543210");
+        var ticket = WireClient.SignIn(host);
+        using (var game = WireClient.LogIn(ticket))
+        {
+            host.Server.Transact(transaction =>
+                ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
+            game.Send(StartBoss, seq: 3);
+            var announcement = game.Next();
+            while (!announcement.Is<MSGNtfFightStart>())
+                announcement = game.Next();
+            game.Send(new MSGNotifyConfirmReq(), seq: 4, token: announcement.Head.ntf_token);
+            while (!game.Next().Is<MSGNotifyConfirmRsp>())
+            {
+            }
+        }
+
+        using var after = killed ? host.Killed() : null;
+        if (!killed)
+            host.Restart();
+        var boss = (after ?? host).Join().Ask<MSGGetModeActivityRsp>(
+                new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] })
+            .modeActivity.Single(activity => activity.id == Boss);
+        Assert.Equal(used, boss.challengedCount);
+        File.Delete(keyFile);
+    }
+
     // The try is back, and the next start deals the fight that was cut off again, and spends it.
     private void AssertGivenBackAndDealtAgain(ulong cutOff)
     {

@@ -125,14 +125,18 @@ public sealed class FightHandler : Feature
 
     /// <summary>
     /// The game has confirmed a notify: when it was the announcement of a paid fight, the game has the fight, and the
-    /// try is spent unless the server goes down before the fight is settled.
+    /// try is spent unless the server goes down before the fight is settled, under a game that does not serve it.
     /// </summary>
     internal void NoteConfirmed(Call call, ulong token)
     {
         if (token != 0 && FighterOf(call.Account.Uin) is { Announced: var (session, announced) } fighter
             && session == call.Session && announced == token
             && call.Account.Get<PaidTries>() is { Unconfirmed: { } paid } tries && paid.FightId == fighter.Fight.Id)
-            (tries.Unconfirmed, tries.Playing) = (null, paid);
+        {
+            // The game that serves goes down with the server, closed or killed, as a game closed mid-fight: its try
+            // is spent now, or closing it would deal the fight again for nothing.
+            (tries.Unconfirmed, tries.Playing) = (null, call.Session.IsServingGames ? null : paid);
+        }
     }
 
     /// <summary>A fight that is settled keeps its try.</summary>

@@ -46,6 +46,9 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
     /// <summary>Opened by a game that lost its session and logged in again by itself: not the player's own login.</summary>
     internal bool IsGamesReturn { get; init; }
 
+    /// <summary>Opened by the game that serves in the server's own process, which goes down with it.</summary>
+    internal bool IsServingGames { get; init; }
+
     /// <summary>The key that the client drew for this session at its login; 0 from a client that draws none.</summary>
     internal ulong Key { get; set; }
 

@@ -46,8 +46,10 @@ public sealed class SessionRegistry(GameServer server)
     /// </param>
     /// <param name="isGamesReturn">The game logs in again by itself, having lost its session, and plays on.</param>
     /// <param name="typed">The name as the login gave it, which the game repeats at the gate; the account's own if null.</param>
+    /// <param name="isServingGames">The game is the one that serves in this server's process.</param>
     public Session Open(
-        string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false, string? typed = null)
+        string accountName, string nonce, Action<Account>? alsoChange = null, bool isGamesReturn = false,
+        bool isServingGames = false, string? typed = null)
     {
         server.Exclusively(() =>
         {
@@ -61,7 +63,11 @@ public sealed class SessionRegistry(GameServer server)
         {
             var account = transaction.GetOrCreateAccount(accountName);
             alsoChange?.Invoke(account);
-            var session = new Session(account, nonce, server.Clock, typed ?? account.Name) { IsGamesReturn = isGamesReturn };
+            var session = new Session(account, nonce, server.Clock, typed ?? account.Name)
+            {
+                IsGamesReturn = isGamesReturn,
+                IsServingGames = isServingGames,
+            };
             transaction.AfterCommit(() => _byId.Add(session.Id, session));
             return session;
         });

@@ -140,7 +140,8 @@ internal sealed class LoginService(GameServer server)
             alsoChange += opened => opened.Get<LoginKey>().Spends(code, opened.Transaction.Now);
         // The game proves the session with the name as it was typed, blanks and all.
         var session = server.Sessions.Open(
-            account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null, typed: typed);
+            account, nonce, alsoChange, isGamesReturn: FormerOf(former) is not null,
+            isServingGames: IsServingGames(key), typed: typed);
         return BackendAnswer.Json(new
         {
             GateIp = call.LocalAddress,
@@ -166,6 +167,22 @@ internal sealed class LoginService(GameServer server)
 
         var uin = server.Transact(transaction => transaction.GetOrCreateAccount(account).Uin);
         return server.Sessions.IsOvertaken(uin, session);
+    }
+
+    // The profile of the game in this process presents the key in its file; a game that joined has a profile of its own.
+    private bool IsServingGames(string? key)
+    {
+        if (string.IsNullOrEmpty(key) || server.Options.ServingGamesKeyFile is not { } file)
+            return false;
+
+        try
+        {
+            return Secrets.Match(File.ReadAllText(file).Trim(), key);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static ulong? FormerOf(string? former) =>

@@ -15,7 +15,10 @@ public sealed class NativeLoginService()
     /// The secret that binds this profile's accounts to it, in a file of its own so that an account moves to another
     /// machine with it. Never shown nor logged.
     /// </summary>
-    public static string KeyFile => Path.Combine(PathProvider.UserProfilePath, "login.key");
+    public static string KeyFile => KeyFileIn(PathProvider.PersistentDataPath);
+
+    /// <summary>The key file of the profile kept in the data folder.</summary>
+    public static string KeyFileIn(string dataFolder) => Path.Combine(dataFolder, "UserProfiles", "login.key");
 
     /// <summary>
     /// How the failure begins of a login that the profile's key stopped: it could not be read before the login went
