@@ -155,6 +155,51 @@ public class CombatTests
     }
 
     [Fact]
+    public void ATagGrantedByTwoEffectsLastsUntilBothAreGoneAndAnUntagTakesItAtOnce()
+    {
+        var bench = new Bench("""
+            effects:
+              Short: { life: 1 s, work: { tag: PowerUp } }
+              Long: { life: 2 s, work: { tag: PowerUp } }
+              Clear: { work: { untag: PowerUp } }
+            """);
+        var (lasting, cleared) = (bench.Minion(), bench.Minion(slot: 1));
+        foreach (var minion in new[] { lasting, cleared })
+        {
+            bench.Give(minion, "Short");
+            bench.Give(minion, "Long");
+        }
+
+        bench.Run(3);
+        bench.Give(cleared, "Clear");
+        bench.Run(3);
+        Assert.Equal((true, false), (lasting.HasTag(EEffectTag.PowerUp), cleared.HasTag(EEffectTag.PowerUp)));
+
+        bench.Run(16);
+        Assert.True(lasting.HasTag(EEffectTag.PowerUp));
+        bench.Run(20);
+        Assert.False(lasting.HasTag(EEffectTag.PowerUp));
+    }
+
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(1, 2)]
+    public void RescalingABoostChangesWhatItsEndTakesBack(int coefficient, int attackAfter)
+    {
+        var bench = new Bench($$"""
+            effects:
+              Boost: { life: 1 s, work: [{ boost: MinionAttackModify += 10 }, { rescale: MinionAttackModify, by: {{coefficient}} }] }
+            """);
+        var minion = bench.Minion(attack: 2);
+        bench.Give(minion, "Boost");
+        bench.Run(3);
+        Assert.Equal(12, minion.Attack());
+
+        bench.Run(20);
+        Assert.Equal(attackAfter, minion.Attack());
+    }
+
+    [Fact]
     public void ALongBattleAllocatesNextToNothing()
     {
         var bench = new Bench();
