@@ -399,21 +399,8 @@ public sealed class CutOffStartTests : IDisposable
     {
         using var host = new TestServer(listen: true);
         var ticket = WireClient.SignIn(host);
-        using (var game = WireClient.LogIn(ticket))
-        {
-            host.Server.Transact(transaction =>
-                ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
-            game.Send(StartBoss, seq: 3);
-            var announcement = game.Next();
-            while (!announcement.Is<MSGNtfFightStart>())
-                announcement = game.Next();
-            game.Send(new MSGNotifyConfirmReq(), seq: 4, token: announcement.Head.ntf_token);
-            while (!game.Next().Is<MSGNotifyConfirmRsp>())
-            {
-            }
-
+        using (var game = ConfirmABossFight(host, ticket))
             game.HangUp();
-        }
 
         var again = byItself ? WireClient.SignInAgain(host, ticket).Ticket! : WireClient.SignIn(host);
         WireClient.LogIn(again).Dispose();
@@ -441,19 +428,7 @@ public sealed class CutOffStartTests : IDisposable
         using var host = new TestServer(listen: true, servingGamesKeyFile: keyFile);
         WireClient.Present(host, "ada", serves ? "0123456789abcdef0123456789abcdef" : "fedcba9876543210fedcba9876543210");
         var ticket = WireClient.SignIn(host);
-        using (var game = WireClient.LogIn(ticket))
-        {
-            host.Server.Transact(transaction =>
-                ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
-            game.Send(StartBoss, seq: 3);
-            var announcement = game.Next();
-            while (!announcement.Is<MSGNtfFightStart>())
-                announcement = game.Next();
-            game.Send(new MSGNotifyConfirmReq(), seq: 4, token: announcement.Head.ntf_token);
-            while (!game.Next().Is<MSGNotifyConfirmRsp>())
-            {
-            }
-        }
+        ConfirmABossFight(host, ticket).Dispose();
 
         using var after = killed ? host.Killed() : null;
         if (!killed)
@@ -480,4 +455,22 @@ public sealed class CutOffStartTests : IDisposable
     private SCSModeActivity BossState() => _ada.Ask<MSGGetModeActivityRsp>(
             new MSGGetModeActivityReq { categorys = [E_MATCH_MODE_CATEGORY_CASUAL] })
         .modeActivity.Single(activity => activity.id == Boss);
+
+    /// <summary>Logs the ticket's game in over the wire, past the boss's trophies, and starts and confirms a boss fight.</summary>
+    private static WireClient ConfirmABossFight(TestServer host, WireClient.Ticket ticket)
+    {
+        var game = WireClient.LogIn(ticket);
+        host.Server.Transact(transaction =>
+            ModePlayer.SetTrophies(transaction.FindAccount(ticket.Guid)!, host, 300));
+        game.Send(StartBoss, seq: 3);
+        var announcement = game.Next();
+        while (!announcement.Is<MSGNtfFightStart>())
+            announcement = game.Next();
+        game.Send(new MSGNotifyConfirmReq(), seq: 4, token: announcement.Head.ntf_token);
+        while (!game.Next().Is<MSGNotifyConfirmRsp>())
+        {
+        }
+
+        return game;
+    }
 }
