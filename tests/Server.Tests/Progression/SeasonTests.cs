@@ -73,6 +73,25 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(diamonds + tierPay, last.State<Inventory>().CountOf(E_ITEM_TYPE_DIAMOND));
     }
 
+    // The game reports each stage without waiting for the answer, and sends a report again when none comes: the one
+    // sent again may arrive after the last.
+    [Fact]
+    public void AStageReportThatArrivesAfterTheLastBringsNoSettlementBack()
+    {
+        _ada.SetTrophies(_host, 1200);
+        _host.Advance(TimeSpan.FromDays(90));
+        var ada = _host.Join();
+        Assert.NotNull(ada.Login.player!.settleSeasonInfo);
+        ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = 2 });
+        ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+
+        Assert.Equal(ErrorCode.NotAllowed, ada.ErrorOf(new MSGSetSeasonStepReq { step = 2 }));
+        Assert.Equal(
+            SeasonHandler.Finished,
+            ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished }).step);
+        Assert.Null(_host.Join().Login.player!.settleSeasonInfo);
+    }
+
     [Fact]
     public void AClockSetBackAndForthAgainSettlesNoSeasonTwice()
     {

@@ -168,6 +168,9 @@ public sealed class SeasonHandler : Feature
     {
         var settlement = call.Account.Get<SeasonRecord>().Settlement;
         Refusal.Unless(settlement != null, ErrorCode.NotFound);
+        // A settlement shown in full stays so: a step report that was sent again and came after the last one would
+        // bring it back at the next login, ahead of the settlement that waits behind it.
+        Refusal.Unless(settlement.settlementStep != Finished || request.step == Finished, ErrorCode.NotAllowed);
         settlement.settlementStep = request.step;
         return new() { step = settlement.settlementStep };
     }
