@@ -87,7 +87,7 @@ public sealed class LobbyShellTests : LobbyTest
     public void APageHeldBackBySilentLoginComesAfterTheLessonThatItsPopupStarted() => InLobby(() =>
     {
         const uint lesson = 7000;
-        TutorialCfg.GroupClassTypeMap[lesson] = () => new OneDialogLesson();
+        TutorialCfg.GroupClassTypeMap[lesson] = () => new DialogLesson(steps: 1);
         try
         {
             var tables = Peer.Host.Server.Tables;
@@ -230,30 +230,4 @@ public sealed class LobbyShellTests : LobbyTest
         LogInAgain("bob");
         Assert.Equal(1, Badge("WikiPage", NEW_ITEM, first.Id));
     });
-
-    private sealed class OneDialogLesson : TutorialGroup
-    {
-        public override void InitGroup(uint groupId)
-        {
-            base.InitGroup(groupId);
-            AddStepInstance(1, new AwaitDialog());
-        }
-    }
-
-    private sealed class AwaitDialog : TutorialStep
-    {
-        public override void OnEnterStep()
-        {
-            base.OnEnterStep();
-            TutorialSystemV2.Instance.TutorialEvent.OnDialogGroupCompleted += Advance;
-        }
-
-        public override void OnExitStep()
-        {
-            TutorialSystemV2.Instance.TutorialEvent.OnDialogGroupCompleted -= Advance;
-            base.OnExitStep();
-        }
-
-        private void Advance() => Group.StartStep(StepIndex + 1);
-    }
 }
