@@ -1,3 +1,4 @@
+using Data;
 using LocalServer;
 using Orn.Sdk;
 using static Common.E_FRONT_PAGE_TYPE;
@@ -78,6 +79,45 @@ public sealed class LobbyShellTests : LobbyTest
         Pages.InterruptFrontPage();
         Pages.ResumeFrontPage();
         Assert.False(Pages.HasFrontPage);
+    });
+
+    // A page that waits out lessons is queued when the connection is lost; the silent login holds the queue back,
+    // and closing its popup starts a lesson that the server names. Once the lesson ends, the page comes.
+    [Fact]
+    public void APageHeldBackBySilentLoginComesAfterTheLessonThatItsPopupStarted() => InLobby(() =>
+    {
+        const uint lesson = 7000;
+        TutorialCfg.GroupClassTypeMap[lesson] = () => new DialogLesson(steps: 1);
+        try
+        {
+            var tables = Peer.Host.Server.Tables;
+            tables.Replace<TutorialConfig>([.. tables.Of<TutorialConfig>(), new() { Id = lesson }]);
+            TestMenus.ShowHome(Client);
+            Client.Host.RunUntil(() => !Pages.HasFrontPage);
+            MenuManager.Instance.SwitchNavigationMenu("MatchModeList", false, null);
+            Client.Settle();
+            Pages.PushFrontPage(E_FRONT_PAGE_TYPE_RELIC_TRIAL);
+            Peer.Edit(account => account.Get<TutorialProgress>().Current = lesson);
+
+            Peer.RefusesResume = true;
+            Peer.Drop();
+            Client.Host.RunUntil(() => Peer.Logins == 2 && ProtoManager.Instance.CanSend);
+            Wait();
+            Assert.True(Pages is { HasFrontPage: true, IsShowingFrontPage: false });
+            PopupManager.Instance.Remove("E_Login_SilenceLoginSuccess");
+            Wait();
+            Assert.True(TutorialSystemV2.Instance.IsInTutorial);
+            Assert.False(Pages.HasFrontPage);
+
+            DialogSystem.Instance.CompleteDialogGroup();
+            Client.Host.RunUntil(() => !TutorialSystemV2.Instance.IsInTutorial);
+            Wait();
+            Assert.False(Pages.HasFrontPage);
+        }
+        finally
+        {
+            TutorialCfg.GroupClassTypeMap.Remove(lesson);
+        }
     });
 
     // The queue waits out another tab, an overlay and the developer's switch, and then shows by sub-priority; a new

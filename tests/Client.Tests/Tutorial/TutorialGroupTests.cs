@@ -10,14 +10,14 @@ public sealed class TutorialGroupTests : IDisposable
 
     private readonly TestClient _client = new();
     private readonly ScriptedPeer _peer;
-    private readonly Dictionary<uint, Lesson> _lessons = [];
+    private readonly Dictionary<uint, DialogLesson> _lessons = [];
 
     public TutorialGroupTests()
     {
         _peer = new ScriptedPeer(_client, pastTutorial: false);
         _peer.Host.Server.Tables.Replace<TutorialConfig>([new() { Id = First }, new() { Id = Second }]);
         foreach (var id in new[] { First, Second })
-            TutorialCfg.GroupClassTypeMap[id] = () => _lessons[id] = new Lesson();
+            TutorialCfg.GroupClassTypeMap[id] = () => _lessons[id] = new DialogLesson(steps: 2);
         _peer.LogIn();
     }
 
@@ -203,35 +203,8 @@ public sealed class TutorialGroupTests : IDisposable
         }
     }
 
-    private sealed class Lesson : TutorialGroup
-    {
-        public override void InitGroup(uint groupId)
-        {
-            base.InitGroup(groupId);
-            AddStepInstance(1, new AwaitDialog());
-            AddStepInstance(2, new AwaitDialog());
-        }
-    }
-
     private sealed class BrokenLesson : TutorialGroup
     {
         public BrokenLesson() => throw new InvalidOperationException("no steps to read");
-    }
-
-    private sealed class AwaitDialog : TutorialStep
-    {
-        public override void OnEnterStep()
-        {
-            base.OnEnterStep();
-            Tutorials.TutorialEvent.OnDialogGroupCompleted += Advance;
-        }
-
-        public override void OnExitStep()
-        {
-            Tutorials.TutorialEvent.OnDialogGroupCompleted -= Advance;
-            base.OnExitStep();
-        }
-
-        private void Advance() => Group.StartStep(StepIndex + 1);
     }
 }

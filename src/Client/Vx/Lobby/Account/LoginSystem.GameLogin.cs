@@ -72,19 +72,28 @@ public sealed partial class LoginSystem
 
     private static void OnSilenceLoginSuccess(SCSPlayerInfo player)
     {
+        var pages = FrontPageSystem.Instance;
+        var holdsPagesBack = false;
         FunctionJumpSystem.Instance.Jump(E_GOTO_TYPE.E_GOTO_TYPE_MAIN_LOBBY);
+
+        // A lesson that the popup's close starts hides the pages that wait out lessons from HasFrontPage: the queue
+        // held back here is let go all the same, or they would wait until the logout.
         PopupManager.Instance.Add("E_Login_SilenceLoginSuccess", _ =>
         {
             TutorialSystemV2.Instance.UpdateTutorialInfo(player.tutorialInfo);
-            if (FrontPageSystem.Instance.HasFrontPage)
+            if (holdsPagesBack || FrontPageSystem.Instance.HasFrontPage)
                 FrontPageSystem.Instance.ResumeFrontPage();
         });
         if (RewardSystem.Instance.IsShowingReward)
             RewardSystem.Instance.InterruptReward();
         if (TutorialSystemV2.Instance.IsInTutorial)
             TutorialSystemV2.Instance.OnSilenceLogin();
-        if (FrontPageSystem.Instance.HasFrontPage)
-            FrontPageSystem.Instance.InterruptFrontPage();
+        if (pages.HasFrontPage)
+        {
+            holdsPagesBack = true;
+            pages.InterruptFrontPage();
+        }
+
         MatchModeSystem.Instance.InterruptReenterMatchModeProcedure();
         MatchSystem.Instance.InterruptMatch();
     }
