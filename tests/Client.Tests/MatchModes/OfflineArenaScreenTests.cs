@@ -244,6 +244,34 @@ public sealed class OfflineArenaScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheChallengePanelCountsTheChallengesAndDefeatsOfThatRecordingAlone()
+    {
+        var arena = OfflineArenaSystem.Instance;
+        arena.CountChallenge("p9-1.mirror", wasDefeat: true);
+        arena.CountChallenge("p9-1.mirror", wasDefeat: false);
+        arena.CountChallenge("p9-1.mirror", wasDefeat: true);
+        arena.CountChallenge("p8-1.mirror", wasDefeat: true);
+        arena.CountChallenge("", wasDefeat: true);
+        Assert.Equal((0, 0), arena.ChallengesOf(""));
+
+        OpenHub();
+        _client.Click("LeaderBoardButton");
+        _client.Settle();
+        _client.Click("ChallengeButton");
+        _client.Settle();
+        var panel = (Menu_OfflineArenaChallengePanel)MenuManager.Instance.Get("OfflineArenaChallengePanel")!;
+        Assert.True(panel.IsActive);
+        Assert.True(_client.ShowsText("Challenges: 3"));
+        Assert.True(_client.ShowsText("Defeats: 2"));
+
+        // Kept as lines on the profile: a damaged line loses its own recording's counts only.
+        var tally = ArenaChallengeTally.Read("r1-1.mirror 3 1\nr1-2.mirror x 1\nr1-3.mirror 1 2\np1-4.mirror 5 0");
+        Assert.Equal([(3, 1), (0, 0), (0, 0), (5, 0)],
+            new[] { "r1-1.mirror", "r1-2.mirror", "r1-3.mirror", "p1-4.mirror" }.Select(tally.Of));
+        Assert.Equal((3, 1), ArenaChallengeTally.Read(tally.Write()).Of("r1-1.mirror"));
+    }
+
+    [Fact]
     public void AChallengedDeckIsSlottedByGradeTheHighestOnTop()
     {
         List<BattleRecordCardBuildInfo> deck = [.. new uint[] { 2, 305, 1205, 7, 0, 301010, 201010 }.Select(id => new BattleRecordCardBuildInfo { MinionId = id })];
@@ -335,5 +363,5 @@ public sealed class OfflineArenaScreenTests : IDisposable
     };
 
     private static SCSOfflineRankInfo Ranked(ulong uid, uint cups) =>
-        new() { member = new() { uid = uid, name = $"p{uid}", cups = cups }, group_id = 0 };
+        new() { member = new() { uid = uid, name = $"p{uid}", cups = cups }, group_id = 0, full_file_name = $"p{uid}-1.mirror" };
 }

@@ -9,6 +9,7 @@ namespace Vx.Lobby;
 public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
 {
     private const string SeasonReadSlot = "LastReadOfflineArenaSeasonId";
+    private const string ChallengesSlot = "OfflineArenaChallenges";
 
     private List<SCSReceviedAwardInfo> _receivedOfflineArenaList = [];
     private ulong _previousOfflineArenaSeasonRead;
@@ -135,6 +136,24 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
     }
 
     public void UpdateOfflineArenaLocalInfo() => MarkRead(CurrentArenaSeasonId);
+
+    /// <summary>How often the player has challenged the recording, and how often it beat them.</summary>
+    public (int Challenges, int Defeats) ChallengesOf(string fileName) => LoadChallenges().Of(fileName);
+
+    /// <summary>Counts a challenge of the recording, once its fight has ended.</summary>
+    public void CountChallenge(string fileName, bool wasDefeat)
+    {
+        var tally = LoadChallenges();
+        tally.Count(fileName, wasDefeat);
+        SaveGameSystem.Instance.SaveUserSaveSlot(ChallengesSlot, tally.Write());
+    }
+
+    private static ArenaChallengeTally LoadChallenges()
+    {
+        var save = SaveGameSystem.Instance;
+        return ArenaChallengeTally.Read(
+            save.HasUserSaveSlot(ChallengesSlot) ? save.LoadUserSaveSlot<string>(ChallengesSlot) : null);
+    }
 
     /// <summary>Whether the replay is the entry of the season. Season 0, that of a replay never entered, has none.</summary>
     public static bool IsEntryOf(SCSBattleReplayInfo replay, ulong season) =>

@@ -76,6 +76,8 @@ public sealed partial class FightSystem
         SettleInfo.SettleState = FightSettleState.Success;
         SettleInfo.FightResult = LocalResult;
         SettleInfo.StraightWins = 0;
+        OfflineArenaSystem.Instance.CountChallenge(
+            _offlineArenaRecord.FileName, SettleInfo.FightResult == E_FIGHT_RESULT_LOSE);
         LobbyUiEvent.OnFightSettleFinished.SafeInvoke();
         AnalyticsTrackSystem.Instance.ChallengeLeaderBoardPlayerFinish($"{SettleInfo.FightResult}", $"{endReason}");
     }

@@ -117,6 +117,7 @@ public partial class SubWidget_LeaderBoardCommonListItem()
 
     private void Challenge()
     {
+        var (challenges, defeats) = OfflineArenaSystem.Instance.ChallengesOf(_arenaEntry?.full_file_name ?? "");
         ChallengeArgs.ChallengeInfo = new()
         {
             PlayerName = VM.PlayerName.Text,
@@ -126,8 +127,8 @@ public partial class SubWidget_LeaderBoardCommonListItem()
             SeatId = _arenaEntry?.seat ?? 0,
             PlayerRankIdx = Rank,
             PlayerRankId = 1,
-            ChallengeCount = 1,
-            DefeatCount = 1,
+            ChallengeCount = challenges,
+            DefeatCount = defeats,
             CardBuildList = _cardBuildList,
         };
         MenuManager.Instance.OpenOverlay("OfflineArenaChallengePanel", ChallengeArgs);

@@ -76,6 +76,7 @@ public sealed class SubWidget_TopPlayerDisplay()
 
     private void Challenge()
     {
+        var (challenges, defeats) = OfflineArenaSystem.Instance.ChallengesOf(_fileName);
         ChallengeArgs.ChallengeInfo = new()
         {
             PlayerName = VM.PlayerName.Text,
@@ -85,8 +86,8 @@ public sealed class SubWidget_TopPlayerDisplay()
             SeatId = _seatId,
             PlayerRankIdx = (uint)RankIdx,
             PlayerRankId = 1,
-            ChallengeCount = 1,
-            DefeatCount = 1,
+            ChallengeCount = challenges,
+            DefeatCount = defeats,
             CardBuildList = _cardBuildList,
         };
         MenuManager.Instance.OpenOverlay("OfflineArenaChallengePanel", ChallengeArgs);
