@@ -124,6 +124,30 @@ public sealed class ProviderTests : IDisposable
             cards.Select(card => (card.CardId, card.BuyPrice.UVal, card.IsLocked)));
     }
 
+    // A count out of 1 to 3 deals all three by the rule; the slots past the count are refreshed as the shop would.
+    [Theory]
+    [InlineData(1f, "103 101 101")]
+    [InlineData(2f, "103 103 101")]
+    [InlineData(0f, "103 103 103")]
+    [InlineData(4f, "103 103 103")]
+    [InlineData(-1f, "103 103 103")]
+    public void A_refresh_deals_the_given_card_to_as_many_slots_as_it_counts(float count, string expected)
+    {
+        Framework.RefreshShopProvider.RefreshShop(_arena.Cast(_arena.Shop(), "idle"), new ProcessRefreshShop
+        {
+            rule = ERefreshRule.SpecificCard,
+            cardId = Arena.Mage,
+            refreshNums = Number(count),
+            goldModify = ERefreshCardGoldModify.Add,
+            goldValue = Number(1.9f),
+        });
+
+        var cards = new uint[] { 0, 1, 2 }.Select(slot => _arena.Hub.GetCardBySlot(0, slot)!).ToList();
+        Assert.Equal(expected, string.Join(' ', cards.Select(card => card.CardId)));
+        var price = (uint)FightConfigCenter.CardTable.GetItem(Arena.Mage)!.BuyPrice + 1;
+        Assert.All(cards.Where(card => card.CardId == Arena.Mage), card => Assert.Equal(price, card.BuyPrice.UVal));
+    }
+
     private static ConstValue Number(float value) => new() { value = value };
 
     private string Values(EUnitAttribute type) => string.Join(' ', _targets.Select(unit => unit.GetWholeVal(type)));
