@@ -46,6 +46,15 @@ public sealed partial class CardSystem
         }
     }
 
+    // A slot that a card left in a trade of places, as when two placements of one card crossed on their way, would
+    // otherwise stay empty until the builds are taken over again.
+    private void AwaitCard(EmptySlot empty)
+    {
+        if (!_emptyCardSlots.Contains(empty))
+            _emptyCardSlots.Add(empty);
+        RunAutoBuild();
+    }
+
     private async Task InternalAutoBuildCard()
     {
         _wantsAnotherRun = _isBuilding;

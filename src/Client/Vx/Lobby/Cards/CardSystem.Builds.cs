@@ -43,13 +43,13 @@ public sealed partial class CardSystem
         IsCardInBuild(cardId, FactionSystem.Instance.CurrentSelectedFaction, (int)CurrentCardBuildIndex);
 
     /// <summary>
-    /// Puts a card into a slot, unless it is there already or on its way into another slot of the build, as the
-    /// automatic build may have sent it: the server would take it out of that slot and leave the slot empty.
+    /// Puts a card into a slot. A card that is in the build already, or on its way into another of its slots, trades
+    /// places on the server: the slot it leaves may be left empty, and the automatic build then fills it.
     /// </summary>
     public void ModifySingleCardInBuild(int buildIndex, int slotIndex, uint cardId, E_FACTION_TYPE faction)
     {
         if (FindBuild(faction, buildIndex)?.cardSlots.ElementAtOrDefault(slotIndex) is not { } slot
-            || slot.cardId == cardId || _cardsBeingPlaced.Contains(new PlacedCard(faction, buildIndex, cardId)))
+            || slot.cardId == cardId)
         {
             return;
         }
@@ -88,6 +88,7 @@ public sealed partial class CardSystem
             return;
         }
 
+        List<EmptySlot> emptied = [];
         foreach (var change in accepted.cardSlots)
         {
             var position = slots.FindIndex(slot => slot.cardSlotId == change.cardSlotId);
@@ -99,7 +100,11 @@ public sealed partial class CardSystem
             LobbyUiEvent.OnModifyCardInBuild?.Invoke(buildIndex, position, change.cardId);
             LobbyUiEvent.OnLobbyMinionGridUpdate?.Invoke();
             TutorialEvent.OnModifyCardInBuild?.Invoke(oldCardId, change.cardId);
+            if (change.cardId == 0)
+                emptied.Add(new EmptySlot(faction, buildIndex, slots[position]));
         }
+
+        emptied.ForEach(AwaitCard);
     }
 
     public async Task<bool> SwitchCurrCardGroup(int buildIndex, E_FACTION_TYPE faction)
