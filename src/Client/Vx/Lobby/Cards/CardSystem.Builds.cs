@@ -43,8 +43,8 @@ public sealed partial class CardSystem
         IsCardInBuild(cardId, FactionSystem.Instance.CurrentSelectedFaction, (int)CurrentCardBuildIndex);
 
     /// <summary>
-    /// Puts a card into a slot. A card that is in the build already, or on its way into another of its slots, trades
-    /// places on the server: the slot it leaves may be left empty, and the automatic build then fills it.
+    /// Puts a card into a slot. A card that is in the build already trades places on the server: the slot it leaves
+    /// may be left empty, and the automatic build then fills it.
     /// </summary>
     public void ModifySingleCardInBuild(int buildIndex, int slotIndex, uint cardId, E_FACTION_TYPE faction)
     {
@@ -56,32 +56,42 @@ public sealed partial class CardSystem
 
         // Until the reply the slot still looks empty to the automatic build.
         _emptyCardSlots.RemoveAll(empty => empty.Slot == slot);
+        var card = new PlacedCard(faction, buildIndex, cardId);
+        Task[] earlier = [.. _placements.Where(placement => placement.Card == card).Select(placement => placement.Done)];
         var change = new SCSCardSlot { cardSlotId = slot.cardSlotId, cardId = cardId };
-        BuildCardGroupReq(buildIndex, [change], faction, SendOperationParams.DefaultBlocking).Forget();
+        Track([card], PlaceAfter(earlier, buildIndex, change, faction)).Forget();
     }
 
-    public async Task BuildCardGroupReq(
+    // A placement of the same card that is still on its way, as the automatic build sends them, would cross this one
+    // on the server and move the card out of the slot it lands in, or take it back there if its answer was lost and
+    // it is sent again. This one leaves once that one is done, however it went.
+    private async Task PlaceAfter(Task[] earlier, int buildIndex, SCSCardSlot change, E_FACTION_TYPE faction)
+    {
+        await Task.WhenAll(earlier);
+        if (FindBuild(faction, buildIndex)?.cardSlots.Find(slot => slot.cardSlotId == change.cardSlotId) is { } slot
+            && slot.cardId != change.cardId)
+        {
+            await BuildCardGroupReq(buildIndex, [change], faction, SendOperationParams.DefaultBlocking);
+        }
+    }
+
+    public Task BuildCardGroupReq(
+        int buildIndex, List<SCSCardSlot> changedSlots, E_FACTION_TYPE faction, SendOperationParams sendParams) =>
+        Track(
+            [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))],
+            SendBuildChange(buildIndex, [.. changedSlots], faction, sendParams));
+
+    private async Task SendBuildChange(
         int buildIndex, List<SCSCardSlot> changedSlots, E_FACTION_TYPE faction, SendOperationParams sendParams)
     {
         var update = new SCSUpdateCardSlot
         {
             index = (uint)buildIndex,
             factionType = (uint)faction,
-            cardSlots = [.. changedSlots],
+            cardSlots = changedSlots,
         };
-        List<PlacedCard> placing = [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))];
-        _cardsBeingPlaced.AddRange(placing);
-        MSGBuildCardGroupRsp? reply;
-        try
-        {
-            reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
-                new() { cardSlotInfo = update }, sendParams);
-        }
-        finally
-        {
-            placing.ForEach(card => _cardsBeingPlaced.Remove(card));
-        }
-
+        var reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
+            new() { cardSlotInfo = update }, sendParams);
         if (reply is not { result: ECSCARDGROUP_SUCC, cardSlotInfo: { } accepted }
             || FindBuild(faction, buildIndex) is not { cardSlots: var slots })
         {
