@@ -95,27 +95,67 @@ public sealed class CollectionTests : LobbyTest
     });
 
     // The automatic build fills the empty slots one by one from the last. As it sends for its first card, the player
-    // places a card of that grade into the first slot: the one that the build will take next, which stays where the
-    // player put it, or the one on its way, which goes where the build sent it. Either way no slot is left empty.
+    // places a card of that grade into the first slot: the one that the build will take next, or the one on its way,
+    // whose placement the server may refuse or whose answer may be lost. The card lands where the player put it, and
+    // only a refused slot of the build is left empty.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ACardPlacedWhileTheAutomaticBuildFillsTheDeckLeavesNoSlotEmpty(bool onItsWay) => InLobby(() =>
+    [InlineData("next")]
+    [InlineData("on its way")]
+    [InlineData("refused")]
+    [InlineData("answer lost")]
+    public void ACardPlacedWhileTheAutomaticBuildFillsTheDeckLandsInThePlayersSlot(string fillsCard) => InLobby(() =>
     {
-        Peer.Edit(account => account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.Take(3).ToList()
-            .ForEach(slot => slot.cardId = 0));
+        Peer.Edit(account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+            account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.Take(3).ToList()
+                .ForEach(slot => slot.cardId = 0);
+        });
+        var refusing = fillsCard == "refused";
+        Peer.Rewrite<MSGBuildCardGroupReq>(request =>
+        {
+            if (refusing)
+                request.cardSlotInfo!.cardSlots[0].cardSlotId = uint.MaxValue;
+            refusing = false;
+        });
+        var losing = fillsCard == "answer lost";
+        Peer.Loses = frame => frame.Is<MSGBuildCardGroupRsp>() && losing && !(losing = false);
         Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFactionInfo, CHAOS));
 
         List<uint> sent = [.. Peer.Sent<MSGBuildCardGroupReq>().Select(request => request.cardSlotInfo!.cardSlots[0].cardId)];
-        var placed = onItsWay ? sent[^1] : Cards.PlayerCardDict.Keys.First(id =>
+        var placed = fillsCard != "next" ? sent[^1] : Cards.PlayerCardDict.Keys.First(id =>
             CardSystem.CardTable.GetItem(id)!.Grade == 0 && !Deck.Contains(id) && !sent.Contains(id));
         Assert.DoesNotContain(placed, Deck);
         Cards.ModifySingleCardInBuild(0, 0, placed, CHAOS);
+        Wait(15);
+
+        Assert.Equal(0, Deck.IndexOf(placed));
+        Assert.Equal(
+            fillsCard == "refused" ? [2] : [], Deck.Index().Where(slot => slot.Item == 0).Select(slot => slot.Index));
+        Assert.Equal(9, Deck.Distinct().Count());
+    });
+
+    // A card held back for the automatic build's placement of it to end is dropped when the player logs out meanwhile,
+    // and does not go to the next account's deck.
+    [Fact]
+    public void ACardHeldBackOverALogoutIsNotPlacedAfterwards() => InLobby(() =>
+    {
+        Peer.Edit(account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+            account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots.Take(3).ToList()
+                .ForEach(slot => slot.cardId = 0);
+        });
+        Peer.Ignore<MSGBuildCardGroupReq>();
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetFactionInfo, CHAOS));
+        var onItsWay = Peer.Sent<MSGBuildCardGroupReq>().Single().cardSlotInfo!.cardSlots[0].cardId;
+        Cards.ModifySingleCardInBuild(0, 0, onItsWay, CHAOS);
+        Peer.Restore<MSGBuildCardGroupReq>();
+
+        LogInAgain("bob");
         Wait(2);
 
-        Assert.DoesNotContain(0u, Deck);
-        Assert.Equal(9, Deck.Distinct().Count());
-        Assert.Equal(onItsWay ? 2 : 0, Deck.IndexOf(placed));
+        Assert.Single(Peer.Sent<MSGBuildCardGroupReq>());
     });
 
     [Fact]

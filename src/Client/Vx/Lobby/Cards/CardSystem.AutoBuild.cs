@@ -4,8 +4,9 @@ public sealed partial class CardSystem
 {
     // Slots that are waiting for a card. A refused placement is not tried again until new builds arrive.
     private readonly List<EmptySlot> _emptyCardSlots = [];
-    // Cards whose placement is on its way to the server: the automatic build leaves them for the slots they go to.
-    private readonly List<PlacedCard> _cardsBeingPlaced = [];
+    // Cards whose placement is waiting to be sent or for its answer: the automatic build leaves them for the slots
+    // they go to.
+    private readonly List<Placement> _placements = [];
     private int _cachedNewCardCount;
     private bool _isBuilding;
     private bool _wantsAnotherRun;
@@ -46,6 +47,15 @@ public sealed partial class CardSystem
         }
     }
 
+    // A slot that a card left in a trade of places, as when two placements of one card crossed on their way, would
+    // otherwise stay empty until the builds are taken over again.
+    private void AwaitCard(EmptySlot empty)
+    {
+        if (!_emptyCardSlots.Contains(empty))
+            _emptyCardSlots.Add(empty);
+        RunAutoBuild();
+    }
+
     private async Task InternalAutoBuildCard()
     {
         _wantsAnotherRun = _isBuilding;
@@ -82,7 +92,23 @@ public sealed partial class CardSystem
         .FirstOrDefault(card => card.Grade == VisibleCardSlotInfo[empty.Slot.cardSlotId].Grade
             && FactionSystem.Admits(empty.Faction, card)
             && !IsCardInBuild(card.Id, empty.Faction, empty.BuildIndex)
-            && !_cardsBeingPlaced.Contains(new PlacedCard(empty.Faction, empty.BuildIndex, card.Id)));
+            && !_placements.Exists(placement
+                => placement.Card == new PlacedCard(empty.Faction, empty.BuildIndex, card.Id)));
+
+    // Listed from the start of a placement to its end, whether it lands, is refused or gets no answer.
+    private async Task Track(List<PlacedCard> cards, Task placing)
+    {
+        List<Placement> placements = [.. cards.Select(card => new Placement(card, placing))];
+        _placements.AddRange(placements);
+        try
+        {
+            await placing;
+        }
+        finally
+        {
+            placements.ForEach(placement => _placements.Remove(placement));
+        }
+    }
 
     private async Task InternalBuildOneCard(EmptySlot empty, uint cardId)
     {
@@ -96,4 +122,6 @@ public sealed partial class CardSystem
     private readonly record struct EmptySlot(E_FACTION_TYPE Faction, int BuildIndex, SCSCardSlot Slot);
 
     private readonly record struct PlacedCard(E_FACTION_TYPE Faction, int BuildIndex, uint CardId);
+
+    private readonly record struct Placement(PlacedCard Card, Task Done);
 }

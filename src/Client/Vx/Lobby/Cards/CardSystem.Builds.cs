@@ -43,51 +43,62 @@ public sealed partial class CardSystem
         IsCardInBuild(cardId, FactionSystem.Instance.CurrentSelectedFaction, (int)CurrentCardBuildIndex);
 
     /// <summary>
-    /// Puts a card into a slot, unless it is there already or on its way into another slot of the build, as the
-    /// automatic build may have sent it: the server would take it out of that slot and leave the slot empty.
+    /// Puts a card into a slot. A card that is in the build already trades places on the server: the slot it leaves
+    /// may be left empty, and the automatic build then fills it.
     /// </summary>
     public void ModifySingleCardInBuild(int buildIndex, int slotIndex, uint cardId, E_FACTION_TYPE faction)
     {
         if (FindBuild(faction, buildIndex)?.cardSlots.ElementAtOrDefault(slotIndex) is not { } slot
-            || slot.cardId == cardId || _cardsBeingPlaced.Contains(new PlacedCard(faction, buildIndex, cardId)))
+            || slot.cardId == cardId)
         {
             return;
         }
 
         // Until the reply the slot still looks empty to the automatic build.
         _emptyCardSlots.RemoveAll(empty => empty.Slot == slot);
+        var card = new PlacedCard(faction, buildIndex, cardId);
+        Task[] earlier = [.. _placements.Where(placement => placement.Card == card).Select(placement => placement.Done)];
         var change = new SCSCardSlot { cardSlotId = slot.cardSlotId, cardId = cardId };
-        BuildCardGroupReq(buildIndex, [change], faction, SendOperationParams.DefaultBlocking).Forget();
+        Track([card], PlaceAfter(earlier, buildIndex, change, faction)).Forget();
     }
 
-    public async Task BuildCardGroupReq(
+    // A placement of the same card that is still on its way, as the automatic build sends them, would cross this one
+    // on the server and move the card out of the slot it lands in, or take it back there if its answer was lost and
+    // it is sent again. This one leaves once that one is done, however it went.
+    private async Task PlaceAfter(Task[] earlier, int buildIndex, SCSCardSlot change, E_FACTION_TYPE faction)
+    {
+        await Task.WhenAll(earlier);
+        if (FindBuild(faction, buildIndex)?.cardSlots.Find(slot => slot.cardSlotId == change.cardSlotId) is { } slot
+            && slot.cardId != change.cardId)
+        {
+            await BuildCardGroupReq(buildIndex, [change], faction, SendOperationParams.DefaultBlocking);
+        }
+    }
+
+    public Task BuildCardGroupReq(
+        int buildIndex, List<SCSCardSlot> changedSlots, E_FACTION_TYPE faction, SendOperationParams sendParams) =>
+        Track(
+            [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))],
+            SendBuildChange(buildIndex, [.. changedSlots], faction, sendParams));
+
+    private async Task SendBuildChange(
         int buildIndex, List<SCSCardSlot> changedSlots, E_FACTION_TYPE faction, SendOperationParams sendParams)
     {
         var update = new SCSUpdateCardSlot
         {
             index = (uint)buildIndex,
             factionType = (uint)faction,
-            cardSlots = [.. changedSlots],
+            cardSlots = changedSlots,
         };
-        List<PlacedCard> placing = [.. changedSlots.Select(change => new PlacedCard(faction, buildIndex, change.cardId))];
-        _cardsBeingPlaced.AddRange(placing);
-        MSGBuildCardGroupRsp? reply;
-        try
-        {
-            reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
-                new() { cardSlotInfo = update }, sendParams);
-        }
-        finally
-        {
-            placing.ForEach(card => _cardsBeingPlaced.Remove(card));
-        }
-
+        var reply = await LobbyRequest.Send<MSGBuildCardGroupReq, MSGBuildCardGroupRsp>(
+            new() { cardSlotInfo = update }, sendParams);
         if (reply is not { result: ECSCARDGROUP_SUCC, cardSlotInfo: { } accepted }
             || FindBuild(faction, buildIndex) is not { cardSlots: var slots })
         {
             return;
         }
 
+        List<EmptySlot> emptied = [];
         foreach (var change in accepted.cardSlots)
         {
             var position = slots.FindIndex(slot => slot.cardSlotId == change.cardSlotId);
@@ -99,7 +110,11 @@ public sealed partial class CardSystem
             LobbyUiEvent.OnModifyCardInBuild?.Invoke(buildIndex, position, change.cardId);
             LobbyUiEvent.OnLobbyMinionGridUpdate?.Invoke();
             TutorialEvent.OnModifyCardInBuild?.Invoke(oldCardId, change.cardId);
+            if (change.cardId == 0)
+                emptied.Add(new EmptySlot(faction, buildIndex, slots[position]));
         }
+
+        emptied.ForEach(AwaitCard);
     }
 
     public async Task<bool> SwitchCurrCardGroup(int buildIndex, E_FACTION_TYPE faction)
