@@ -198,6 +198,18 @@ public sealed class FightSceneTests
     }
 
     [Fact]
+    public void TheGiantsDoorGlowsOnceTheShipHasLanded()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        var glow = Scene.FindComponent<FightMonsterSpawnerProxy>()?.ShipPsL1?.Effect;
+        fight.Host.RunUntil(() => fight.Hub.TurnState == TurnState.Prepare);
+        fight.Host.RunFor(fight.View.AuthoringCfg.ShipMoveTimeLength + 0.5f);
+
+        Assert.NotNull(glow);
+        Assert.Contains(Scene.FindComponents<ParticleSystem>(), system => system.IsPlaying && system.Effect == glow);
+    }
+
+    [Fact]
     public void TenFightsLeaveNothingBehind()
     {
         using var fight = new WatchedFight();
