@@ -19,9 +19,16 @@ public sealed class TurnBannerTests
         {
             vm.PlayMagicTimeStartMusic.Stop();
             vm.PlayBossTurnMusic.Stop();
-            banner.UpdateWidgetArgs(new SubWidget_FightRoundPanel.Args
-                { IsOpen = true, TurnIndex = turn.Turn, IsBossTurn = turn.IsBoss, IsMagicTime = turn.IsMagic });
-            var cue = (vm.PlayMagicTimeStartMusic.Playing ? "magic" : "") + (vm.PlayBossTurnMusic.Playing ? "boss" : "");
+            var args = new SubWidget_FightRoundPanel.Args
+            {
+                IsOpen = true,
+                TurnIndex = turn.Turn,
+                IsBossTurn = turn.IsBoss,
+                IsMagicTime = turn.IsMagic,
+            };
+            banner.UpdateWidgetArgs(args);
+            var cue = (vm.PlayMagicTimeStartMusic.Playing ? "magic" : "")
+                + (vm.PlayBossTurnMusic.Playing ? "boss" : "");
             return (turn.Turn, turn.IsBoss, turn.IsMagic, vm.RoundNumController.SelectedIndex,
                 vm.ContentController.SelectedIndex, cue);
         });
