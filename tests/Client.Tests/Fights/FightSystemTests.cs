@@ -259,7 +259,7 @@ public sealed class FightSystemTests : IDisposable
         client.Host.RunUntil(() => client.ShowsText(told));
         client.Settle();
 
-        Assert.Equal(GlobalState.Lobby, client.State);
+        Assert.Equal((GlobalState.Lobby, false), (client.State, LoadingPanelManager.Instance.IsShown));
         Assert.True(peer.Sent<MSGSClientSettleReq>() is
             [{ fight_end_reason: E_FIGHT_END_REASON.E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL }]);
     }
