@@ -233,6 +233,37 @@ public sealed class FightSystemTests : IDisposable
                 is { PlayerName: "Echo", RandomSeed: 42, AIInputMsgList: [{ PlayerId: 1 }] });
     }
 
+    // The fight scene loads, finds the recorded rival unusable, settles the fight as one that could not be played and
+    // takes the player back to the lobby, where they are told why.
+    [Theory]
+    [InlineData(SdkDownloadRetCode.Success, 2, "The record of your rival is damaged.")]
+    [InlineData(SdkDownloadRetCode.Timeout, 1, "Fetching your rival took too long.")]
+    [InlineData(SdkDownloadRetCode.ServerError, 1, "Your rival could not be fetched.")]
+    public void AFightWhoseRecordedRivalCannotBeUsedIsSettledAndEndsInTheLobby(
+        SdkDownloadRetCode code, int seat, string told)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var recorded = new FightInfo
+        {
+            PlayerNum = 2,
+            LevelConfigId = 1001,
+            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1 }],
+        };
+        var file = MirrorRecordWriter.Write(recorded, [new InputMsg(1, EInputMsgType.RefreshShop) { FrameId = 9 }]);
+        SdkManager.DownloadServices[SdkProviderType.Native] = new Downloads(code, file);
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp());
+        var mirror = new PlayerFightInfo { is_robot = true, seat = 1, mirror_ai_info = new() { seat = seat } };
+        Fights.TranslateToFight(
+            new MSGNtfFightStart { match_code_activity_id = 1, player_fight_infos = [Human(0, 0), mirror] });
+        client.Host.RunUntil(() => client.ShowsText(told));
+        client.Settle();
+
+        Assert.Equal((GlobalState.Lobby, false), (client.State, LoadingPanelManager.Instance.IsShown));
+        Assert.True(peer.Sent<MSGSClientSettleReq>() is
+            [{ fight_end_reason: E_FIGHT_END_REASON.E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL }]);
+    }
+
     private static PlayerFightInfo Human(int seat, uint trophies) => new()
     {
         seat = seat,
