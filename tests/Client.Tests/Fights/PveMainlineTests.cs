@@ -200,6 +200,32 @@ public sealed class PveMainlineTests
         }
     }
 
+    // The game quitting ends every screen, and the link to the server may still stand as it does: which goes first
+    // hung on the order in which the game's parts happen to load. An announcement ended so is not the player's close.
+    [Fact]
+    public void AnAnnouncementEndedWithEveryScreenLeavesTheChapterUnseen()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client);
+        peer.Edit(account =>
+        {
+            var campaign = account.Get<LocalServer.Campaign>();
+            (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+        });
+        peer.LogIn();
+        TestMenus.ShowHome(client);
+        client.Host.Run(Campaign.GetChapterInfos());
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock", 30);
+
+        MenuManager.Instance.ClearCache();
+        client.Host.RunFor(1);
+
+        List<uint> unseen = [];
+        peer.Edit(account => unseen = [.. account.Get<LocalServer.Campaign>().UnreviewedFrontPage]);
+        Assert.Equal([1u], unseen);
+        Assert.Equal([1u], PveMainlineSystem.PveMainlineGlobal.UnreviewedFrontPageChapterIds);
+    }
+
     // Opened straight after a login, as after a restart, with nothing that has fetched the chapters' levels: a chapter
     // whose levels are all passed reads as passed on either tier, and the one after it as open.
     [Theory]

@@ -23,6 +23,12 @@ public sealed partial class MenuManager
 
     public IReadOnlyDictionary<string, MenuConfig> Configs => _configs;
 
+    /// <summary>
+    /// Whether the screens are being ended all at once, as the game quits or goes back to its first screen: a screen
+    /// that closes now was not closed by the player.
+    /// </summary>
+    public bool IsEndingAll { get; private set; }
+
     /// <summary>For immediate use only: a menu that is not cached goes back to its pool when it closes.</summary>
     public IMenuWidget? Get(string? name, bool createIfNull = false)
     {
@@ -37,13 +43,21 @@ public sealed partial class MenuManager
     /// <summary>Ends every screen at once, without animation.</summary>
     public void ClearCache()
     {
-        foreach (var (name, menu) in _widgets.ToArray())
+        IsEndingAll = true;
+        try
         {
-            End(menu);
+            foreach (var (name, menu) in _widgets.ToArray())
+            {
+                End(menu);
 
-            // The ending of one screen may reach for another (the lobby's frame hides its tab): it then finds a
-            // live screen or none, never one that has already ended.
-            _widgets.Remove(name);
+                // The ending of one screen may reach for another (the lobby's frame hides its tab): it then finds a
+                // live screen or none, never one that has already ended.
+                _widgets.Remove(name);
+            }
+        }
+        finally
+        {
+            IsEndingAll = false;
         }
 
         _widgets.Clear();

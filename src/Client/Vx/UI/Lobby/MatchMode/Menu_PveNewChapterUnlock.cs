@@ -26,9 +26,12 @@ public sealed partial class Menu_PveNewChapterUnlock()
             VM.ChapterNameText.Text = row.Name.Text();
     }
 
+    // Only the player's close marks the chapter seen. Ended with every other screen, as the game quits or logs out, it
+    // is announced again next time, whether or not the link to the server is still up by then.
     public override void OnClose(WidgetTransitionInfo info)
     {
-        PveMainlineSystem.Instance.ReviewChapterFrontPage(_chapterId).Forget();
+        if (!MenuManager.Instance.IsEndingAll)
+            PveMainlineSystem.Instance.ReviewChapterFrontPage(_chapterId).Forget();
         base.OnClose(info);
     }
 
