@@ -264,6 +264,36 @@ public sealed class FightSystemTests : IDisposable
             [{ fight_end_reason: E_FIGHT_END_REASON.E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL }]);
     }
 
+    // A challenge is the player's once its fight was played, to its end or given up: a recording that could not be
+    // fetched or read was never fought, and the panel's counts stay as they were.
+    [Theory]
+    [InlineData(SdkDownloadRetCode.ServerError, 1, E_FIGHT_END_REASON.E_FIGHT_END_REASON_DOWNLOAD_AI_FAIL, 0)]
+    [InlineData(SdkDownloadRetCode.Success, 2, E_FIGHT_END_REASON.E_FIGHT_END_REASON_AI_PARSE_FAIL, 0)]
+    [InlineData(SdkDownloadRetCode.Success, 1, E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER, 1)]
+    public void AnArenaChallengeCountsOnceItsRecordingWasFought(
+        SdkDownloadRetCode code, int seat, E_FIGHT_END_REASON ending, int challenges)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var recorded = new FightInfo
+        {
+            PlayerNum = 2,
+            FightRoomId = 41,
+            LevelConfigId = 1001,
+            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
+        };
+        SdkManager.DownloadServices[SdkProviderType.QCloud] = new Downloads(code, MirrorRecordWriter.Write(recorded, []));
+        KeepFightScenesOut();
+
+        // The fight's loading settles it so as soon as it sees the recording fail.
+        Fights.TranslateToFightForOfflineArena("p9-1.mirror", seat);
+        client.Host.RunUntil(() => Fights.DownloadMirrorAIState is not EDownloadMirrorAIState.Downloading);
+        client.Host.Run(Fights.SettleFight(ending));
+        client.TakeErrors();
+
+        Assert.Equal(challenges, OfflineArenaSystem.Instance.ChallengesOf("p9-1.mirror").Challenges);
+    }
+
     private static PlayerFightInfo Human(int seat, uint trophies) => new()
     {
         seat = seat,
@@ -275,13 +305,17 @@ public sealed class FightSystemTests : IDisposable
     /// <summary>Prepares the fight in the lobby's own scene, so that no fight scene is loaded.</summary>
     private void Prepare(MSGNtfFightStart notify)
     {
+        KeepFightScenesOut();
+        Fights.TranslateToFight(notify);
+    }
+
+    private void KeepFightScenesOut()
+    {
         foreach (var level in FightSystem.LevelConfigTable.Rows)
         {
             _sceneNames.TryAdd(level, level.SceneName);
             level.SceneName = "Lobby";
         }
-
-        Fights.TranslateToFight(notify);
     }
 
     private sealed class Downloads(SdkDownloadRetCode code, byte[] file)

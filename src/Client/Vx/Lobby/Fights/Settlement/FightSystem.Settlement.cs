@@ -32,7 +32,7 @@ public sealed partial class FightSystem
         if (FightInfo.FightMode == EFightMode.Offline)
             SettleLocally();
         else if (FightInfo.FightMode == EFightMode.OfflineArena)
-            SettleOfflineArena(endReason);
+            SettleOfflineArena(endReason, wasPlayedOut);
         else
             await SettleWithServer(endReason, wasPlayedOut);
     }
@@ -71,13 +71,18 @@ public sealed partial class FightSystem
         AnnounceSettlement(SettleInfo.FightResult == E_FIGHT_RESULT_WIN);
     }
 
-    private void SettleOfflineArena(E_FIGHT_END_REASON endReason)
+    // A recording that could not be fetched or read was never fought: it counts as no challenge of it.
+    private void SettleOfflineArena(E_FIGHT_END_REASON endReason, bool wasPlayedOut)
     {
         SettleInfo.SettleState = FightSettleState.Success;
         SettleInfo.FightResult = LocalResult;
         SettleInfo.StraightWins = 0;
-        OfflineArenaSystem.Instance.CountChallenge(
-            _offlineArenaRecord.FileName, SettleInfo.FightResult == E_FIGHT_RESULT_LOSE);
+        if (wasPlayedOut)
+        {
+            OfflineArenaSystem.Instance.CountChallenge(
+                _offlineArenaRecord.FileName, SettleInfo.FightResult == E_FIGHT_RESULT_LOSE);
+        }
+
         LobbyUiEvent.OnFightSettleFinished.SafeInvoke();
         AnalyticsTrackSystem.Instance.ChallengeLeaderBoardPlayerFinish($"{SettleInfo.FightResult}", $"{endReason}");
     }
