@@ -212,13 +212,7 @@ public sealed class FightSystemTests : IDisposable
     {
         using var client = new TestClient();
         using var peer = new ScriptedPeer(client).LogIn();
-        var recorded = new FightInfo
-        {
-            PlayerNum = 2,
-            FightRoomId = 41,
-            LevelConfigId = 1001,
-            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
-        };
+        var recorded = RecordedEcho();
         var file = MirrorRecordWriter.Write(recorded, [new InputMsg(1, EInputMsgType.RefreshShop) { FrameId = 9 }]);
         SdkManager.DownloadServices[SdkProviderType.Native] = new Downloads(code, file);
         var mirror = new PlayerFightInfo { is_robot = true, seat = 1, mirror_ai_info = new() { seat = seat } };
@@ -275,13 +269,7 @@ public sealed class FightSystemTests : IDisposable
     {
         using var client = new TestClient();
         using var peer = new ScriptedPeer(client).LogIn();
-        var recorded = new FightInfo
-        {
-            PlayerNum = 2,
-            FightRoomId = 41,
-            LevelConfigId = 1001,
-            PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
-        };
+        var recorded = RecordedEcho();
         SdkManager.DownloadServices[SdkProviderType.QCloud] = new Downloads(code, MirrorRecordWriter.Write(recorded, []));
         KeepFightScenesOut();
 
@@ -293,6 +281,15 @@ public sealed class FightSystemTests : IDisposable
 
         Assert.Equal(challenges, OfflineArenaSystem.Instance.ChallengesOf("p9-1.mirror").Challenges);
     }
+
+    /// <summary>A recorded fight whose rival, in seat 1, is Echo.</summary>
+    private static FightInfo RecordedEcho() => new()
+    {
+        PlayerNum = 2,
+        FightRoomId = 41,
+        LevelConfigId = 1001,
+        PlayerInfos = [new(), new() { PlayerIndex = 1, Seat = 1, PlayerName = "Echo" }],
+    };
 
     private static PlayerFightInfo Human(int seat, uint trophies) => new()
     {
