@@ -50,6 +50,55 @@ public sealed class LobbyShellTests : LobbyTest
         Assert.False(Pages.HasFrontPage);
     });
 
+    // The game quitting or logging out ends every screen at once, while the link to the server may still stand. A
+    // screen ended so was not closed by the player: what it shows stays new, to be shown again.
+    [Theory]
+    [InlineData("FunctionUnlock")]
+    [InlineData("RelicPack")]
+    [InlineData("ShopFrontPagePackBuyConfirm")]
+    public void AScreenEndedWithEveryOtherMarksNothingSeen(string screen) => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        Func<int> marks;
+        switch (screen)
+        {
+            case "FunctionUnlock":
+                MenuManager.Instance.OpenOverlay(screen, new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE_SHOP });
+                marks = () => Peer.Sent<MSGViewUnLockedFuncReq>().Count;
+                break;
+            case "RelicPack":
+                var now = LoginSystem.Instance.ServerTime;
+                Peer.Push(new MSGNotifyNewRelicTryRsp
+                {
+                    equipmentTryInfo =
+                        [new() { eqipment_id = PebblePip * 10 + 1, expire_time = now + 60, only_last_buy_time = now + 120 }],
+                });
+                MenuManager.Instance.OpenOverlay(screen, new Menu_RelicPack.Args());
+                marks = () => Peer.Sent<MSGGMakeEquipTrialReadReq>().Count;
+                break;
+            default:
+                var shelf = new SCSLobbyShelf
+                {
+                    shelfId = 5001,
+                    shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP,
+                    isUnlock = true,
+                    lobbyGoods = [new() { id = 511, isUnlock = true, tradeable = true, isNew = true }],
+                };
+                MenuManager.Instance.OpenOverlay(screen, new Menu_ShopFrontPagePackBuyConfirm.Args { LobbyShelf = shelf });
+                marks = () => Peer.Sent<MSGUnmarkNewFlagReq>().Count;
+                break;
+        }
+
+        Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == screen, 30);
+        Wait();
+        var before = marks();
+
+        MenuManager.Instance.ClearCache();
+        Wait(1);
+
+        Assert.Equal(before, marks());
+    });
+
     [Fact]
     public void APageThatEndsAsItEntersDoesNotStallTheQueue() => InLobby(() =>
     {

@@ -57,7 +57,9 @@ public sealed class Menu_FunctionUnlock()
     {
         UiStage.Root.OnClick.Remove(NoteTap);
         _canMove = false;
-        if (!GameInstance.Instance.IsQuitting)
+        // Only the player's close marks the unlock seen: ended with every other screen, as the game quits or logs out,
+        // it is announced again next time.
+        if (!GameInstance.Instance.IsQuitting && !MenuManager.Instance.IsEndingAll)
             Functions.ReviewUnlockedFunc(FuncType).Forget();
         base.OnClose(info);
     }

@@ -78,7 +78,9 @@ public sealed partial class Menu_ShopFrontPagePackBuyConfirm()
         Shop.FinishPackFrontPage();
         LobbyUiEvent.OnBuyShopGoodsSuccess -= OnBuyShopGoodsSuccess;
         LobbyUiEvent.OnFrontPagePackReresh -= OnFrontPagePackReresh;
-        Shop.ClearFrontPageShelfNewFlag(_shelf, true).Forget();
+        // Ended with every other screen, as the game quits or logs out, the pack's goods stay new.
+        if (!MenuManager.Instance.IsEndingAll)
+            Shop.ClearFrontPageShelfNewFlag(_shelf, true).Forget();
     }
 
     private void ShowPrice(SCSLobbyShelf shelf)

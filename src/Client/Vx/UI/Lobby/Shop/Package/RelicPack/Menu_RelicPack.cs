@@ -81,7 +81,8 @@ public sealed class Menu_RelicPack() : VellumMenuWidget<Menu_RelicPack.ViewModel
         // Closed before the opening reached the models, the screen would leave every later model hidden.
         VellumGuiManager.DelayAddModel = false;
         Trials.FinishPackFrontPage();
-        if (_currentTrialRelicInfo is { is_read: false })
+        // Ended with every other screen, as the game quits or logs out, the trial stays new for the player's next look.
+        if (_currentTrialRelicInfo is { is_read: false } && !MenuManager.Instance.IsEndingAll)
             Trials.UpdateRelicTrialToRead().Forget();
         base.OnClose(info);
     }
