@@ -135,6 +135,37 @@ public sealed class CollectionTests : LobbyTest
         Assert.Equal(9, Deck.Distinct().Count());
     });
 
+    // The automatic build places a card in the first slot, sent beside the queue, and the player then puts back the
+    // card that was there. The server takes both, but the connection breaks before their replies arrive, and the game
+    // sends both again once it has resumed: the first is answered as before and not carried out again, so the player's
+    // card stays.
+    [Fact]
+    public void APlacementSentAgainAfterAResumeDoesNotUndoTheOneThatFollowedIt() => InLobby(() =>
+    {
+        Peer.Edit(account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+            account.Get<Belongings>().Add(E_ITEM_TYPE_CARD, SnowballSid);
+        });
+        Client.Host.Run(Cards.RequestPlayerCardInfo());
+        var (slot, placed, filled) = (Cards.FindBuild(CHAOS, 0)!.cardSlots[0].cardSlotId, Deck[0], SnowballSid);
+        Peer.Loses = frame => frame.Is<MSGBuildCardGroupRsp>();
+        var filling = Cards.BuildCardGroupReq(
+            0, [new() { cardSlotId = slot, cardId = filled }], CHAOS, SendOperationParams.DefaultConcurrent);
+        var player = Cards.BuildCardGroupReq(
+            0, [new() { cardSlotId = slot, cardId = placed }], CHAOS, SendOperationParams.DefaultBlocking);
+        Wait(1);
+        Assert.Equal(2, Peer.Sent<MSGBuildCardGroupReq>().Count);
+
+        Peer.Loses = null;
+        Peer.Drop();
+        Client.Host.Run(Task.WhenAll(filling, player));
+
+        Assert.Equal((1, 4), (Peer.Resumes, Peer.Sent<MSGBuildCardGroupReq>().Count));
+        Peer.Edit(account => Assert.Equal(placed, account.Get<Decks>().Factions[0].cardSlotInfos[0].cardSlots[0].cardId));
+        Assert.Equal(placed, Deck[0]);
+    });
+
     // A card held back for the automatic build's placement of it to end is dropped when the player logs out meanwhile,
     // and does not go to the next account's deck.
     [Fact]

@@ -1,6 +1,8 @@
+using System.Reflection;
 using Engine;
 using Orn.Core;
 using Orn.Game;
+using Orn.Sdk;
 
 namespace Framework.Tests;
 
@@ -14,6 +16,26 @@ public class ManagerTests : FrameworkTest
         ManagerCollection.Instance.DeInit();
 
         AssertSeen("init Early", "init Late", "stop Late", "stop Early");
+    }
+
+    // The runtime loads an assembly when its code first runs, so which came first depends on what ran first. The scan,
+    // and so the order of registering and stopping, takes them in one order: each before the assemblies that it uses,
+    // so that the game's managers stop before the connection's, and the rest by name.
+    [Fact]
+    public void The_scan_takes_the_assemblies_in_one_order_whichever_loaded_first()
+    {
+        Assembly[] loaded =
+        [
+            typeof(ObjectPoolManager).Assembly, typeof(SdkManager).Assembly, typeof(ManagerTests).Assembly,
+            typeof(InputManager).Assembly,
+        ];
+        string[] Scanned(IEnumerable<Assembly> assemblies) =>
+            [.. ManagerCollection.ScanOrder(assemblies).Select(assembly => assembly.GetName().Name!)];
+
+        string[] expected = ["Framework.Tests", "Orn.Game", "Orn.Sdk", "Orn.Core"];
+        Assert.Equal(expected, Scanned(loaded));
+        Assert.Equal(expected, Scanned(loaded.Reverse()));
+        Assert.Equal(expected, Scanned([.. loaded, .. loaded]));
     }
 
     [Fact]

@@ -124,6 +124,51 @@ public sealed class SessionTests : IDisposable
         Assert.Single(bob.Notifies<MSGNtfChatNotify>());
     }
 
+    // The game resends a request whose reply did not come, after its time-out or a resume, and it has sent others in the
+    // meantime: another rename and its concurrent requests. The resent rename is answered with its first reply and
+    // runs no second time, so it does not take the name back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARequestResentAfterOthersRunsOnceAndGetsItsFirstReply(bool concurrent)
+    {
+        byte[] Numbered(object request, uint number) => MessageFrame.Encode(
+            concurrent
+                ? new RawMessageHead { msgid = Records.MessageIdOf(request.GetType())!.Value, once_seq = number }
+                : new RawMessageHead { msgid = Records.MessageIdOf(request.GetType())!.Value, reqseq = number },
+            request);
+
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        var rename = Numbered(Rename, 3);
+        first.SendFrame(rename);
+        var said = first.Next<MSGModifyNicknameRsp>();
+        first.SendFrame(Numbered(new MSGModifyNicknameReq { nick_name = "Hopper" }, 4));
+        first.Next<MSGModifyNicknameRsp>();
+        for (var number = 5u; number < 25; number++)
+        {
+            first.SendFrame(MessageFrame.Encode(
+                new RawMessageHead { msgid = MSGHeartbeatReq.MessageId, once_seq = number }, new MSGHeartbeatReq()));
+            first.Next<MSGHeartbeatRsp>();
+        }
+
+        first.SendFrame(rename);
+        first.Send(new MSGHeartbeatReq());
+        Assert.True(first.Next().Is<MSGHeartbeatRsp>());
+        first.HangUp();
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.SendFrame(rename);
+        var again = second.Next();
+
+        Assert.Equal(
+            (MSGModifyNicknameRsp.MessageId, ErrorCode.None, said.result),
+            (again.Head.msgid, (ErrorCode)again.Head.errcode, again.As<MSGModifyNicknameRsp>().result));
+        Assert.Equal(2, _counter.Renames);
+        Assert.Equal("Hopper", _host.Server.Transact(t => t.FindAccount(ticket.Guid)!.Get<Profile>().Nickname));
+    }
+
     // A request under the number of one answered before, queued or numbered to run once, but with another body, is
     // another request: it is refused and not run, and the first one's own repeat still gets the first one's reply.
     [Theory]

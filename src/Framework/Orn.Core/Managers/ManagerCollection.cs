@@ -55,7 +55,7 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
         LoadReferences(IsScanned);
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
         Logging.LogInfo(this, $"Init: {assemblies.Length} assemblies to scan");
-        foreach (var assembly in assemblies.Where(assembly => IsScanned(assembly.GetName())))
+        foreach (var assembly in ScanOrder(assemblies.Where(assembly => IsScanned(assembly.GetName()))))
             Scan(assembly);
 
         Logging.LogInfo(this, $"Sort {_managers.Count} managers.");
@@ -117,6 +117,36 @@ public sealed class ManagerCollection : Singleton<ManagerCollection>
 
         Start(manager);
         return true;
+    }
+
+    /// <summary>
+    /// The order in which the assemblies are scanned, and so their managers registered and stopped: each before the
+    /// assemblies that it uses, as the runtime comes to load them, and otherwise by name. The runtime loads an
+    /// assembly when its code first runs, which a new use elsewhere may bring forward; taken as it came, that order
+    /// would decide whether the game's screens end before the connection that they use is closed.
+    /// </summary>
+    public static List<Assembly> ScanOrder(IEnumerable<Assembly> assemblies)
+    {
+        static string NameOf(Assembly assembly) => assembly.GetName().Name ?? "";
+
+        List<Assembly> left =
+            [.. assemblies.DistinctBy(NameOf).OrderBy(NameOf, StringComparer.Ordinal)];
+        var names = left.Select(NameOf).ToHashSet();
+        var uses = left.ToDictionary(
+            NameOf,
+            assembly => assembly.GetReferencedAssemblies().Select(name => name.Name ?? "").Where(names.Contains)
+                .ToHashSet());
+        List<Assembly> order = [];
+        while (left.Count > 0)
+        {
+            // None that is still left uses it. References cannot go round in a circle, but should they, the name decides.
+            var next = left.Find(assembly => !left.Exists(user => uses[NameOf(user)].Contains(NameOf(assembly))))
+                ?? left[0];
+            order.Add(next);
+            left.Remove(next);
+        }
+
+        return order;
     }
 
     /// <summary>Stops the managers that have started, in the order in which they were registered.</summary>

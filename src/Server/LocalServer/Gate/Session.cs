@@ -13,13 +13,13 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
 {
     private const int MaxBacklog = 256;
 
-    // Concurrent requests numbered to run once, whose replies are kept: a client resends what waits after a resume,
-    // seldom more than a few such requests at a time.
-    private const int MostOnceKept = 16;
+    // The numbered requests whose replies are kept, the latest of them. A client resends a request after its time-out
+    // or a resume, and others, queued or concurrent, may have been answered in the meantime: all that it sent while
+    // the connection was down or the reply on its way, seldom more than a few dozen at a time.
+    private const int MostAnsweredKept = 64;
 
     private readonly List<(ulong Token, byte[] Frame)> _backlog = [];
-    private Answered _lastQueued;
-    private readonly List<Answered> _lastOnce = [];
+    private readonly List<Answered> _answered = [];
     private ISessionLink? _link;
     private ulong _lastNotifyToken;
 
@@ -135,48 +135,33 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
     internal void Reply(RawMessageHead request, ReadOnlySpan<byte> body, byte[] frame)
     {
         _link?.Send(frame);
-        if (request.reqseq != 0)
-        {
-            _lastQueued = new(request.msgid, request.reqseq, Digest(body), frame, _link);
-        }
-        else if (request.once_seq != 0)
-        {
-            _lastOnce.RemoveAll(kept => (kept.Id, kept.Seq) == (request.msgid, request.once_seq));
-            _lastOnce.Add(new(request.msgid, request.once_seq, Digest(body), frame, _link));
-            if (_lastOnce.Count > MostOnceKept)
-                _lastOnce.RemoveAt(0);
-        }
+        if (NumberOf(request) is not { } number)
+            return;
+
+        _answered.RemoveAll(kept => kept.Number == number);
+        _answered.Add(new(number, Digest(body), frame, _link));
+        if (_answered.Count > MostAnsweredKept)
+            _answered.RemoveAt(0);
     }
 
     /// <summary>Sends a frame that answers no request to be kept, as a refusal of a request that came again.</summary>
     internal void Tell(byte[] frame) => _link?.Send(frame);
 
     /// <summary>
-    /// Deals with a request that was resent: a queued one, or a concurrent one numbered to run once. Its reply is sent
-    /// again only on a new connection: the client does not compare sequence numbers, so a second reply on one
-    /// connection would be taken for the answer to its next request of the kind. A client sends a request again
-    /// just as it was: another body under the same number is another request, which is not run but refused, and
-    /// the first one's reply stays kept for its own repeats.
+    /// Deals with a request that was resent: a queued one, or a concurrent one that carries its number, whatever was
+    /// answered since. Its reply is sent again only on a new connection: the client does not compare sequence numbers,
+    /// so a second reply on one connection would be taken for the answer to its next request of the kind. A client
+    /// sends a request again just as it was: another body under the same number is another request, which is not run
+    /// but refused, and the first one's reply stays kept for its own repeats.
     /// </summary>
     internal Repeat AnswerRepeat(RawMessageHead request, ReadOnlySpan<byte> body)
     {
-        Answered kept;
-        if (request.reqseq != 0)
-        {
-            if ((request.msgid, request.reqseq) != (_lastQueued.Id, _lastQueued.Seq))
-                return Repeat.None;
-            kept = _lastQueued;
-        }
-        else
-        {
-            var at = request.once_seq == 0
-                ? -1
-                : _lastOnce.FindIndex(each => (each.Id, each.Seq) == (request.msgid, request.once_seq));
-            if (at < 0)
-                return Repeat.None;
-            kept = _lastOnce[at];
-        }
+        var number = NumberOf(request);
+        var at = number is null ? -1 : _answered.FindLastIndex(each => each.Number == number);
+        if (at < 0)
+            return Repeat.None;
 
+        var kept = _answered[at];
         if (!kept.Body.AsSpan().SequenceEqual(Digest(body)))
             return Repeat.OfAnother;
 
@@ -188,12 +173,19 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
     /// <summary>
     /// A login starts the client's numbers again: what was numbered before it is no repeat of what follows.
     /// </summary>
-    internal void ForgetNumbered() => _lastOnce.Clear();
+    internal void ForgetNumbered() => _answered.Clear();
+
+    // Queued and concurrent requests draw their numbers from one count, but are told apart all the same.
+    private static (uint Id, uint Seq, bool IsQueued)? NumberOf(RawMessageHead request) =>
+        request.reqseq != 0 ? (request.msgid, request.reqseq, true)
+        : request.once_seq != 0 ? (request.msgid, request.once_seq, false)
+        : null;
 
     private static byte[] Digest(ReadOnlySpan<byte> body) => SHA256.HashData(body);
 
     /// <summary>A reply kept for a request that may come again, with the digest of the request's body.</summary>
-    private readonly record struct Answered(uint Id, uint Seq, byte[] Body, byte[] Frame, ISessionLink? SentOn);
+    private readonly record struct Answered(
+        (uint Id, uint Seq, bool IsQueued) Number, byte[] Body, byte[] Frame, ISessionLink? SentOn);
 }
 
 /// <summary>What a request is that comes under the number of one answered before.</summary>

@@ -57,7 +57,7 @@ public sealed partial class ChatSystem
                 content = content,
                 @params = [(ulong)chatTemplate, paramId, paramOtherId],
             },
-        }, ChatSendOnce);
+        });
         switch (reply)
         {
             case { errCode: EChatErrCode.E_CHAT_SUCCESS, sendMessage: { } stored }:

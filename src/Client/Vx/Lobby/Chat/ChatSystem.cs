@@ -21,9 +21,6 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
     private static readonly DataTable<uint, ChatConst> ChatConstTable = new(row => row.Id);
     private static readonly SendOperationParams DefaultChatConcurrent = new(false, throwTimeoutEvent: false);
 
-    // A line sent again after its reply was lost is the same line: the server shows it once.
-    private static readonly SendOperationParams ChatSendOnce = DefaultChatConcurrent with { RunsOnce = true };
-
     private readonly Dictionary<(E_CHAT_CHANNEL_TYPE Channel, ulong Uid), ChatConversation> _conversations = [];
     private readonly List<PlayerInfoBaseCard> _friends = [];
 

@@ -18,7 +18,7 @@ public sealed partial class FriendSystem
         }
 
         var response = await Send<MSGAddFriendReq, MSGAddFriendRsp>(
-            new() { friendId = uid, verifyMsg = verifyMsg }, false, runsOnce: true);
+            new() { friendId = uid, verifyMsg = verifyMsg }, false);
         var code = Logged($"Add friend uid{uid}", response, reply => reply.errCode);
         if (code == E_FRIEND_OK)
         {
@@ -36,7 +36,7 @@ public sealed partial class FriendSystem
     public async Task<EFriendErrCode> HandleFriendRequest(ulong uid, bool accept)
     {
         var response = await Send<MSGFeedFriendReq, MSGFeedFriendRsp>(
-            new() { friendId = uid, agree = accept }, false, runsOnce: true);
+            new() { friendId = uid, agree = accept }, false);
         var code = Logged($"Handle friend request: uid{uid} action:{accept}", response, reply => reply.errCode);
         switch (code)
         {

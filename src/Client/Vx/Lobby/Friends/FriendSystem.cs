@@ -135,16 +135,12 @@ public sealed partial class FriendSystem : LobbySystemBase<FriendSystem>
         return null;
     }
 
-    // An answer sent again after its reply was lost would find its request settled, and read as gone.
     private static Task<SendOperationResponse<TRsp>> Send<TReq, TRsp>(
-        TReq request, bool isBlock, Func<TRsp, bool>? isAnswer = null, bool runsOnce = false)
+        TReq request, bool isBlock, Func<TRsp, bool>? isAnswer = null)
         where TReq : class
         where TRsp : class => ProtoManager.Instance.SendReq(
         request,
-        (isBlock ? FriendSystemSendOperationParamsBlock : FriendSystemSendOperationParamsConcurrent) with
-        {
-            RunsOnce = runsOnce,
-        },
+        isBlock ? FriendSystemSendOperationParamsBlock : FriendSystemSendOperationParamsConcurrent,
         ProtoManager.SocialServiceName,
         isAnswer);
 

@@ -20,9 +20,11 @@ internal abstract class SendOperation(
     public uint SeqId { get; } = options.InBlockingQueue ? manager.CurrentSeqId : 0;
 
     /// <summary>
-    /// What a concurrent request that runs once is known by to the server, as a queued one is by its sequence.
+    /// What a concurrent request is known by to the server, as a queued one is by its sequence: a copy of it sent again
+    /// (a resend, or after a resume) is answered from its first run, whatever was asked in between, and changes
+    /// nothing twice.
     /// </summary>
-    public uint OnceSeq { get; } = options is { InBlockingQueue: false, RunsOnce: true } ? manager.CurrentSeqId : 0;
+    public uint OnceSeq { get; } = options.InBlockingQueue ? 0 : manager.CurrentSeqId;
 
     /// <summary>The key of the session in which it was asked.</summary>
     public ulong SessionKey { get; } = manager.SessionKey;

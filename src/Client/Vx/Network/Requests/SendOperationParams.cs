@@ -35,10 +35,4 @@ public record struct SendOperationParams
     public bool ThrowTimeoutEvent { get; set; }
 
     public ulong NtfToken { get; set; }
-
-    /// <summary>
-    /// A concurrent request that changes something, such as a chat line, carries its number, so that the server takes
-    /// a copy of it sent again (a resend, or after a resume) for the same request and answers it from its first run.
-    /// </summary>
-    public bool RunsOnce { get; set; }
 }
