@@ -53,6 +53,28 @@ public sealed class ShopTests : EconomyTest
             account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 100);
         });
 
+    // The Stamina Charm's stamina shows as soon as it is bought, not only at the next login or fight.
+    [Fact]
+    public void AStaminaCharmBoughtRaisesTheStaminaShownAtOnce() => InLobby(
+        () =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN, true));
+            Wait();
+            var most = StaminaSystem.Instance.MaxStamina;
+            var shelf = Shop.GetLobbyShelfByShelfId(1008)!;
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(
+                shelf, ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods.Single().id)!));
+            Wait(2);
+
+            Assert.Equal(most + 10, StaminaSystem.Instance.MaxStamina);
+            Assert.Equal(most + 10, StaminaSystem.Instance.CurrentStamina);
+        },
+        account =>
+        {
+            Peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 180);
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, 1, 100);
+        });
+
     [Fact]
     public void PacksComeAndGoByNotifyAndAnUnexplainedRefusalRefetchesThem() => InLobby(() =>
     {

@@ -323,6 +323,39 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(uint.MaxValue, _ada.Ask<MSGGetPerquisiteGroupRsp>(group).expireAt);
     }
 
+    // The Stamina Charm raises the stamina that is told, at the login and when asked, and Lucky Road pays its coins
+    // on every ladder win, for as long as each lasts.
+    [Fact]
+    public void TheStaminaCharmAndLuckyRoadDoWhatTheySellWhileTheyLast()
+    {
+        const uint StaminaCharm = 1008;
+        const uint LuckyRoad = 1009;
+        uint Most() => _ada.Ask<MSGGetStaminaInfoRsp>(new MSGGetStaminaInfoReq()).staminaInfo!.MaxStamina;
+        var fights = new LadderFights(_host);
+        uint WinCoins()
+        {
+            var before = Count(E_ITEM_TYPE_COIN);
+            fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN);
+            return Count(E_ITEM_TYPE_COIN) - before;
+        }
+
+        var (most, coins) = (Most(), WinCoins());
+        Give(E_ITEM_TYPE_DIAMOND, 500);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(StaminaCharm, 108).result);
+        Assert.Equal(ECSLOBBYSHOP_SUCC, Buy(LuckyRoad, 109).result);
+        Assert.Equal(most + 10, Most());
+        Assert.Equal(most + 10, _host.Join().Login.player!.staminaInfo!.MaxStamina);
+        _ada = _host.Join();
+        var won = fights.PlayTo(_ada, E_FIGHT_RESULT.E_FIGHT_RESULT_WIN);
+        Assert.Equal(coins + 20, won.award!.items.Sum(group => group.itemInfo
+            .Where(item => item.type == (uint)E_ITEM_TYPE_COIN).Sum(item => (long)item.num)));
+        Assert.Equal(coins + 20, WinCoins());
+
+        _host.Advance(TimeSpan.FromDays(15));
+        _ada = _host.Join();
+        Assert.Equal((most, coins), (Most(), WinCoins()));
+    }
+
     // The garden's locked plots say that the Garden Pass opens them: it is sold, once the garden is open, and opens
     // them with the sprouts it adds while it lasts.
     [Fact]

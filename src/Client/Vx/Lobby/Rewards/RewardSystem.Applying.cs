@@ -42,6 +42,8 @@ public sealed partial class RewardSystem
                 break;
             case E_ITEM_TYPE_PERQUISITE:
                 SpecialRightsSystem.Instance.ReqGetAllSpecialRights(id);
+                // A right may raise the most stamina, which only the server counts.
+                StaminaSystem.Instance.GetStaminaInfo().Forget();
                 break;
             case E_ITEM_TYPE_EMOJI:
                 DazeZeziSystem.Instance.AddEmoji(id);

@@ -44,6 +44,25 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
         };
         if (box != 0)
             fight.Reply.award = Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT, LootOf(box));
+        if (LadderBonus(account, fight) is > 0 and var coins)
+            GiveWithFight(account, fight.Reply, [new Prize(E_ITEM_TYPE_COIN, Inventory.Currency, coins)]);
+    }
+
+    // The coins that the player's rights add to a ladder fight's award, won or lost.
+    private uint LadderBonus(Account account, FightSettled fight)
+    {
+        if (!fight.Fighter.Fight.IsLadder)
+            return 0;
+
+        var right = fight.Result switch
+        {
+            E_FIGHT_RESULT.E_FIGHT_RESULT_WIN => E_PERQUISITE_TYPE.LADDER_WIN_ADDITION_AWARD,
+            E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE => E_PERQUISITE_TYPE.LADDER_LOSE_ADDITION_AWARD,
+            _ => (E_PERQUISITE_TYPE?)null,
+        };
+        return right is { } type
+            ? (uint)Perks.Of(account, Tables, type).Sum(perk => perk.PerquisiteParams.FirstOrDefault())
+            : 0;
     }
 
     /// <summary>Gives the prizes, and returns the award that tells the client of them.</summary>
