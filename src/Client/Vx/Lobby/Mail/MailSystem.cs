@@ -84,9 +84,22 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         return null;
     }
 
-    /// <summary>The caller shows the award and marks the mail read.</summary>
-    public Task<MSGClientGetMailAttachesRsp?> GetMailAttachesReq(MSGClientGetMailAttachesReq req) =>
-        Ask<MSGClientGetMailAttachesReq, MSGClientGetMailAttachesRsp>(req);
+    /// <summary>
+    /// The caller shows the award and marks the mail read. A refusal means that the mail ran out or was claimed in
+    /// another game: the player is told, and the box is fetched again.
+    /// </summary>
+    public async Task<MSGClientGetMailAttachesRsp?> GetMailAttachesReq(MSGClientGetMailAttachesReq req)
+    {
+        var response = await ProtoManager.Instance.SendReq<MSGClientGetMailAttachesReq, MSGClientGetMailAttachesRsp>(
+            req, SendOperationParams.DefaultBlocking);
+        if (response.ErrorCode == 0)
+            return response.Body;
+
+        Logging.LogError(this, $"{nameof(MSGClientGetMailAttachesRsp)}.ErrorCode={response.ErrorCode}");
+        if (response.HasReply && response.ErrorCode != RawMessageHead.Unsaved)
+            TellGone();
+        return null;
+    }
 
     public async Task<bool> GetAllMailAttaches()
     {
@@ -95,8 +108,15 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
         var reply = await LobbyRequest.Send<MSGClientGetAllMailAttachesReq, MSGClientGetAllMailAttachesRsp>(
             new(), true);
-        if (reply?.award_data is null)
+        if (reply is null)
             return false;
+
+        if (reply.award_data is null)
+        {
+            // The server had nothing left to pay for the gifts that the list shows.
+            TellGone();
+            return false;
+        }
 
         RewardSystem.Instance.PushAwardDetail(reply.award_data);
         SetAllMailAttachesToRead();
@@ -141,6 +161,13 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     public void SetAllMailAttachesToRead() =>
         MailSummaries.FindAll(mail => IsUnread(mail) && mail.attach_nums > 0).ForEach(MarkRead);
+
+    // What the list shows is no longer in the box: the panel fetches it again, and an open mail closes.
+    private static void TellGone()
+    {
+        PopupManager.Instance.Add("E_Mail_Gone");
+        LobbyUiEvent.OnMailRefresh?.Invoke();
+    }
 
     /// <summary>Only lights the fold menu's dot: the list is fetched when the lobby or the mail panel refreshes.</summary>
     private static void OnNewMailNtf(MSGNtfClientNewMail ntf) => SetButtonDot(1);
