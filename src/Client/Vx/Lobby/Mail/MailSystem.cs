@@ -9,6 +9,8 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     private static readonly DataTable<uint, ConstantReward> Rewards = new(row => row.Id);
 
+    private readonly RefetchTimer _nextExpiry = new();
+
     public MailSystem() => LobbyDataRefreshPriority = 100;
 
     /// <summary>Newest first.</summary>
@@ -33,6 +35,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     public override void DeInit()
     {
+        _nextExpiry.Clear();
         ProtoManager.Instance.UnRegisterNtf<MSGNtfClientNewMail>(this);
         base.DeInit();
     }
@@ -40,6 +43,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
     public override void ResetCache()
     {
         base.ResetCache();
+        _nextExpiry.Clear();
         MailSummaries = [];
     }
 
@@ -68,6 +72,21 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         MailSummaries =
             [.. reply.summarys.OrderByDescending(mail => mail.summary?.status?.mail_time).ThenByDescending(IsUnread)];
         UpdateRedDot();
+        WatchNextExpiry();
+    }
+
+    // The server lets a mail go at the end of its time: the list is fetched again then, so that its badge goes with it.
+    private void WatchNextExpiry()
+    {
+        var ends = MailSummaries.Select(mail => mail.summary?.status).OfType<MailStatus>()
+            .Select(status => status.mail_time + status.mail_time_limit).ToList();
+        if (ends.Count == 0 || ends.Min() > uint.MaxValue)
+        {
+            _nextExpiry.Clear();
+            return;
+        }
+
+        _nextExpiry.SetFor((uint)ends.Min(), 2, () => GetMailSummaryList(SendOperationParams.DefaultConcurrent).Forget());
     }
 
     public async Task<MSGClientGetMailDetailRsp?> ShowMailDetail(ulong mailId)
