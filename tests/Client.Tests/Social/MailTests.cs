@@ -72,12 +72,11 @@ public sealed class MailTests : SocialTest
 
     // The times are early, so the letters are made to last past the server's clock unless told otherwise.
     private static ClientMailSummary Letter(
-        ulong id, ulong time, bool read = false, int attachments = 0, ulong lasts = 4_000_000_000) => new()
+        ulong id, ulong time, bool read = false, int attachments = 0, ulong lasts = 4_000_000_000)
     {
-        mailid = id,
-        attach_nums = attachments,
-        summary = new() { status = new() { mail_time = time, mail_time_limit = lasts, mail_status = read ? 2u : 1 } },
-    };
+        var status = new MailStatus { mail_time = time, mail_time_limit = lasts, mail_status = read ? 2u : 1 };
+        return new() { mailid = id, attach_nums = attachments, summary = new() { status = status } };
+    }
 
     private void Fetch(params ClientMailSummary[] mails)
     {
