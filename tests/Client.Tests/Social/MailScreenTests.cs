@@ -122,6 +122,37 @@ public sealed class MailScreenTests : SocialTest
         Assert.Equal(help, Client.Find("TipsButton")!.StageBounds.Center);
     }
 
+    // A mail that runs out while the box is open can't be claimed any more: the claim says so and pays nothing, and
+    // the box and its badge let the mail go rather than go on showing its gifts as waiting.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimOfAMailThatRanOutWhileTheBoxWasOpenSaysItIsGone(bool claimAll)
+    {
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        var panel = (Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!;
+        if (!claimAll)
+        {
+            Client.Click("TxtTitle");
+            Client.Settle();
+            Assert.Equal("MailDetail", MenuManager.Instance.GetTopStackedMenu());
+        }
+
+        var coins = ItemSystem.Instance.PlayerCoinCount;
+        Peer.Edit(account => account.Get<Mailbox>().Mails.Single().summary!.status!.mail_time_limit = 1);
+        Client.Click(claimAll ? "BtnReceieveAll" : "BtnReceive");
+        Client.Settle();
+        Client.TakeErrors();
+
+        Assert.True(Client.ShowsText("can no longer be claimed"));
+        Assert.Equal("MailPanel", MenuManager.Instance.GetTopStackedMenu());
+        Assert.Empty(MailSystem.Instance.MailSummaries);
+        Assert.True(panel.VM.CtrlEmpty.IsOn);
+        Assert.Equal(0, FoldDots(E_FOLD_FUNC_TYPE.E_FOLD_FUNC_MAIL));
+        Assert.Equal(coins, ItemSystem.Instance.PlayerCoinCount);
+    }
+
     private List<(float, float)> CentresOf(Func<UiObject, bool> which) =>
         [.. Client.Shown.Where(which).Select(e => (MathF.Round(e.StageBounds.Center.X), MathF.Round(e.StageBounds.Center.Y)))];
 

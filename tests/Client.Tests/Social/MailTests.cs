@@ -54,13 +54,29 @@ public sealed class MailTests : SocialTest
         Assert.Equal((2, 0), (Ids.Count(), MailDots));
     }
 
-    private static ClientMailSummary Letter(ulong id, ulong time, bool read = false, int attachments = 0) => new()
+    // Left open at home, the game lets each mail go as it runs out, and its badge with it, not at the next login.
+    [Fact]
+    public void AMailThatRunsOutTakesItsBadgeWithIt()
     {
-        mailid = id,
-        attach_nums = attachments,
-        // The times are early, so the letters are made to last past the server's clock.
-        summary = new() { status = new() { mail_time = time, mail_time_limit = 4_000_000_000, mail_status = read ? 2u : 1 } },
-    };
+        var now = LoginSystem.Instance.ServerTime;
+        Fetch(Letter(1, now, lasts: 60), Letter(2, now, lasts: 600), Letter(3, time: 1));
+        Assert.Equal(3, MailDots);
+
+        Client.Host.RunFor(70);
+        Assert.Equal([2ul, 3], Ids);
+        Assert.Equal(2, MailDots);
+        Client.Host.RunFor(540);
+        Assert.Equal([3ul], Ids);
+        Assert.Equal(1, MailDots);
+    }
+
+    // The times are early, so the letters are made to last past the server's clock unless told otherwise.
+    private static ClientMailSummary Letter(
+        ulong id, ulong time, bool read = false, int attachments = 0, ulong lasts = 4_000_000_000)
+    {
+        var status = new MailStatus { mail_time = time, mail_time_limit = lasts, mail_status = read ? 2u : 1 };
+        return new() { mailid = id, attach_nums = attachments, summary = new() { status = status } };
+    }
 
     private void Fetch(params ClientMailSummary[] mails)
     {

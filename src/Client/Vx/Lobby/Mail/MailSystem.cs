@@ -9,6 +9,8 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     private static readonly DataTable<uint, ConstantReward> Rewards = new(row => row.Id);
 
+    private readonly RefetchTimer _nextExpiry = new();
+
     public MailSystem() => LobbyDataRefreshPriority = 100;
 
     /// <summary>Newest first.</summary>
@@ -33,6 +35,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     public override void DeInit()
     {
+        _nextExpiry.Clear();
         ProtoManager.Instance.UnRegisterNtf<MSGNtfClientNewMail>(this);
         base.DeInit();
     }
@@ -40,6 +43,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
     public override void ResetCache()
     {
         base.ResetCache();
+        _nextExpiry.Clear();
         MailSummaries = [];
     }
 
@@ -68,6 +72,21 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         MailSummaries =
             [.. reply.summarys.OrderByDescending(mail => mail.summary?.status?.mail_time).ThenByDescending(IsUnread)];
         UpdateRedDot();
+        WatchNextExpiry();
+    }
+
+    // The server lets a mail go at the end of its time: the list is fetched again then, so that its badge goes with it.
+    private void WatchNextExpiry()
+    {
+        var ends = MailSummaries.Select(mail => mail.summary?.status).OfType<MailStatus>()
+            .Select(status => status.mail_time + status.mail_time_limit).ToList();
+        if (ends.Count == 0 || ends.Min() > uint.MaxValue)
+        {
+            _nextExpiry.Clear();
+            return;
+        }
+
+        _nextExpiry.SetFor((uint)ends.Min(), 2, () => GetMailSummaryList(SendOperationParams.DefaultConcurrent).Forget());
     }
 
     public async Task<MSGClientGetMailDetailRsp?> ShowMailDetail(ulong mailId)
@@ -84,9 +103,22 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         return null;
     }
 
-    /// <summary>The caller shows the award and marks the mail read.</summary>
-    public Task<MSGClientGetMailAttachesRsp?> GetMailAttachesReq(MSGClientGetMailAttachesReq req) =>
-        Ask<MSGClientGetMailAttachesReq, MSGClientGetMailAttachesRsp>(req);
+    /// <summary>
+    /// The caller shows the award and marks the mail read. A refusal means that the mail ran out or was claimed in
+    /// another game: the player is told, and the box is fetched again.
+    /// </summary>
+    public async Task<MSGClientGetMailAttachesRsp?> GetMailAttachesReq(MSGClientGetMailAttachesReq req)
+    {
+        var response = await ProtoManager.Instance.SendReq<MSGClientGetMailAttachesReq, MSGClientGetMailAttachesRsp>(
+            req, SendOperationParams.DefaultBlocking);
+        if (response.ErrorCode == 0)
+            return response.Body;
+
+        Logging.LogError(this, $"{nameof(MSGClientGetMailAttachesRsp)}.ErrorCode={response.ErrorCode}");
+        if (response.HasReply && response.ErrorCode != RawMessageHead.Unsaved)
+            TellGone();
+        return null;
+    }
 
     public async Task<bool> GetAllMailAttaches()
     {
@@ -95,8 +127,15 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
         var reply = await LobbyRequest.Send<MSGClientGetAllMailAttachesReq, MSGClientGetAllMailAttachesRsp>(
             new(), true);
-        if (reply?.award_data is null)
+        if (reply is null)
             return false;
+
+        if (reply.award_data is null)
+        {
+            // The server had nothing left to pay for the gifts that the list shows.
+            TellGone();
+            return false;
+        }
 
         RewardSystem.Instance.PushAwardDetail(reply.award_data);
         SetAllMailAttachesToRead();
@@ -141,6 +180,13 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
 
     public void SetAllMailAttachesToRead() =>
         MailSummaries.FindAll(mail => IsUnread(mail) && mail.attach_nums > 0).ForEach(MarkRead);
+
+    // What the list shows is no longer in the box: the panel fetches it again, and an open mail closes.
+    private static void TellGone()
+    {
+        PopupManager.Instance.Add("E_Mail_Gone");
+        LobbyUiEvent.OnMailRefresh?.Invoke();
+    }
 
     /// <summary>Only lights the fold menu's dot: the list is fetched when the lobby or the mail panel refreshes.</summary>
     private static void OnNewMailNtf(MSGNtfClientNewMail ntf) => SetButtonDot(1);

@@ -23,6 +23,7 @@ public sealed class Menu_MailDetail : VellumMenuWidget<Menu_MailDetail.ViewModel
         Listen(VM.BtnBack.OnClick, () => MenuManager.Instance.PopStacked("MailDetail"));
         Listen(VM.BtnReceive.OnClick, () => Claim().Forget());
         Listen(VM.BtnDelete.OnClick, AskDelete);
+        Subscribe(() => LobbyUiEvent.OnMailRefresh += Close, () => LobbyUiEvent.OnMailRefresh -= Close);
     }
 
     public override void OnOpen(WidgetTransitionInfo info)
@@ -108,6 +109,13 @@ public sealed class Menu_MailDetail : VellumMenuWidget<Menu_MailDetail.ViewModel
 
         MailSystem.Instance.SetMailToRead(_args.MailId);
         RewardSystem.Instance.PushAwardDetail(reply.award_data);
+    }
+
+    // The box is fetched again because the mail shown may be gone: the player goes back to the list.
+    private static void Close()
+    {
+        if (MenuManager.Instance.GetTopStackedMenu() == "MailDetail")
+            MenuManager.Instance.PopStacked("MailDetail");
     }
 
     private void AskDelete() => PopupManager.Instance.Add("E_Mail_Delete", action =>
