@@ -105,6 +105,34 @@ public sealed class AwardTests : IDisposable
         Assert.Equal(2, _ada.Ask<MSGGetMainQuestListRsp>(new MSGGetMainQuestListReq()).curChapterId);
     }
 
+    // The task of owning cards counts them as the collection does: the cards that a new account starts with and those
+    // that a new faction brings as well as those that awards bring, and on a stored account that missed them too.
+    [Fact]
+    public void TheTaskOfOwningCardsCountsEveryCardThatThePlayerOwns()
+    {
+        const int ownCards = 103;
+        var target = Tables.Of<Objective>()
+            .Single(row => row.Id == Tables.Of<MainQuest>().Single(task => task.Id == ownCards).ObjectiveIDs[0])
+            .TargetValue;
+        int Counted(TestPlayer player) => player.Ask<MSGGetMainQuestListRsp>(new MSGGetMainQuestListReq())
+            .mainQuestList.Single(task => task.quest_id == ownCards).objective_ids_vals.Single();
+
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MAIN_QUEST));
+        var starting = _ada.State<Belongings>().Cards.Count;
+        Assert.Equal(starting, Counted(_ada));
+
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_FACTION_MACHINERY));
+        var owned = _ada.State<Belongings>().Cards.Count;
+        Assert.True(starting < target && owned >= target);
+        Assert.Equal(owned, Counted(_ada));
+        var claim = new MSGGetMainQuestRewardReq { quest_id = ownCards };
+        Assert.Equal(ECSMAILQUEST_SUCC, _ada.Ask<MSGGetMainQuestRewardRsp>(claim).result);
+
+        _ada.Edit(account => account.Get<PlayerStatistics>().Values.Remove(10003));
+        _host.Restart();
+        Assert.Equal(owned, Counted(_host.Join()));
+    }
+
     // Coins earned are counted up to the most that the count holds: a large award does not wrap it back below a
     // task's target.
     [Fact]

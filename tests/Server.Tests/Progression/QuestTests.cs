@@ -157,6 +157,58 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(1, List(E_QUEST_TYPE_DAILY).additional_award_stat);
     }
 
+    // A quest asking for a faction or a minion counts a fight by the deck that it was fought with, as its announcement
+    // named it, not by the deck chosen since: a player whose game closed in a fight may switch before it ends.
+    [Fact]
+    public void AFightCountsForTheFactionAndMinionsThatItWasFoughtWith()
+    {
+        const int oneFaction = 1005;
+        const int oneMinion = 4001;
+        _ada.Edit(account =>
+        {
+            var decks = account.Get<Decks>();
+            if (decks.Find(E_FACTION_TYPE.MYSTERY) is null)
+                decks.Factions.Add(new() { factionType = (uint)E_FACTION_TYPE.MYSTERY });
+        });
+        var fought = _ada.State<Decks>().Selected;
+        var card = _ada.State<Decks>().CurrentCards()[0];
+        List(E_QUEST_TYPE_DAILY);
+        List(E_QUEST_TYPE_MINION);
+        PbQuestLiveData Asking(int questId, uint parameter) =>
+            Tables.Require<Quest>(row => row.Id == questId) is var row
+                ? new()
+                {
+                    quest_id = questId,
+                    rand_param = (int)parameter,
+                    objective_ids = row.ObjectiveIDs.ConvertAll(id => (int)id),
+                    objective_ids_vals = row.ObjectiveIDs.ConvertAll(_ => 0),
+                }
+                : throw new InvalidOperationException();
+        _ada.Edit(account =>
+        {
+            var lists = account.Get<PassQuests>().Lists;
+            lists[E_QUEST_TYPE_DAILY].Quests[0] = Asking(oneFaction, (uint)fought);
+            lists[E_QUEST_TYPE_MINION].Quests[0] = Asking(oneMinion, card);
+        });
+
+        _ada.Ask<MSGStartModeActFightRsp>(new MSGStartModeActFightReq { modeActivityId = BossActivity });
+        _ada.Edit(account =>
+        {
+            var decks = account.Get<Decks>();
+            decks.Selected = E_FACTION_TYPE.MYSTERY;
+            decks.Find(E_FACTION_TYPE.MYSTERY)!.cardSlotInfos = [new() { cardSlots = [] }];
+        });
+        _ada.Ask<MSGSClientSettleRsp>(new MSGSClientSettleReq
+        {
+            match_code_activity_id = _ada.Notifies<MSGNtfFightStart>().Single().match_code_activity_id,
+            fight_result = E_FIGHT_RESULT_LOSE,
+            battle_information = new() { score = 1 },
+        });
+
+        Assert.Equal(1, List(E_QUEST_TYPE_DAILY).live_quest_list[0].objective_ids_vals[0]);
+        Assert.Equal(1, List(E_QUEST_TYPE_MINION).live_quest_list[0].objective_ids_vals[0]);
+    }
+
     // A friend's room, a card's trial and a lesson count for no quest of any kind: in a room, two friends, or one
     // player with two games, would win a quest's fights against one who does nothing. A ladder fight still counts.
     [Fact]

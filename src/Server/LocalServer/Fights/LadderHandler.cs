@@ -102,7 +102,7 @@ public sealed class LadderHandler : Feature, IListener<FightSettled>, IListener<
     }
 
     // The faction that the fight's announcement named, though the player may have switched since.
-    private static E_FACTION_TYPE FactionOf(Account account, Fighter fighter) =>
+    internal static E_FACTION_TYPE FactionOf(Account account, Fighter fighter) =>
         fighter.Fight.LineUp.Find(player => player.uid == account.Uin) is { } player
             ? (E_FACTION_TYPE)player.faction_type
             : account.Get<Decks>().Selected;

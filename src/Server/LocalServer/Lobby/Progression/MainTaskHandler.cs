@@ -17,16 +17,20 @@ public sealed class MainTaskHandler : Feature, IListener<FightSettled>
     public void On(Account account, FightSettled fight) =>
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_OUT_BATTLE_FightSettle, 1);
 
-    public MSGGetMainQuestListRsp List(Call call, MSGGetMainQuestListReq request) =>
-        ChapterOf(call.Account) is not { } chapter ? new() : new()
+    public MSGGetMainQuestListRsp List(Call call, MSGGetMainQuestListReq request)
+    {
+        CountCards(call.Account);
+        return ChapterOf(call.Account) is not { } chapter ? new() : new()
         {
             curChapterId = (int)chapter.Id,
             chapterStatus = (int)StatusOf(call.Account, chapter),
             mainQuestList = [.. TasksOf(chapter).Select(task => Describe(call.Account, task))],
         };
+    }
 
     public MSGGetMainQuestRewardRsp ClaimTask(Call call, MSGGetMainQuestRewardReq request)
     {
+        CountCards(call.Account);
         var chapter = ChapterOf(call.Account);
         Refusal.Unless(chapter != null, ECSMAILQUEST_ERROR);
         var task = TasksOf(chapter).FirstOrDefault(row => row.Id == request.quest_id);
@@ -56,6 +60,11 @@ public sealed class MainTaskHandler : Feature, IListener<FightSettled>
             call.Account, E_AWARD_REASON_MAIN_QUEST_CHAPTER, items.PrizesOf(chapter.ChapterRewards))
         };
     }
+
+    // Awards count the cards as they bring them; those that a new account starts with, or a new faction brings, come
+    // without one, and an account may hold them from before they were counted.
+    private void CountCards(Account account) => Get<StatisticsHandler>().Record(
+        account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_ITEM_Card, (uint)account.Get<Belongings>().Cards.Count);
 
     private static void RequireFinished(E_MAIN_QUEST_STATUS status)
     {

@@ -286,11 +286,19 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
         {
             E_QUEST_CONDITION_TARGET_MODE => (uint)fight.Mode.MatchModeType == row.ConParam,
             E_QUEST_CONDITION_FIGHT_RESULT => (uint)fight.Result == row.ConParam,
-            E_QUEST_CONDITION_FACTION_RANDOM => (int)account.Get<Decks>().Selected == quest.rand_param,
+            E_QUEST_CONDITION_FACTION_RANDOM =>
+                (int)LadderHandler.FactionOf(account, fight.Fighter) == quest.rand_param,
             E_QUEST_CONDITION_CARD_RANDOM or E_QUEST_CONDITION_TARGET_CARD =>
-                account.Get<Decks>().CurrentCards().Contains((uint)quest.rand_param),
+                CardsOf(account, fight).Contains((uint)quest.rand_param),
             _ => true,
         };
+
+    // The cards that the fight's announcement named, though the player may have chosen others since, as one whose
+    // game closed in the fight and came back before it ended.
+    private static List<uint> CardsOf(Account account, FightSettled fight) =>
+        fight.Fighter.Fight.LineUp.Find(player => player.uid == account.Uin) is { cards.Count: > 0 } player
+            ? player.cards.ConvertAll(card => card.card_id)
+            : account.Get<Decks>().CurrentCards();
 
     private static uint PeriodOf(Transaction transaction, E_QUEST_TYPE kind) => kind switch
     {
