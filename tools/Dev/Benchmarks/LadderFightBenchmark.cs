@@ -44,6 +44,7 @@ internal sealed class LadderFightBenchmark : IBenchmark
         var errors = process.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         List<double> frames = [];
+        List<long> ownAtFrames = [];
         var (marks, first, last, most) = (0, 0L, 0L, 0L);
         var (firstOwn, lastOwn) = ((ResidentMemory?)null, (ResidentMemory?)null);
         while (process.StandardOutput.ReadLine() is { } line)
@@ -64,7 +65,11 @@ internal sealed class LadderFightBenchmark : IBenchmark
             lastOwn = ResidentMemory.Of(process.Id) ?? lastOwn;
             firstOwn ??= lastOwn;
             if (isFrame)
+            {
                 frames.Add(clock.Elapsed.TotalSeconds);
+                if (lastOwn is not null)
+                    ownAtFrames.Add(lastOwn.Own);
+            }
         }
 
         process.WaitForExit();
@@ -86,6 +91,8 @@ internal sealed class LadderFightBenchmark : IBenchmark
             new("Ladder fight in a window: client and embedded server, most memory", most / 1e6, "MB", AtMost: 300),
             new("Ladder fight in a window: memory gained from the first turn to the end",
                 (last - first) / 1e6, "MB", AtMost: 20),
+            new("Ladder fight in a window: client and embedded server at the first turn", first / 1e6, "MB"),
+            new("Ladder fight in a window: client and embedded server at the end", last / 1e6, "MB"),
         ];
         if (firstOwn is not null && lastOwn is not null)
         {
@@ -96,6 +103,26 @@ internal sealed class LadderFightBenchmark : IBenchmark
                 (lastOwn.Runtime - firstOwn.Runtime) / 1e6, "MB"));
         }
 
+        if (OwnThroughTenths(ownAtFrames) is var (early, late) && late > 0)
+        {
+            lines.Add(new("Ladder fight in a window: its own memory through the fight's first tenth", early / 1e6, "MB"));
+            lines.Add(new("Ladder fight in a window: its own memory through the fight's last tenth", late / 1e6, "MB"));
+            lines.Add(new("Ladder fight in a window: its own memory gained from the first tenth to the last",
+                (late - early) / 1e6, "MB"));
+        }
+
         return [.. lines];
+    }
+
+    /// <summary>
+    /// The mean of what the process holds of its own over the first and over the last tenth of the fight's frames: a
+    /// single frame's reading swings by several megabytes with the heaps' churn, and the fight's first frame is drawn
+    /// before most of what its first turn shows; nothing for a fight too short to split.
+    /// </summary>
+    private static (double Early, double Late) OwnThroughTenths(List<long> ownAtFrames)
+    {
+        var tenth = ownAtFrames.Count / 10;
+        return tenth == 0 ? (0, 0)
+            : (ownAtFrames.Take(tenth).Average(), ownAtFrames.Skip(ownAtFrames.Count - tenth).Average());
     }
 }
