@@ -311,6 +311,32 @@ public sealed class RequestTests
         Assert.InRange(LoginSystem.Instance.ServerTime - (long)start, shift, shift + 10);
     });
 
+    // A heartbeat whose reply is lost goes unanswered until the connection is renewed. The server then answers the copy
+    // sent after the resume as it answered the first, with the time of that answer, which is as old as the break is
+    // long. Taken as the server's time now, it put every countdown back by that much until the next heartbeat.
+    [Fact]
+    public void AHeartbeatAnsweredBeforeABreakDoesNotPutTheServerClockBack() => Online((client, peer) =>
+    {
+        peer.Loses = frame => frame.Is<MSGHeartbeatRsp>();
+        var beats = peer.Sent<MSGHeartbeatReq>().Count;
+        client.Host.RunUntil(() => peer.Sent<MSGHeartbeatReq>().Count > beats);
+        var seq = peer.SentFrames<MSGHeartbeatReq>()[^1].Head.once_seq;
+        client.Host.RunFor(8);
+        peer.Loses = null;
+        peer.Drop();
+
+        var (latest, leastSince) = (LoginSystem.Instance.ServerTime, uint.MaxValue);
+        bool IsResent(Frame frame) => frame.Head.once_seq == seq;
+        client.Host.RunUntil(() => peer.Resumes == 1 && peer.SentFrames<MSGHeartbeatReq>().Count(IsResent) == 3);
+        for (var frame = 0; frame < 3 / GameLoop.DefaultFrameTime; frame++)
+        {
+            client.Host.Step();
+            leastSince = uint.Min(leastSince, LoginSystem.Instance.ServerTime);
+        }
+
+        Assert.InRange(leastSince, latest, latest + 3);
+    });
+
     private static Task<SendOperationResponse<MSGModifyNicknameRsp>> Rename(
         string name, SendOperationParams? how = null) =>
         ProtoManager.Instance.SendReq<MSGModifyNicknameReq, MSGModifyNicknameRsp>(

@@ -74,13 +74,19 @@ public sealed partial class LoginSystem
     {
         _isSendingHeartbeat = true;
         _lastHeartbeatSendTime = LocalTime;
+        var connection = ProtoManager.Instance.CurrentConnectionId;
         var response = await ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
             new(), SendOperationParams.DefaultConcurrent);
         _isSendingHeartbeat = false;
         if (!response.IsAccepted)
             return;
 
-        SetServerTime(response.Body.svrTime);
+        // One that waited out a break may be answered as the server answered it before the break, with the time of
+        // then: no reading of the server's clock now, which would put every countdown back. The next is asked at once.
+        if (ProtoManager.Instance.CurrentConnectionId == connection)
+            SetServerTime(response.Body.svrTime);
+        else
+            _isAskDue = true;
         OnHeartbeatAnswered?.Invoke();
     }
 
