@@ -31,6 +31,28 @@ public sealed class AwardQueueTests : EconomyTest
     });
 
     [Fact]
+    public void TotalsCountWithoutGiftsAndAConversionOfNoGiftInItsListIsPassedOver() => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        if (RewardObtainController.Instance is null)
+            new SceneObject("Rewards").AddComponent<RewardObtainController>();
+        var panel = StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+
+        RewardSystem.Instance.PushAwardDetail(new() { restItems = Coins(0, 150).restItems });
+        Assert.Equal(150u, Items.PlayerCoinCount);
+        Client.Settle();
+        Assert.False(RewardSystem.Instance.IsShowingReward);
+
+        var award = Coins(10, 160);
+        award.items[0].exchangeItems = [new() { itemIndex = 1, itemInfo = Coins(5, 0).items[0].itemInfo[0] }];
+        RewardSystem.Instance.PushAwardDetail(award);
+        Client.Settle();
+        Assert.Equal(
+            (160u, 10u, (RewardSystem.RewardInfo?)null),
+            (Items.PlayerCoinCount, panel.Lines.Single().Count, panel.Lines.Single().ConvertedRewardItem));
+    });
+
+    [Fact]
     public void TheTrophyRoadHighlightsOnlyTheNodesThatItClaimed() => InLobby(() =>
     {
         Wait();

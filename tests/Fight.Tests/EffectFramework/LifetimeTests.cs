@@ -217,6 +217,34 @@ public class LifetimeTests
         Assert.Equal(["frame 1 order 2: 0->3", "frame 1 order 5: 0->3", "frame 2 order 0: 4->7"], heard);
     }
 
+    [Fact]
+    public void ACompositeReadsItsBasesAtOnceTellsOnlyChangesOfItsOwnValueAndTellsWhatWaitsAsItGoes()
+    {
+        var bench = new Bench();
+        var unit = bench.Unit(EEffectTag.Minion);
+        var (whole, modify) = (unit.AddAttribute(new(EUnitAttribute.MinionAttackBase, 4)),
+            unit.AddAttribute(new(EUnitAttribute.MinionAttackModify, AllowNegative: true)));
+        var attack = unit.AddCompositeAttribute(new(
+            EUnitCompositeAttribute.MinionAttack,
+            [whole, modify],
+            values => FixedMath.Max(FP.Zero, values[0] + values[1])));
+        List<string> heard = [];
+        attack.RegisterOnValueChanged(new Listener(), change => heard.Add($"{change.OldVal}->{change.NewVal}"));
+        void Modify(int value) => UnitAttributeFunctionLibrary.ManualSetAttributeVal(modify, value);
+
+        Modify(-10);
+        Assert.Equal(FP.Zero, attack.Val);
+        bench.Run(2);
+        Modify(-20);
+        bench.Run(2);
+        Assert.Equal(["4->0"], heard);
+
+        Modify(-1);
+        bench.Run();
+        unit.ClearAllAttributes();
+        Assert.Equal(["4->0", "0->3"], heard);
+    }
+
     [Theory]
     [InlineData("change: MinionAttackModify = 7", 7)]
     [InlineData("change: MinionAttackModify = 3", 3)]

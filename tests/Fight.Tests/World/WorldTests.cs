@@ -80,6 +80,48 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void The_speed_is_the_logic_frames_of_a_server_frame_and_a_pause_cuts_a_fast_run_short()
+    {
+        using var arena = new Arena();
+        var (world, dispatcher) = (arena.World, arena.World.TickDispatcher);
+        List<uint> told = [];
+        arena.Events.OnWorldTimescaleChanged += told.Add;
+        var pauses = false;
+        dispatcher.OnDispatchLocalTick += () =>
+        {
+            if (pauses)
+                world.PauseWorld(true);
+        };
+        var start = (dispatcher.ServerFrame, dispatcher.LocalFrame, world.CurFrame, world.CurWorldTime.RawValue);
+        // Every client steps by 0.066 as a single: as a double it would be one more.
+        const long FrameTime = 283467840;
+
+        (int, int, long, long) Advanced() => (dispatcher.ServerFrame - start.ServerFrame,
+            dispatcher.LocalFrame - start.LocalFrame, world.CurFrame - start.CurFrame,
+            (world.CurWorldTime.RawValue - start.RawValue) / FrameTime);
+
+        arena.Step(3);
+        Assert.Equal((3, 3, 3L, 3L), Advanced());
+        Assert.Equal(3 * FrameTime, world.CurWorldTime.RawValue - start.RawValue);
+
+        dispatcher.SetLogicTickSpeed(2);
+        arena.Step();
+        Assert.Equal((4, 5, 5L, 5L), Advanced());
+
+        pauses = true;
+        arena.Step();
+        pauses = false;
+        Assert.Equal((true, (5, 6, 6L, 6L)), (world.IsWorldPaused, Advanced()));
+
+        arena.Step(2);
+        Assert.Equal((7, 6, 6L, 6L), Advanced());
+
+        world.PauseWorld(false);
+        dispatcher.SetLogicTickSpeed(1);
+        Assert.Equal([2u, 0u, 1u], told);
+    }
+
+    [Fact]
     public void A_message_waits_for_its_frame_and_an_earlier_one_pushes_the_oldest_out()
     {
         using var arena = new Arena();
