@@ -147,6 +147,9 @@ public sealed class FightInputBufferMgr : FightManagerBase
         (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
             && controller.IsDeployTarget(card, target),
+        (DeployAssistCard, [var grid, var target]) => IsGrid(grid) && IsGrid(target)
+            && controller.CheckUseAssistCard(grid) == EUseCardReturn.SuccessSpawn
+            && controller.IsAssistDeployTarget(target),
         (LevelUpMinion, [var target, var source]) => IsGrid(target) && IsGrid(source),
         (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to),
         (ExchangeMinion, [var from, var to]) =>
