@@ -34,7 +34,8 @@ public sealed class FightInputBufferMgr : FightManagerBase
         }
 
         _pendingExecuteBuffer.Enqueue(msg);
-        World.Log(LogLevel.Debug, $"[!]AddInputMsgToBuffer={msg}");
+        // With the set-up and the robots' moves, these lines are the record from which the fight can be played again.
+        World.Log(LogLevel.Info, $"[!]AddInputMsgToBuffer={msg}");
     }
 
     public void ExecutePendingBuffer()
