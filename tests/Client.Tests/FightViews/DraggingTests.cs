@@ -217,6 +217,30 @@ public sealed class DraggingTests
         Assert.Equal(1, refusals);
     }
 
+    [Fact]
+    public void AnAllysCardWhoseTalentAimsIsPlacedOnTheCellWithTheMinionTappedAfterIt()
+    {
+        const uint Baker = 103010;
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+
+        // The boxes as a human ally sees them: a robot passes no cards.
+        menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
+        fight.Spawn(TwoKinds(fight).First, 0);
+        Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, Baker, 8, fight.Hub.TurnIndex));
+        fight.Host.RunFor(3);
+
+        fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(4));
+        Assert.True(fight.View.DeployMinionMgr.IsWaitingPlayerSelectMinion);
+        Input.SendPointerDown(UiStage.FlipY(fight.Cell(0)));
+        fight.Host.Step(2);
+        Input.SendPointerUp(UiStage.FlipY(fight.Cell(0)));
+        fight.Host.RunFor(1);
+
+        Assert.True(fight.MinionAt(4) is { MinionId: Baker, FromPlayerIndex: 1 });
+        Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
+    }
+
     [Theory]
     [InlineData(EndDropReason.Manual, 1)]
     [InlineData(EndDropReason.Cancel, null)]

@@ -31,14 +31,17 @@ public sealed class Arena : IDisposable
     private readonly List<string> _announced = [];
 
     public Arena(
-        string extraYaml = "", EFightWorldType type = EFightWorldType.Standard, Action<FightInfo>? setUp = null)
-        : this(new ArenaContent(extraYaml), type, setUp) => _ownsContent = true;
+        string extraYaml = "",
+        EFightWorldType type = EFightWorldType.Standard,
+        Action<FightInfo>? setUp = null,
+        LogLevel leastLogLevel = LogLevel.Debug)
+        : this(new ArenaContent(extraYaml), type, setUp, leastLogLevel) => _ownsContent = true;
 
     /// <summary>
     /// A world whose shop deals the <see cref="Cheerleader"/> in its first slot and an archer in its second, with an
     /// archer of level 2 on cell 1 and one of level 1 on cell 2: only the latter is a target of its talent.
     /// </summary>
-    public static Arena WithCheerleader()
+    public static Arena WithCheerleader(EFightWorldType type = EFightWorldType.Standard)
     {
         var arena = new Arena(
             """
@@ -53,6 +56,7 @@ public sealed class Arena : IDisposable
               Minion: [{ Id: 104, Attack: 5, AttackCooldown: 1, TalentSkillId: 3, Camp: LEGION }]
               Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
             """,
+            type,
             setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = Cheerleader, Level = 1 }));
         arena.Place(Archer, 1, level: 2);
         arena.Place(Archer, 2);
@@ -62,12 +66,17 @@ public sealed class Arena : IDisposable
     }
 
     /// <summary>A world on rules that outlive it, so that several can run side by side.</summary>
-    public Arena(ArenaContent content, EFightWorldType type, Action<FightInfo>? setUp)
+    public Arena(
+        ArenaContent content,
+        EFightWorldType type,
+        Action<FightInfo>? setUp,
+        LogLevel leastLogLevel = LogLevel.Debug)
     {
         _content = content;
         var info = CreateInfo(type);
         setUp?.Invoke(info);
-        World = FightSystemUtility.CreateWorld(info, new WorldConfig(RunOnMainThread: true, LogDelegate: Record));
+        var config = new WorldConfig(RunOnMainThread: true, LogDelegate: Record, LeastLogLevel: leastLogLevel);
+        World = FightSystemUtility.CreateWorld(info, config);
         World.InitWorld();
         World.StartWorld();
         RunTo(TurnState.Prepare);

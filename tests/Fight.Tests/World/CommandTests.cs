@@ -276,19 +276,32 @@ public sealed class CommandTests
         Assert.Equal((1u, 2u), (arena.Hub.GetPropOfSlot(0, 0)?.ID, arena.Hub.GetPropOfSlot(0, 1)?.ID));
     }
 
-    [Fact]
-    public void An_assist_card_is_deployed_only_on_the_board()
+    /// <summary>
+    /// The cheerleader's talent picks one of its player's minions below level 2: the receiver's idler on cell 0, not his
+    /// archer of level 2 on cell 1. Cell 10 is closed and cell 12 is off the board.
+    /// </summary>
+    [Theory]
+    [InlineData(12, 0, false)]
+    [InlineData(10, 0, false)]
+    [InlineData(11, 1, false)]
+    [InlineData(11, 0, true)]
+    public void An_assist_card_is_deployed_only_where_its_screen_would_deploy_it(
+        ushort grid, ushort target, bool isDeployed)
     {
-        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        using var arena = Arena.WithCheerleader(EFightWorldType.Cooperation);
         arena.Place(Arena.Idler, 0, player: 1);
+        arena.Place(Arena.Archer, 1, player: 1, level: 2);
+        arena.Hub.GetGroundGrid(1, 10)!.EffectUnit.AddTagReference(EEffectTag.MinionSetForbidden, 1);
         arena.Send(0, CreateAssistCard, 0);
+        Assert.Equal(Arena.Cheerleader, arena.Hub.GetAssistCardOfPlayer(1)?.CardId);
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
 
-        arena.Send(1, DeployAssistCard, 12, 0);
-        Assert.Single(arena.All<FightMinion>());
+        arena.Send(1, DeployAssistCard, grid, target);
 
-        arena.Send(1, DeployAssistCard, 11, 0);
-        Assert.True(arena.At(11, player: 1) is { MinionId: Arena.Archer, FromPlayerIndex: 0 });
-        Assert.Null(arena.Hub.GetAssistCardOfPlayer(1));
+        var deployed = arena.At(grid, player: 1) is { MinionId: Arena.Cheerleader, FromPlayerIndex: 0 };
+        var held = arena.Hub.GetAssistCardOfPlayer(1) is not null;
+        Assert.Equal((isDeployed ? 0 : 1, isDeployed, !isDeployed), (failures, deployed, held));
     }
 
     [Fact]

@@ -141,6 +141,22 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void The_log_of_a_fight_at_its_usual_level_records_every_command_taken()
+    {
+        const string Record = "[!]AddInputMsgToBuffer=";
+        using var arena = new Arena(leastLogLevel: LogLevel.Info);
+
+        arena.Send(0, EInputMsgType.UseCard, 0, 4);
+        arena.Send(1, EInputMsgType.SendExpression, 2);
+
+        var recorded = arena.Log.Where(line => line.Contains(Record))
+            .Select(line => InputMsg.Parse(line[(line.IndexOf(Record) + Record.Length)..]));
+        Assert.Equal(
+            [(0u, EInputMsgType.UseCard, "0 4"), (1u, EInputMsgType.SendExpression, "2")],
+            recorded.Select(msg => (msg.PlayerId, msg.MsgType, string.Join(' ', msg.ParamArray ?? []))));
+    }
+
+    [Fact]
     public void A_reset_world_has_its_whole_deck_again_and_replays_the_same_fight()
     {
         using var arena = new Arena();

@@ -85,6 +85,9 @@ public sealed partial class FightController
         return World.IsValidGrid(gridSlot) ? CheckDeployment(gridSlot, tarSlot) : EUseCardReturn.InvalidGrid;
     }
 
+    /// <summary>Whether the minion is one that the screen offers as the target of the held assist card's talent.</summary>
+    public bool IsAssistDeployTarget(uint tarSlot) => AssistCard is { } card && IsDeployTargetOf(card.CardId, tarSlot);
+
     public bool LocalDeployAssistCard(uint gridSlot, uint tarSlot)
     {
         if (AssistCard is not { } card || CheckDeployAssistCard(gridSlot, tarSlot) != EUseCardReturn.SuccessSpawn)

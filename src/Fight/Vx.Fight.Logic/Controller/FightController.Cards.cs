@@ -79,8 +79,10 @@ public sealed partial class FightController
     /// talent that picks one, and the minion is the player's own and meets what the talent asks of it.
     /// </summary>
     public bool IsDeployTarget(uint cardSlot, uint tarSlot) =>
-        DataHub.GetCardBySlot(PlayerIndex, cardSlot) is { } card
-        && FightConfigCenter.CardTable.GetItem(card.CardId) is { } row
+        DataHub.GetCardBySlot(PlayerIndex, cardSlot) is { } card && IsDeployTargetOf(card.CardId, tarSlot);
+
+    private bool IsDeployTargetOf(uint cardId, uint tarSlot) =>
+        FightConfigCenter.CardTable.GetItem(cardId) is { } row
         && FightConfigCenter.MinionTable.GetItem(row.SubId) is { } minion
         && FightConfigCenter.GameSkillTable.GetItem(minion.TalentSkillId) is { } talent
         && talent.Effects.Select(TargetPickingEffect).FirstOrDefault(asset => asset is not null) is { } effect

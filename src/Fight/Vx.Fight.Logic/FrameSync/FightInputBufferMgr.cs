@@ -34,7 +34,8 @@ public sealed class FightInputBufferMgr : FightManagerBase
         }
 
         _pendingExecuteBuffer.Enqueue(msg);
-        World.Log(LogLevel.Debug, $"[!]AddInputMsgToBuffer={msg}");
+        // With the set-up and the robots' moves, these lines are the record from which the fight can be played again.
+        World.Log(LogLevel.Info, $"[!]AddInputMsgToBuffer={msg}");
     }
 
     public void ExecutePendingBuffer()
@@ -147,6 +148,9 @@ public sealed class FightInputBufferMgr : FightManagerBase
         (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
             && controller.IsDeployTarget(card, target),
+        (DeployAssistCard, [var grid, var target]) => IsGrid(grid) && IsGrid(target)
+            && controller.CheckUseAssistCard(grid) == EUseCardReturn.SuccessSpawn
+            && controller.IsAssistDeployTarget(target),
         (LevelUpMinion, [var target, var source]) => IsGrid(target) && IsGrid(source),
         (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to),
         (ExchangeMinion, [var from, var to]) =>
