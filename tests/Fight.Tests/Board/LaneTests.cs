@@ -104,4 +104,35 @@ public class LaneTests
         arena.RunTo(TurnState.Prepare);
         Assert.Equal(ETrapLife.None, Assert.Single(arena.All<FightTrap>()).TrapLife);
     }
+
+    [Fact]
+    public void A_trap_watches_from_its_fourth_frame_and_lets_destroyed_monsters_go()
+    {
+        using var arena = new Arena();
+        var traps = arena.World.MgrCenter.GetTrapMgr();
+        var trap = traps.SpawnTrap(0, new TrapSpawnParam
+        {
+            Src = arena.Shop().EffectUnit,
+            Position = 0.5f,
+            TriggerRange = 5,
+            WorkRange = 3,
+        });
+        var far = arena.Monster(Arena.Dummy, hp: 10, progress: 0.9f);
+        var near = arena.Monster(Arena.Dummy, hp: 10, progress: 0.2f);
+        void Tick() => arena.World.TickWorld((FP)FightWorldTickDispatcher.LockStepLogicFrameTime);
+
+        // No deploy time is given, so it takes the shortest: three frames pass before the trap looks.
+        for (var frame = 0; frame < 3; frame++)
+            Tick();
+        Assert.False(trap.IsTriggered);
+        Tick();
+        Assert.True(trap.IsTriggered);
+
+        // The one nearer the lane's start comes first; a monster right on the radius is inside.
+        Assert.Equal([near, far], traps.GetMonstersInTrapTriggerRange(trap)!.Monsters);
+        Assert.Equal([near], traps.GetMonstersInTrapWorkRange(trap)!.Monsters);
+        arena.Events.OnDestroyMonster.SafeInvoke(near);
+        Assert.Equal([far], traps.GetMonstersInTrapTriggerRange(trap)!.Monsters);
+        Assert.Empty(traps.GetMonstersInTrapWorkRange(trap)!.Monsters);
+    }
 }

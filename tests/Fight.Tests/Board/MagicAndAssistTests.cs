@@ -15,6 +15,8 @@ public class MagicAndAssistTests
             - { Id: 3, MagicGroupId: 1, MagicId: 3, Weight: 0, EndTurn: 9 }
             - { Id: 4, MagicGroupId: 1, MagicId: 4, Weight: 1, EndTurn: 9, SeasonId: 2 }
             - { Id: 5, MagicGroupId: 2, MagicId: 5, Weight: 0, EndTurn: 9 }
+            - { $for: { id: 1..4 }, Id: $(29 + id), MagicGroupId: 3, MagicId: $(id), Weight: 1, EndTurn: 9, IsMustShow: $(id < 3) }
+            - { $for: { id: 1..4 }, Id: $(39 + id), MagicGroupId: 4, MagicId: $(id), Weight: 1, EndTurn: 9, IsMustShow: true }
         """;
 
     [Fact]
@@ -34,6 +36,38 @@ public class MagicAndAssistTests
         Assert.Equal([2u, 2u, 2u], Offer(1));
         arena.Send(0, EInputMsgType.SkipMagic);
         Assert.Equal(31u, arena.Gold());
+        Assert.False(pool.HasMagicToChoose);
+    }
+
+    [Fact]
+    public void Must_show_magic_comes_first_and_a_preset_offer_comes_once()
+    {
+        using var arena = new Arena(Magic);
+        var pool = ((FightDataHubStandard)arena.Hub).GetMagicPool(0)!;
+        var magic = ((FightMgrCenterStandard)arena.World.MgrCenter).MagicPoolMgr;
+        uint[] Offer(uint group)
+        {
+            Assert.True(magic.GenerateMagicGroup(0, group, 3, arena.Hub.TurnIndex, false, -1));
+            return pool.DequeueMagicGroup().MagicArray;
+        }
+
+        int Draws() => arena.Log.Count(line => line.Contains("R[Prepare_0]"));
+        var drawn = Draws();
+
+        // Two must-show rows for three places: both, then one drawn from the rest.
+        var offer = Offer(3);
+        Assert.Equal([1u, 2u], offer[..2]);
+        Assert.Contains(offer[2], (uint[])[3, 4]);
+        Assert.Equal(1, Draws() - drawn);
+
+        // Four must-show rows for three places: three of them, each drawn once.
+        Assert.Equal(3, Offer(4).Distinct().Count());
+        Assert.Equal(4, Draws() - drawn);
+
+        arena.World.Controllers[0].SetSpecificMagicToSpawn([5, 1]);
+        Assert.Equal([5u, 1u], Offer(3));
+        Assert.Equal(4, Draws() - drawn);
+        Assert.Equal([1u, 2u], Offer(3)[..2]);
         Assert.False(pool.HasMagicToChoose);
     }
 

@@ -29,6 +29,35 @@ public sealed class ProviderTests : IDisposable
         Assert.Equal(expected, Values(EUnitAttribute.MinionSlot));
     }
 
+    [Fact]
+    public void Each_kind_of_minion_costs_one_draw_and_prototype_kinds_ask_for_a_prototype()
+    {
+        _arena.Place(Arena.Idler, 6);
+        var archer = _arena.Cast(_arena.Place(Arena.Archer, 1), "idle");
+        _arena.Place(Arena.Idler, 2);
+        _arena.Place(Arena.Mage, 0);
+        var idlers = _arena.Cast(_arena.Hub.GetMinionPrototype(0, Arena.Idler), "idle");
+        var provider = Framework.CustomTargetsProvider;
+        int Draws() => _arena.Log.Count(line => line.Contains("R[Prepare_0]"));
+
+        var drawn = Draws();
+        Assert.True(provider.GetTargets(archer, ECustomTargetsType.MinionsOfDifferentId, null, _targets));
+        Assert.Equal(3, Draws() - drawn);
+        Assert.Equal(
+            [Arena.Mage, Arena.Archer, Arena.Idler],
+            _targets.Select(unit => _arena.Hub.GetMinionByEffectUnit(unit)!.MinionId));
+
+        provider.GetTargets(idlers, ECustomTargetsType.MinionsOfPrototype, null, _targets);
+        Assert.Equal("2 6", Values(EUnitAttribute.MinionSlot));
+        provider.GetTargets(archer, ECustomTargetsType.SelfMinionPrototype, null, _targets);
+        Assert.Same(_arena.Hub.GetMinionPrototype(0, Arena.Archer).EffectUnit, Assert.Single(_targets));
+
+        // A minion on the board is no prototype, and without an event there is no source.
+        Assert.False(provider.GetTargets(archer, ECustomTargetsType.CardsOfPrototype, null, _targets));
+        Assert.False(provider.GetTargets(archer, ECustomTargetsType.TriggerEventSource, null, _targets));
+        Assert.Empty(_targets);
+    }
+
     [Theory]
     [InlineData(EMonsterTargeting.MonsterClosetToLordSingle, "20")]
     [InlineData(EMonsterTargeting.MonsterFarthestToLordSingle, "10")]
