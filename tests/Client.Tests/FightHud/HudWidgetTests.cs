@@ -104,6 +104,29 @@ public sealed class HudWidgetTests
         Assert.True(info.VM.EnergyBar.Value > 0);
     }
 
+    /// <summary>A monster sent over to the other side takes the colours of the side that now owns it, and back.</summary>
+    [Fact]
+    public void AMonsterBarTakesTheSideOfWhoeverOwnsTheMonsterNow()
+    {
+        using var fight = new WatchedFight();
+        fight.StartBattle();
+        List<FightMonster> monsters = [];
+        fight.Host.RunUntil(() =>
+        {
+            fight.Hub.GetMonstersOfPlayer(0, monsters);
+            return monsters.Count > 0;
+        });
+        var side = fight.View.ProxyOf<Vx.Fight.FightMonsterProxy>(monsters[0])!.MonsterHealthBar!.VM.IsOppositeController;
+        Assert.True(side.IsOn);
+
+        foreach (var (owner, isOwn) in new[] { (1, false), (0, true), (1, false) })
+        {
+            monsters[0].Faction.Set(owner);
+            fight.Host.RunFor(0.2f);
+            Assert.Equal(isOwn, side.IsOn);
+        }
+    }
+
     [Fact]
     public void AnEmoteComesBackFromTheWorldAndOutlastsTheTimerOfTheOneBefore()
     {

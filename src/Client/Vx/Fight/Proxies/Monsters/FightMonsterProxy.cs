@@ -44,7 +44,7 @@ public sealed class FightMonsterProxy : FlinchingProxy
 
         var monster = (FightMonster)e;
         SceneObject.Name = monster.EffectUnit.ObjectName;
-        Follow(monster.Faction, _ => MonsterHealthBar?.FlipFaction());
+        // The health bar follows the owner's side itself: a toggle here as well would undo its page.
         Binding.FollowTags(monster.EffectUnit, OnTagChanged, OnTagChanged);
         OnTagChanged(EEffectTag.Invisible);
         if (_monsterAnim is { } anim)
