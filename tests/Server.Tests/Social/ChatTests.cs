@@ -344,9 +344,9 @@ public sealed class ChatTests : IDisposable
         var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
         var shared = Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
         _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id });
-        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
-        Assert.Empty(_ada.Notifies<MSGNtfSharedRoomClosed>());
         _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.Empty(_ada.Notifies<MSGNtfSharedRoomClosed>());
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
         foreach (var player in new[] { _ada, _bob })
         {
             var told = player.Notifies<MSGNtfSharedRoomClosed>().Single();
@@ -361,6 +361,41 @@ public sealed class ChatTests : IDisposable
         _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
         foreach (var player in new[] { _ada, _bob, carl })
             Assert.Equal(world.room_id, player.Notifies<MSGNtfSharedRoomClosed>().Single().room_id);
+    }
+
+    // Rooms pass from hand to hand: once the one who shared a room has left it, their line no longer leads in, or it
+    // would seat the friend beside whoever stayed. Its friends are told at once and pages mark it; the line of the
+    // one who stayed still leads in, and so does the room's number.
+    [Fact]
+    public void ALineOfOneWhoHasLeftTheRoomLeadsNowhereWhileTheLineOfOneWhoStayedLeadsIn()
+    {
+        Befriend(_ada, _bob);
+        var carl = _host.Join("carl");
+        carl.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_CHAT));
+        Befriend(carl, _bob);
+        var room = _ada.Ask<MSGClientCreateFriendlyRoomRsp>(new MSGClientCreateFriendlyRoomReq { match_mode_activity_id = 2 });
+        var adas = Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            carl.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id }).res);
+        var carls = Send(carl, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
+        Assert.NotEqual(adas.room_stamp, carls.room_stamp);
+        _bob.Notifies<MSGNtfSharedRoomClosed>();
+
+        _ada.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        var told = _bob.Notifies<MSGNtfSharedRoomClosed>().Single();
+        Assert.Equal((room.room_id, adas.room_stamp), (told.room_id, told.room_stamp));
+        Assert.True(History(_ada).Single().room_closed);
+        Assert.False(History(carl).Single().room_closed);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = room.room_id, room_stamp = adas.room_stamp }).res);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = room.room_id, room_stamp = carls.room_stamp }).res);
+        _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id }).res);
+
+        List<ChatMessage> History(TestPlayer friend) => _bob.Ask<MSGGetChatHistoryRsp>(
+            new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = friend.Uin, count = 5 }).messages;
     }
 
     [Fact]

@@ -21,14 +21,6 @@ public sealed class FriendlyRoom(ulong id, MatchModeActivity activity, ulong sta
     /// <summary>What the members have said here, oldest first; it closes with the room.</summary>
     public List<ChatMessage> Talk { get; } = [];
 
-    /// <summary>
-    /// Who was shown a line that shares the room: they are told when it closes. The world's lines reach everybody
-    /// logged in.
-    /// </summary>
-    public HashSet<ulong> SharedWith { get; } = [];
-
-    public bool IsSharedWithWorld { get; set; }
-
     public bool IsFull => Members.Count >= Seats;
 
     public Member? Find(ulong uin) => Members.Find(member => member.Uin == uin);
@@ -37,11 +29,25 @@ public sealed class FriendlyRoom(ulong id, MatchModeActivity activity, ulong sta
     public uint FreeSlot() =>
         (uint)Enumerable.Range(0, Seats).First(slot => Members.All(member => member.Slot != slot));
 
-    public sealed class Member(ulong uin, uint slot)
+    public sealed class Member(ulong uin, uint slot, ulong stamp = 0)
     {
         public ulong Uin => uin;
 
         public uint Slot => slot;
+
+        /// <summary>
+        /// Tells this stay in the room from the member's earlier or later ones: the room's own stamp for whoever made
+        /// it. The lines that the member shares carry it, and lead in only while the member is still here.
+        /// </summary>
+        public ulong Stamp => stamp;
+
+        /// <summary>
+        /// Who was shown a line that this member shared: they are told when the member leaves, and the line with them.
+        /// The world's lines reach everybody logged in.
+        /// </summary>
+        public HashSet<ulong> SharedWith { get; } = [];
+
+        public bool IsSharedWithWorld { get; set; }
 
         public E_FRIENDLY_ROOM_PLY_STATE State { get; set; } = E_FRIENDLY_ROOM_PLY_STATE.ROOM_PLY_STATE_UNREADY;
     }

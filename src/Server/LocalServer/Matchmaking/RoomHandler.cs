@@ -22,12 +22,14 @@ public sealed class RoomHandler : Feature
 
     /// <summary>
     /// Whether the room that a shared line names is still open: the room of its number, and, where the line carries
-    /// the room's stamp, the very room that was shared. A line without a stamp was kept from before rooms had one, so
-    /// before any room of this run was made: a room made after the line was said (ms, when known) is another.
+    /// a stamp, the very room that was shared, with the member who shared it still in it: "Join my room" from one who
+    /// has left would seat the friend beside somebody else. A line without a stamp was kept from before rooms had one,
+    /// so before any room of this run was made: a room made after the line was said (ms, when known) is another.
     /// </summary>
     public bool IsOpen(ulong id, ulong stamp, long saidAt = 0) =>
         _rooms.GetValueOrDefault(id) is { } room
-        && (stamp != 0 ? stamp == room.Stamp : saidAt <= 0 || (ulong)saidAt >= room.Stamp);
+        && (stamp != 0 ? room.Members.Exists(member => member.Stamp == stamp)
+            : saidAt <= 0 || (ulong)saidAt >= room.Stamp);
 
     public override void Start(Transaction transaction) =>
         Server.Timers.Every(TimeSpan.FromSeconds(1), FollowConnections);
@@ -53,7 +55,7 @@ public sealed class RoomHandler : Feature
         Refusal.Unless(Get<MatchHandler>().IsFree(call.Account.Uin), INVALID_STATE);
 
         var room = new FriendlyRoom(NewNumber(), activity!, NewStamp());
-        var member = new FriendlyRoom.Member(call.Account.Uin, room.FreeSlot());
+        var member = new FriendlyRoom.Member(call.Account.Uin, room.FreeSlot(), room.Stamp);
         room.Members.Add(member);
         _rooms[room.Id] = room;
         return new()
@@ -73,7 +75,7 @@ public sealed class RoomHandler : Feature
         Refusal.Unless(!room.IsFull, ROOM_FULL);
         Refusal.Unless(Get<FightHandler>().OpenModeOf(call.Account, room.Activity) != null, MODE_ACT_LOCK);
 
-        var member = new FriendlyRoom.Member(call.Account.Uin, room.FreeSlot());
+        var member = new FriendlyRoom.Member(call.Account.Uin, room.FreeSlot(), NewStamp());
         room.Members.Add(member);
         var newcomer = PlayerOf(call.Account, member);
         Tell(call, room, new() { uid = member.Uin, state = ROOM_STATE_PLY_JOIN, player = newcomer }, member.Uin);
@@ -91,10 +93,12 @@ public sealed class RoomHandler : Feature
         var room = RoomOf(uin);
         Refusal.Unless(room != null, ROOM_NOT_EXIST);
 
-        room.Members.Remove(room.Find(uin)!);
+        var leaver = room.Find(uin)!;
+        room.Members.Remove(leaver);
         Tell(call, room, new() { uid = uin, state = ROOM_STATE_PLY_LEAVE });
         if (room.Members.Count == 0)
-            Close(call, room);
+            _rooms.Remove(room.Id);
+        Shut(call, room, leaver);
         return new() { uid = uin };
     }
 
@@ -163,18 +167,17 @@ public sealed class RoomHandler : Feature
     }
 
     /// <summary>
-    /// Those who were shown a line that shares the room learn that it has closed: the line is shut where it is shown,
-    /// as a page of history marks it after a login.
+    /// Those who were shown a line that a member who has left shared learn that it is shut, whether the room closed
+    /// with them or others stay: the line is shut where it is shown, as a page of history marks it after a login.
     /// </summary>
-    private void Close(Transaction transaction, FriendlyRoom room)
+    private static void Shut(Transaction transaction, FriendlyRoom room, FriendlyRoom.Member leaver)
     {
-        _rooms.Remove(room.Id);
-        var closed = new MSGNtfSharedRoomClosed { room_id = room.Id, room_stamp = room.Stamp };
-        if (room.IsSharedWithWorld)
+        var closed = new MSGNtfSharedRoomClosed { room_id = room.Id, room_stamp = leaver.Stamp };
+        if (leaver.IsSharedWithWorld)
             transaction.NotifyAll(closed);
         else
         {
-            foreach (var uin in room.SharedWith)
+            foreach (var uin in leaver.SharedWith)
                 transaction.Notify(uin, closed);
         }
     }

@@ -79,7 +79,7 @@ public sealed class ChatHandler : Feature
             @params = [.. message.@params],
             plyInfo = Get<FriendHandler>().CardOf(sender),
             sendTime = (long)(now - DateTime.UnixEpoch).TotalMilliseconds,
-            room_stamp = kind == Room ? room!.Stamp : 0,
+            room_stamp = kind == Room ? room!.Find(sender.Uin)!.Stamp : 0,
         };
         var notify = new MSGNtfChatNotify { channelType = request.channelType, messages = said };
         if (kind == Room)
@@ -122,14 +122,18 @@ public sealed class ChatHandler : Feature
         return new() { sendMessage = said };
     }
 
-    /// <summary>Whom the room must tell when it closes. Its own talk closes with it and needs no word.</summary>
+    /// <summary>
+    /// Whom the room must tell when the sender leaves it, and so when it closes. Its own talk closes with it and needs
+    /// no word.
+    /// </summary>
     private static void NoteShare(Call call, FriendlyRoom room, MSGSendChatReq request, ulong sender) =>
         call.AfterCommit(() =>
         {
+            var member = room.Find(sender)!;
             if (request.channelType == E_CHAT_TYPE_WORLD)
-                room.IsSharedWithWorld = true;
+                member.IsSharedWithWorld = true;
             else if (request.channelType == E_CHAT_TYPE_FRIEND)
-                room.SharedWith.UnionWith([sender, request.friendId]);
+                member.SharedWith.UnionWith([sender, request.friendId]);
         });
 
     public MSGGetChatHistoryRsp GetHistory(Call call, MSGGetChatHistoryReq request)
