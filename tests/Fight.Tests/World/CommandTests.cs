@@ -177,6 +177,32 @@ public sealed class CommandTests
         Assert.Equal((1, rule == "merging" ? "20 101 1:2 2:1" : before), (failures, Board()));
     }
 
+    /// <summary>
+    /// The screen lets no sealed card leave its slot, so none comes from a player; the fight's own purchase rules do
+    /// not look at the seal, and a robot that plays through them still may buy it.
+    /// </summary>
+    [Fact]
+    public void A_sealed_card_is_neither_bought_nor_merged_nor_given_on_a_players_word()
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        arena.Place(Arena.Archer, 0);
+        arena.Step(2);
+        arena.Hub.GetMinionPrototype(0, Arena.Archer).EffectUnit.AddTagReference(EEffectTag.PrototypeSealed, 1);
+        Assert.True(arena.Hub.IsCardSealed(0, Arena.Archer));
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+        string Board() => $"{arena.Gold()} {arena.Hub.GetAssistCardOfPlayer(1)?.CardId} "
+            + string.Join(' ', arena.All<FightMinion>().Select(minion => $"{minion.SlotVal}:{minion.LevelVal}"));
+        var before = Board();
+
+        arena.Send(0, UseCard, 0, 4);
+        arena.Send(0, UseCardLevelUp, 1, 0);
+        arena.Send(0, CreateAssistCard, 2);
+
+        Assert.Equal((3, before), (failures, Board()));
+        Assert.True(arena.World.Controllers[0].LocalUseCard(0, 4));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -96,6 +96,14 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
     private bool IsGrid(ushort slot) => World.IsValidGrid(slot);
 
+    /// <summary>
+    /// A sealed card stays in its slot: the screen lets no one drag it to the board, onto a minion or to the ally.
+    /// Robots and scripts play through the controller and are not asked.
+    /// </summary>
+    private bool IsSealed(FightController controller, ushort slot) =>
+        DataHub.GetCardBySlot(controller.PlayerIndex, slot) is { } card
+        && DataHub.IsCardSealed(card.PlayerIndex, card.CardId);
+
     /// <summary>Runs the messages that count as done once they are well formed, whatever comes of them.</summary>
     private bool TryRunSignal(FightController controller, InputMsg msg)
     {
@@ -141,16 +149,18 @@ public sealed class FightInputBufferMgr : FightManagerBase
     /// </summary>
     private bool Passes(FightController controller, InputMsg msg) => (msg.MsgType, msg.ParamArray) switch
     {
-        (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
+        (UseCard, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid) && !IsSealed(controller, card)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn,
-        (UseCardLevelUp, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid)
+        (UseCardLevelUp, [var card, var grid]) => IsCardSlot(card) && IsGrid(grid) && !IsSealed(controller, card)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessMerge,
         (DeployMinion, [var card, var grid, var target]) => IsCardSlot(card) && IsGrid(grid) && IsGrid(target)
+            && !IsSealed(controller, card)
             && controller.CheckUseCard(card, grid) == EUseCardReturn.SuccessSpawn
             && controller.IsDeployTarget(card, target),
         (DeployAssistCard, [var grid, var target]) => IsGrid(grid) && IsGrid(target)
             && controller.CheckUseAssistCard(grid) == EUseCardReturn.SuccessSpawn
             && controller.IsAssistDeployTarget(target),
+        (CreateAssistCard, [var card]) => !IsSealed(controller, card),
         (LevelUpMinion, [var target, var source]) => IsGrid(target) && IsGrid(source),
         (MoveMinion, [var from, var to]) => IsGrid(from) && IsGrid(to) && controller.CheckMoveMinion(from, to),
         (ExchangeMinion, [var from, var to]) =>
