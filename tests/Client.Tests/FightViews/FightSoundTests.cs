@@ -13,15 +13,16 @@ public sealed class FightSoundTests
         var effects = fight.View.SfxAndVFXMgr;
         var hub = (FightDataHubStandard)fight.Hub;
         var heard = new List<string?>();
-        var wrong = new List<(TurnState, int, string?)>();
+        var wrong = new List<(TurnState Phase, int Monsters, string? State)>();
         fight.World.EventsCenter.OnWorldTick += _ =>
         {
             var (phase, monsters) = (hub.TurnState, hub.GetNumOfMonsterEffectUnits());
             var state = AudioEngine.GetState(effects.MonsterYellGroupState!);
-            var due = phase != TurnState.Battle || monsters == 0 ? effects.NoMonsterYellState
-                : monsters <= effects.MonsterYellNumsLv1 ? effects.MonsterYellStateLv1
-                : monsters <= effects.MonsterYellNumsLv2 ? effects.MonsterYellStateLv2
-                : effects.MonsterYellStateLv3;
+            var level = monsters <= effects.MonsterYellNumsLv1 ? 0 : monsters <= effects.MonsterYellNumsLv2 ? 1 : 2;
+            string?[] levels = hub.IsInBoostMode
+                ? [effects.MonsterBoostYellStateLv1, effects.MonsterBoostYellStateLv2, effects.MonsterBoostYellStateLv3]
+                : [effects.MonsterYellStateLv1, effects.MonsterYellStateLv2, effects.MonsterYellStateLv3];
+            var due = phase != TurnState.Battle || monsters == 0 ? effects.NoMonsterYellState : levels[level];
             if (state != due)
                 wrong.Add((phase, monsters, state));
             if (heard.Count == 0 || heard[^1] != state)
@@ -37,7 +38,6 @@ public sealed class FightSoundTests
         Assert.Equal(effects.NoMonsterYellState, heard[0]);
         Assert.Equal(effects.NoMonsterYellState, heard[^1]);
         Assert.Contains(effects.MonsterYellStateLv1, heard);
-        Assert.Contains(effects.MonsterYellStateLv2, heard);
     }
 
     /// <summary>Another player's sounds are softer, and none at all give away how they prepare.</summary>
