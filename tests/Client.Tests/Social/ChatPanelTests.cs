@@ -182,6 +182,27 @@ public sealed class ChatPanelTests : SocialTest
         Client.TakeErrors();
     }
 
+    // The recent emoji are kept for the account's number, which an account of another server may share: one that
+    // this account does not own is not offered, and the one that it owns is sent as it is.
+    [Fact]
+    public void TheRecentEmojiOfferOnlyThoseThatTheAccountOwns()
+    {
+        var (owned, hidden) = (DazeZeziSystem.EmojiTable.Rows.First(row => !row.HideBeforeUnlock).Id,
+            DazeZeziSystem.EmojiTable.Rows.First(row => row.HideBeforeUnlock).Id);
+        ChatSystem.Instance.AddEmojiID(hidden);
+        ChatSystem.Instance.AddEmojiID(owned);
+        Open();
+        Client.Click("BtnSendEmoji");
+        Client.Settle();
+
+        var recent = (UiList)Client.Find("LstUsedEmoji")!;
+        Assert.Equal(1, recent.NumItems);
+        Client.Click(recent.GetChildAt(0));
+        Client.Host.RunFor(0.5f);
+        Assert.Equal(owned, Peer.Sent<MSGSendChatReq>().Single().sendMessage!.@params[1]);
+        Assert.False(Client.ShowsText("turned that down"));
+    }
+
     // The server says which shared rooms have closed, so that a line of one stays shut after a login as well.
     [Fact]
     public void AShareOfARoomThatHasClosedCannotBeJoinedAfterALogin()

@@ -34,9 +34,12 @@ public sealed partial class Menu_ChatPanel
         RefreshUsedEmoji();
     }
 
+    // The recent ones are kept on the profile for the account's number, which an account of another server may share:
+    // only those that this account owns can be sent.
     private void RefreshUsedEmoji()
     {
-        _usedEmojiArgs.UsedEmoji = [.. Chat.RecentEmojiIDs];
+        var owned = DazeZeziSystem.Instance.PlayerEmojiSet;
+        _usedEmojiArgs.UsedEmoji = [.. Chat.RecentEmojiIDs.Where(owned.Contains)];
         _emoji.UpdateWidgetArgs(_usedEmojiArgs);
     }
 
