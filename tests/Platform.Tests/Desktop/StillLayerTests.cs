@@ -94,62 +94,6 @@ public sealed class StillLayerTests
     }
 
     /// <summary>
-    /// While the turns of busy scenes show, frames of a busy scene drawn whole lay the kept picture on two stages in turn,
-    /// each copy made into the stage that the frame before did not read, and show what fresh drawings of the same moments
-    /// show; once the turns are said to be over, the second stage goes at the next frame.
-    /// </summary>
-    [Fact]
-    public void FramesOfBusyScenesDrawnOnTwoStagesInTurnShowWhatFreshDrawingsShowAndTheSecondGoesAfter()
-    {
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        var (eye, twin) = EyeAndTwin();
-        AddBusyScene();
-        var hopper = SettledHopper(window, new Vector3(-1, 0, -2.5f));
-        void Hop() => Flip(hopper);
-
-        try
-        {
-            var (copied, inTurn, held) = (window.StagesCopiedAhead, window.StagesCopiedInTurn, window.StagesHeld);
-            BusyScenes.Expected = true;
-            List<byte[]> shown = [];
-            for (var frame = 0; frame < 6; frame++)
-            {
-                Hop();
-                shown.Add(window.Capture().Pixels);
-            }
-
-            var heldBusy = window.StagesHeld;
-            var (copiedBusy, inTurnBusy) = (window.StagesCopiedAhead - copied, window.StagesCopiedInTurn - inTurn);
-            BusyScenes.SayOver();
-            for (var frame = 0; frame < 4; frame++)
-            {
-                Hop();
-                shown.Add(window.Capture().Pixels);
-            }
-
-            var heldAfter = window.StagesHeld;
-            var (copiedAll, inTurnAll) = (window.StagesCopiedAhead - copied, window.StagesCopiedInTurn - inTurn);
-            Hop();
-            var away = DrawnBy(twin, eye, window);
-            Hop();
-            var back = DrawnBy(twin, eye, window);
-
-            // The first busy frame lays the copy that the quiet frame before made into its own stage; the one copy in
-            // turn after them is the last made while busy.
-            Assert.Equal((6, 5), (copiedBusy, inTurnBusy));
-            Assert.Equal((10, 6), (copiedAll, inTurnAll));
-            Assert.Equal((held + 1, held), (heldBusy, heldAfter));
-            Assert.NotEqual(away, back);
-            Assert.Equal([away, back, away, back, away, back, away, back, away, back], shown);
-        }
-        finally
-        {
-            BusyScenes.Expected = false;
-        }
-    }
-
-    /// <summary>
     /// Frames of a busy scene drawn whole behind a camera that fills in a texture first and lays its own kept picture
     /// whole too: what the window shows is never laid over by a copy of the picture made for the next frame.
     /// </summary>

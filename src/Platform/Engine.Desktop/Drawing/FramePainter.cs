@@ -175,7 +175,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         _meshes = new MeshPainter(_resources);
         _flats = new FlatPainter(_resources);
-        _still = new StillLayer(_meshes, _resources, used: _resources.IsSoftware);
+        _still = new StillLayer(_meshes, used: _resources.IsSoftware);
         _drawListModelsMeanwhile = DrawListModelsMeanwhile;
     }
 
@@ -572,12 +572,6 @@ internal sealed partial class FramePainter : IDisposable
 
     /// <summary>How many times the stage of a camera was laid from a copy of its kept picture made ahead.</summary>
     public int StagesCopiedAhead => _still.CopiedAhead;
-
-    /// <summary>How many of those frames drew on the other of the camera's two stages than the frame before.</summary>
-    public int StagesCopiedInTurn => _still.CopiedInTurn;
-
-    /// <summary>How many stages with depth the painter holds, for cameras and for lists' models.</summary>
-    public int StagesHeld => _resources.StagesHeld;
 
     /// <summary>How many times the painter has blurred the ground under a full blur anew.</summary>
     public int GroundsBlurred => _groundNumber;
@@ -998,7 +992,7 @@ internal sealed partial class FramePainter : IDisposable
     {
         PrepareTextures(queue);
         var (width, height) = StageSize(target, scale);
-        var stage = _still.Stage(camera, width, height);
+        var stage = _resources.Stage(width, height);
         var view = ViewOf(camera, stage.Width);
         var light = RenderQueue.LightAt(_darkness * Shading.Plain.DarkenIntensity);
 

@@ -7,17 +7,8 @@ namespace Engine.Desktop;
 /// scenery cheaply, while a copy of a multisampled picture each frame is not free: the layer serves only a renderer on
 /// the processor.
 /// </summary>
-/// <remarks>
-/// While the turns of busy scenes show, as a fight's battles, the camera whose picture is laid whole draws on two stages
-/// in turn: the copy of the picture for the next frame goes into the stage that this frame does not read, and so need
-/// not wait for this frame's compose to be filled in, only for that of the frame before, long done. Once the turns are
-/// over, the second stage is let go of.
-/// </remarks>
-internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, bool used) : IDisposable
+internal sealed class StillLayer(MeshPainter meshes, bool used) : IDisposable
 {
-    /// <summary>The layer of the stages that is the second stage of a camera laid whole, which no other draws on.</summary>
-    private const int SecondStage = -1;
-
     /// <summary>Frames for which an object must stay the same before it may join the picture.</summary>
     private const int SettleFrames = 30;
 
@@ -42,29 +33,11 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
     /// <summary>The fence after the last draw of the frame that reads the stage of <see cref="_laid"/>.</summary>
     private nint _fence;
 
-    /// <summary>
-    /// The copy of <see cref="_laid"/> made ahead on another thread for the next frame, running or done, and whether it
-    /// went into the camera's other stage.
-    /// </summary>
-    private (Camera Camera, RenderTarget Picture, RenderTarget Stage, bool InTurn)? _ahead;
-
-    /// <summary>The stages that other cameras drew on after <see cref="_fence"/>, which it does not cover.</summary>
-    private readonly List<RenderTarget> _boundSinceRead = [];
-
-    /// <summary>
-    /// What the frame before laid whole, with the fence after its last read of the stage, while the next copy may go
-    /// there: given up as another camera draws on that stage.
-    /// </summary>
-    private (Camera Camera, RenderTarget Picture, RenderTarget Stage, nint Fence)? _before;
-
-    /// <summary>The second stage, while one is held.</summary>
-    private RenderTarget? _second;
+    /// <summary>The copy of <see cref="_laid"/> made ahead on another thread for the next frame, running or done.</summary>
+    private (Camera Camera, RenderTarget Picture, RenderTarget Stage)? _ahead;
 
     /// <summary>How many times a stage was laid from a copy made ahead.</summary>
     public int CopiedAhead { get; private set; }
-
-    /// <summary>How many of those copies went into the stage that the frame before did not draw on.</summary>
-    public int CopiedInTurn { get; private set; }
 
     /// <summary>Whether the last <see cref="Restore"/> asked for the picture to be drawn again.</summary>
     public bool IsKeeping => _current is not null;
@@ -79,19 +52,7 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
         if (_laid is { } laid && laid.Camera == camera && laid.Stage == stage && _fence == 0 && meshes.CanCopy)
         {
             _fence = Gl.Fence();
-            _boundSinceRead.Clear();
         }
-    }
-
-    /// <summary>
-    /// The stage for a camera's frame: the one that the copy of its picture made ahead went into, else the first of
-    /// the size.
-    /// </summary>
-    public RenderTarget Stage(Camera camera, int width, int height)
-    {
-        var second = _ahead is { } ahead && ahead.Camera == camera && ahead.Stage == _second
-            && ahead.Stage.Width == width && ahead.Stage.Height == height;
-        return resources.Stage(width, height, second ? SecondStage : 0);
     }
 
     /// <summary>Notes that a camera draws on a stage: a copy ahead on that stage for another is given up.</summary>
@@ -103,16 +64,6 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
             _laid = null;
         }
 
-        if (_before is { } before && before.Stage == stage && before.Camera != camera)
-        {
-            DropBefore();
-        }
-
-        if (_fence != 0 && _laid is { } reading && reading.Camera != camera)
-        {
-            _boundSinceRead.Add(stage);
-        }
-
         if (_ahead is { } ahead && ahead.Stage == stage && ahead.Camera != camera)
         {
             Settle();
@@ -120,74 +71,24 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
         }
     }
 
-    /// <summary>
-    /// Starts the copy ahead, at the end of a frame, once no draw of the frame is left to read the stage: while the turns
-    /// of busy scenes show, into the camera's other stage, which the renderer is done with long before it is with this
-    /// one.
-    /// </summary>
+    /// <summary>Starts the copy ahead, at the end of a frame, once no draw of the frame is left to read the stage.</summary>
     public void CopyAhead()
     {
-        var before = _before;
-        _before = null;
         if (_fence == 0 || _laid is not { } laid)
         {
-            DeleteFence(before?.Fence ?? 0);
             return;
         }
 
         var fence = _fence;
         _fence = 0;
-        var (width, height) = (laid.Stage.Width, laid.Stage.Height);
-        var other = laid.Stage == _second ? resources.Stage(width, height)
-            : BusyScenes.TurnsShow ? resources.Stage(width, height, SecondStage)
-            : null;
-        if (other is not null && _boundSinceRead.Contains(other))
+        if (meshes.CopyAhead(fence, laid.Picture, laid.Stage))
         {
-            other = null;
-        }
-
-        // Any stage that no camera drew on since the fence is done with once the renderer has passed it; the fence
-        // after the frame before's last read of the other stage is passed sooner, where that read was the last.
-        var (to, after, keep) = (laid.Stage, fence, (nint)0);
-        if (other is not null)
-        {
-            _second = laid.Stage == _second ? _second : other;
-            if (before is { } last && last.Camera == laid.Camera && last.Picture == laid.Picture && last.Stage == other)
-            {
-                (to, after, keep) = (other, last.Fence, fence);
-                before = null;
-            }
-            else
-            {
-                (to, keep) = (other, Gl.Fence());
-            }
-        }
-
-        DeleteFence(before?.Fence ?? 0);
-        if (meshes.CopyAhead(after, laid.Picture, to))
-        {
-            _ahead = (laid.Camera, laid.Picture, to, to != laid.Stage);
-            _before = keep == 0 ? null : (laid.Camera, laid.Picture, laid.Stage, keep);
+            _ahead = laid;
         }
         else
         {
-            DeleteFence(after);
-            DeleteFence(keep);
-        }
-    }
-
-    private static void DeleteFence(nint fence)
-    {
-        if (fence != 0)
-        {
             Gl.DeleteFence(fence);
         }
-    }
-
-    private void DropBefore()
-    {
-        DeleteFence(_before?.Fence ?? 0);
-        _before = null;
     }
 
     /// <summary>Waits for the copy ahead, if one runs: before the stage or the picture is drawn on or let go.</summary>
@@ -206,19 +107,6 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
     {
         DropFence();
         _laid = null;
-        _boundSinceRead.Clear();
-
-        // Once the busy scenes' turns are over, the second stage goes as soon as no copy made ahead waits in it.
-        if (!BusyScenes.TurnsShow && _second is { } second && _ahead?.Stage != second)
-        {
-            if (_before?.Stage == second)
-            {
-                DropBefore();
-            }
-
-            resources.LetGoOfStage(second, SecondStage);
-            _second = null;
-        }
         _frame++;
         foreach (var (camera, picture) in _pictures)
         {
@@ -313,7 +201,6 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
                 && copied.Stage == stage)
             {
                 CopiedAhead++;
-                CopiedInTurn += copied.InTurn ? 1 : 0;
             }
             else
             {
@@ -378,7 +265,6 @@ internal sealed class StillLayer(MeshPainter meshes, GpuResources resources, boo
     {
         Settle();
         DropFence();
-        DropBefore();
         foreach (var picture in _pictures.Values)
         {
             picture.Dispose();

@@ -74,20 +74,6 @@ public sealed class GpuCache<TKey, TValue>(
         }
     }
 
-    /// <summary>How many objects are held.</summary>
-    public int Count => _entries.Count;
-
-    /// <summary>Frees the object held for a key at once, if it is the one given.</summary>
-    public void Forget(TKey key, TValue value)
-    {
-        if (_entries.TryGetValue(key, out var entry) && ReferenceEquals(entry.Value, value))
-        {
-            value.Dispose();
-            _entries.Remove(key);
-            Changes++;
-        }
-    }
-
     // Whether an object last drawn then goes, its use last drawn as given.
     private bool IsReplaced(int lastUse, (int Last, int Before) use) =>
         (_frame - lastUse > replacedAfter && use.Last > lastUse) || lastUse < use.Before;

@@ -241,13 +241,6 @@ internal sealed class GpuResources : IDisposable
     public RenderTarget Stage(int width, int height, int layer = 0) => _stages[
         (width, height, SmoothsEdges ? 1 : int.Clamp(QualitySettings.MsaaSampleCount, 1, _maxSamples), layer)];
 
-    /// <summary>Frees a stage of a layer at once, if it is still held.</summary>
-    public void LetGoOfStage(RenderTarget stage, int layer) =>
-        _stages.Forget((stage.Width, stage.Height, stage.Samples, layer), stage);
-
-    /// <summary>How many stages are held.</summary>
-    public int StagesHeld => _stages.Count;
-
     public RenderTarget Scratch(int width, int height, string use) => _scratch[(width, height, use)];
 
     /// <summary>A target for a picture that the window shows.</summary>

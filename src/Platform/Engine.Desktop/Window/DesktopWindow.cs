@@ -153,12 +153,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many frames laid a camera's kept picture from a copy made ahead on another thread.</summary>
     public int StagesCopiedAhead => _painter.StagesCopiedAhead;
 
-    /// <summary>How many of those frames drew on the other of the camera's two stages than the frame before.</summary>
-    public int StagesCopiedInTurn => _painter.StagesCopiedInTurn;
-
-    /// <summary>How many stages with depth the window's painter holds, for cameras and for lists' models.</summary>
-    public int StagesHeld => _painter.StagesHeld;
-
     /// <summary>How many times the window has blurred the ground under a full blur anew.</summary>
     public int GroundsBlurred => _painter.GroundsBlurred;
 

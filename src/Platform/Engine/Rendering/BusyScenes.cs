@@ -8,18 +8,14 @@ namespace Engine;
 public static class BusyScenes
 {
     private static volatile bool s_expected;
-    private static volatile bool s_turnsOver;
     private static int s_over;
 
     /// <summary>Whether busy scenes are to come, until said otherwise; the window reads it at each frame.</summary>
     public static bool Expected
     {
         get => s_expected;
-        set => (s_expected, s_turnsOver) = (value, false);
+        set => s_expected = value;
     }
-
-    /// <summary>Whether the turns of the busy scenes expected still show: until <see cref="SayOver"/>.</summary>
-    public static bool TurnsShow => s_expected && !s_turnsOver;
 
     /// <summary>
     /// Says that the turns of the busy scenes are over while they still show, as a fight's world has ended and its
@@ -27,11 +23,7 @@ public static class BusyScenes
     /// and the window lets its pages go at the end of its next frame, so that the screen that follows is built beside
     /// what is still drawn rather than beside all that the turns ran since the last time they were let go.
     /// </summary>
-    public static void SayOver()
-    {
-        s_turnsOver = true;
-        Volatile.Write(ref s_over, 1);
-    }
+    public static void SayOver() => Volatile.Write(ref s_over, 1);
 
     /// <summary>Whether <see cref="SayOver"/> was said since the last time this was asked.</summary>
     public static bool TakeOver() => Interlocked.Exchange(ref s_over, 0) != 0;
