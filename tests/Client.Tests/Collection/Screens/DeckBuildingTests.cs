@@ -5,6 +5,8 @@ namespace Client.Tests;
 /// <summary>The deck builder against the real server: its candidates, its editing and its names.</summary>
 public sealed class DeckBuildingTests : LobbyTest
 {
+    private const uint BigBoiler = 322030;
+
     private static MenuManager Menus => MenuManager.Instance;
 
     [Theory]
@@ -85,6 +87,22 @@ public sealed class DeckBuildingTests : LobbyTest
         Assert.True(menu.IsEditing);
         Assert.Empty(Peer.Sent<MSGBuildCardGroupReq>());
     }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
+    [Fact]
+    public void ACardChosenWhileAnotherWaitsPointsOnlyAtTheSlotsOfItsOwnGrade() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        uint Waiting(int grade) => menu.SortedCandidateCardIds.First(id =>
+            Cards.PlayerCardDict.ContainsKey(id) && !menu.ActivatedCardIds.Contains(id) && Cards.VisibleCardInfo[id].Grade == grade);
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(Waiting(0));
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(Waiting(2));
+        Client.Settle();
+        Assert.Equal([false, false, false, false, false, false, true, true, true], menu.CardSlots.Select(slot => slot.VM.ArrowController.IsOn));
+    }, account =>
+    {
+        account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
+        account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, BigBoiler);
+    });
 
     [Fact]
     public void ASlotTakesTheCardOnlyOnceTheServerHasConfirmedIt() => InLobby(() =>

@@ -100,6 +100,8 @@ public sealed partial class Menu_CardBuildMenu
         // The copy shows only while it follows a finger.
         DraggingView.Visible = false;
 
+        // A card chosen while another waits takes the arrows to the slots of its own grade.
+        HideAllArrows();
         DisplaySlotArrow((int)card.Grade);
         ShowSlotUI(false);
         TutorialEvents.OnSwitchEditMode?.Invoke(cardId);
