@@ -51,6 +51,24 @@ public sealed class ShopPanelTests
     }
 
     [Fact]
+    public void TheRefreshButtonIsDisabledWhileEveryShopCardIsLockedEvenWhenMadeThen()
+    {
+        using var fight = new WatchedFight();
+        var gate = fight.View.GetControlAuthoring();
+        var button = fight.Menu.GetShopPanelBase().VM.RefreshButton;
+        foreach (var slot in new uint[] { 0, 1, 2 })
+            gate.SetCardIsLock(slot, true);
+        fight.Host.RunFor(1);
+        Assert.True(fight.Hub.IsAllCardLocked(0));
+        Assert.False(button.Enabled);
+        Assert.False(fight.Create<SubWidget_RefreshButton>().View.Enabled);
+
+        gate.SetCardIsLock(1, false);
+        fight.Host.RunFor(1);
+        Assert.True(button.Enabled && button.Visible);
+    }
+
+    [Fact]
     public void ReadinessLocksTheShopUntilItIsTakenBackAndTheFramePlaysAlong()
     {
         using var fight = new WatchedFight();

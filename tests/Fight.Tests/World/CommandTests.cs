@@ -106,6 +106,31 @@ public sealed class CommandTests
         }
     }
 
+    [Fact]
+    public void A_player_who_is_ready_may_not_refresh_or_pass_on_a_magic_until_it_takes_that_back()
+    {
+        using var arena = new Arena();
+        var pool = ((FightDataHubStandard)arena.Hub).GetMagicPool(0)!;
+        pool.AddMagicGroup(new FightMagicGroup { MagicArray = [1], PassGold = 5 });
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+        string Shop() => $"{arena.Gold()} {pool.HasMagicToChoose} {arena.All<FightMinion>().Count} "
+            + string.Join(' ', new uint[] { 0, 1, 2 }.Select(slot => arena.Hub.GetCardBySlot(0, slot)?.CardId));
+
+        arena.Send(0, SetReady, 1);
+        Assert.True(arena.Hub.GetIsPlayerReady(0));
+        var before = Shop();
+        arena.Send(0, RefreshShop);
+        arena.Send(0, SkipMagic);
+        arena.Send(0, UseCard, 0, 4);
+        Assert.Equal((3, before, TurnState.Prepare), (failures, Shop(), arena.Hub.TurnState));
+
+        arena.Send(0, SetReady, 0);
+        arena.Send(0, SkipMagic);
+        arena.Send(0, RefreshShop);
+        Assert.Equal((3, 20u + 5 - 1, false), (failures, arena.Gold(), pool.HasMagicToChoose));
+    }
+
     /// <summary>
     /// The screen asks the same questions before it sends any of these, so only a sender that keeps no rules sends them:
     /// a closed cell, a turn's purchases used up, a minion of the ally's or one on its way, one that may not be sold,

@@ -10,8 +10,9 @@ public sealed class FightInputBufferMgr : FightManagerBase
     private readonly Queue<InputMsg> _pendingExecuteBuffer = new(512);
 
     /// <summary>
-    /// Told of each command refused because it came after the shop's time, which nothing sent before that time can be:
-    /// a record of what the player sent keeps such a command, and only the fight itself can tell that it came late.
+    /// Told of each command refused because it came after the shop's time, or after its player said it was ready, which
+    /// nothing sent before that can be: a record of what the player sent keeps such a command, and only the fight itself
+    /// can tell that it came late.
     /// </summary>
     public Action<InputMsg>? RefusedLate { get; set; }
 
@@ -52,7 +53,7 @@ public sealed class FightInputBufferMgr : FightManagerBase
             + $"params[{(msg.ParamArray is { } values ? string.Join(' ', values) : " ")}], frame[{msg.FrameId}]");
 
         var controller = World.Controllers[(int)msg.PlayerId];
-        var isLate = IsOutOfShopTime(msg.MsgType);
+        var isLate = IsOutOfShopTime(msg);
         if (!isLate && (TryRunSignal(controller, msg) || Passes(controller, msg) && TryRunCommand(controller, msg)))
             return;
 
@@ -74,22 +75,28 @@ public sealed class FightInputBufferMgr : FightManagerBase
     };
 
     /// <summary>
-    /// Whether the command changes the shop or the board while players may not: the presentation sends these only in
-    /// the shop's time, so one that comes later, sent late or by a sender that keeps no rules, is refused as it would be.
+    /// Whether the command changes the shop or the board while its player may not: the presentation sends these only in
+    /// the shop's time, and not while its player has said it is ready, so one that comes later, sent late or by a sender
+    /// that keeps no rules, is refused as it would be. Passing on a magic is refused only to a player who is ready.
     /// Props, readiness and the rest keep their own rules.
     /// </summary>
-    private bool IsOutOfShopTime(EInputMsgType type) =>
-        type is UseCard or UseCardLevelUp or DeployMinion or LevelUpMinion or MoveMinion or ExchangeMinion or SellMinion
+    private bool IsOutOfShopTime(InputMsg msg) => msg.MsgType switch
+    {
+        UseCard or UseCardLevelUp or DeployMinion or LevelUpMinion or MoveMinion or ExchangeMinion or SellMinion
             or SetCardIsLock or RefreshShop or UseMagic or SelectProp or CreateAssistCard or UseAssistCard
-            or DeployAssistCard
-        && DataHub.IsInPlayerOperateForbiddenState();
+            or DeployAssistCard => DataHub.IsInPlayerOperateForbiddenState() || IsReady(msg.PlayerId),
+        SkipMagic => IsReady(msg.PlayerId),
+        _ => false,
+    };
+
+    private bool IsReady(uint playerIndex) => DataHub.GetIsPlayerReady(playerIndex);
 
     /// <summary>
     /// Whether the fight takes the command from its player now, as it would from the relay: the checks that come
     /// before acting, without acting. A replay of what a player sent asks this first, as records keep refused commands.
     /// </summary>
     public bool Admits(InputMsg msg) =>
-        msg.PlayerId < World.PlayerNum && !IsOutOfShopTime(msg.MsgType)
+        msg.PlayerId < World.PlayerNum && !IsOutOfShopTime(msg)
         && Passes(World.Controllers[(int)msg.PlayerId], msg);
 
     private static bool IsCardSlot(ushort slot) => FightUtility.IsValidCardSlot(slot);

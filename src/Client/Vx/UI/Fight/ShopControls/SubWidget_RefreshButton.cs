@@ -13,6 +13,9 @@ public sealed class SubWidget_RefreshButton() : ShopWidget<SubWidget_RefreshButt
         Subscribe(
             () => WorldEvents.OnAllCardLockStateChanged += OnAllCardLockStateChanged,
             () => WorldEvents.OnAllCardLockStateChanged -= OnAllCardLockStateChanged);
+
+        // The event tells only of a change: a shop already locked throughout, as after a rejoin, starts disabled.
+        View.Enabled = !Hub.IsAllCardLocked(LocalPlayer);
         if (LocalShop is { } shop)
             Follow(shop, CreateWidget<SubWidget_CardPrice>(this, VM.CardPrice));
         HideWhileForbidden(EControlAuthoringOp.Refresh);
