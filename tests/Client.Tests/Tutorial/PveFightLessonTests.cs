@@ -26,7 +26,8 @@ public sealed class PveFightLessonTests : IDisposable
     private static readonly uint[] DialogIds =
     [
         12000000, 12000005, 12000020, 12000030, 14000040, 12000040, 12000050, 12000060, 12000070, 12000080, 12001000, 14000000,
-        14000010, 14000020, 14000030, 14001000, 14001010, 14001020, 14002000, 16000010, 16001000, 16002000,
+        14000010, 14000020, 14000030, 14001000, 14001010, 14001020, 14002000, 16000010, 16001000, 16001010, 16001020,
+        16002000,
     ];
 
     public void Dispose() => _bench.Dispose();
@@ -353,6 +354,43 @@ public sealed class PveFightLessonTests : IDisposable
         Tutorials.EndGroup(other);
         _bench.Host.RunFor(0.5f);
         Assert.Equal(default, TutorialBench.Bans);
+    }
+
+    [Fact]
+    public void TheThirdFightsRefreshAndPurchaseStepsLeadToItsPrepareWordWithTheirBansLifted()
+    {
+        At(3).EnterTutorialFight(3);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunFor(2);
+        TutorialUtility.AddGold(100);
+
+        // Refreshing: banned until the step is ready for it, then weakly banned once done; buying is free after it.
+        var refresh = _bench.Start(new StepTable((1, new TutorialStepFightPVE03_40()), (60, new Landing())));
+        TutorialUtility.AddForbiddenOp(EControlAuthoringOp.Refresh);
+        TutorialUtility.AddForbiddenOp(EControlAuthoringOp.BuyCard);
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsClickArrow && _bench.ShowsDialog);
+        Assert.False(TutorialBench.Control.IsShownForbidden(EControlAuthoringOp.Refresh));
+        _bench.Click(ETutorialWidget.ShopRefresh);
+        _bench.RunUntilStep(refresh, 60);
+        Assert.True(TutorialBench.Control.IsForbidden(EControlAuthoringOp.Refresh));
+        Assert.False(TutorialBench.Control.IsBuyCardForbidden);
+        Assert.Null(Hooks.OnRefreshShop);
+        Tutorials.EndGroup(TutorialBench.TestGroupId);
+
+        // Buying the marked card: the sign arrow goes, ready and refreshing are free again.
+        const uint other = TutorialBench.TestGroupId + 1;
+        var buy = _bench.Start(new StepTable((1, new TutorialStepFightPVE03_50()), (60, new Landing())), other);
+        TutorialUtility.AddForbiddenOp(EControlAuthoringOp.SetReady);
+        TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.Refresh);
+        _bench.Host.RunUntil(() => TutorialSystemV2.SignArrowArgs.IsVisible && _bench.ShowsDialog);
+        Assert.False(TutorialBench.Control.IsBuyCardForbidden);
+        _bench.PassDialog();
+        _bench.Buy(1, FreeCell());
+        _bench.RunUntilStep(buy, 60);
+        Assert.False(TutorialSystemV2.SignArrowArgs.IsVisible);
+        Assert.False(TutorialBench.Control.IsSetReadyForbidden || TutorialBench.Control.IsRefreshForbidden);
+        Assert.Null(Hooks.OnBuyCard);
+        Tutorials.EndGroup(other);
     }
 
     [Theory]
