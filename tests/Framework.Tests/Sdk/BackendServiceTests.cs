@@ -266,6 +266,28 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal((3, "u", 9u, "p"), (reply.ReturnCode, poster.RemoteURL, poster.PublishAt, poster.JumpParams![0]));
     }
 
+    // The caller shows nothing without a reply that reads; a misspelt return code is no code, so the list shows.
+    [Theory]
+    [InlineData(null, false, 500, false, 0)]
+    [InlineData("<html>", true, 200, false, 1)]
+    [InlineData("""{"return_code":3,"data":{"prelogin_notices":[]}}""", true, 200, true, 0)]
+    public void APreLoginNoticeReplyIsReadOnlyWhenItCame(
+        string? reply, bool isSuccess, int status, bool hasList, int warnings)
+    {
+        using var web = new CannedWeb();
+        if (reply is not null)
+            web.Reply(reply);
+        var service = Backend<NativeNoticeService>(new() { NoticeConfig = new() { BaseAddress = web.Address } });
+
+        var result = Await(service.ReqPreLoginNotice);
+
+        Assert.Equal((isSuccess, status), (result.IsSuccess, result.ErrorCode));
+        Assert.Equal(hasList, result.PreNotice is { ReturnCode: 0, Data.PreLoginNotices: [] });
+        Assert.Equal(warnings, Host.Log.Count(entry =>
+            entry.Level == EngineLogLevel.Warning && entry.Message.Contains(nameof(NativeNoticeService))));
+        Assert.EndsWith("""{"params":{"dyn_token":"","env":""}}""", web.Requests.Single());
+    }
+
     [Fact]
     public void ABadRemoteVersionLeavesTheCachedOne()
     {

@@ -26,6 +26,89 @@ public sealed class SignInTests : SdkTest
         Assert.Equal(0, CountLogged("hush"));
     }
 
+    // The caller logs the failure's kind and text, and sends the proof of a success to the backend.
+    [Theory]
+    [InlineData("user", SdkAuthRetCode.Success, 0, null)]
+    [InlineData("none", SdkAuthRetCode.ThirdPartyError, -1, "Google SignIn Failed: SignUser is null.")]
+    [InlineData("cancel", SdkAuthRetCode.ThirdPartyError, 2, "Google SignIn Failed with status[Canceled]: closed.")]
+    [InlineData("throw", SdkAuthRetCode.ThirdPartyError, -2, "Google SignIn Failed: broken.")]
+    public void AGoogleSignInTellsHowItEnded(string outcome, SdkAuthRetCode code, int kind, string? message)
+    {
+        SdkPorts.GoogleSignIn = () => new CannedGoogle(outcome);
+        var service = Create<GoogleAuthService>(new GoogleSdkProvider(), new GoogleSdkConfig());
+        Assert.Equal(default, service.GetCachedAuthResult());
+
+        var result = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogin = done;
+            service.Login(null, null);
+        });
+
+        Assert.Equal((code, kind, message), (result.RetCode, result.Extend1, result.Message));
+        Assert.Equal(SdkLoginChannel.Google, result.Channel);
+        Assert.Equal(outcome == "user", result is { ExtraAuthObject: GoogleToken { IDToken: "jwt" }, Email: "a@b" });
+        Assert.Equal(result, service.GetCachedAuthResult());
+        Assert.Equal(0, CountLogged("jwt"));
+    }
+
+    [Theory]
+    [InlineData(false, SdkAuthRetCode.UnknownError, "Google Auth Logout Success.")]
+    [InlineData(true, SdkAuthRetCode.ThirdPartyError, "Google Auth Logout Failed: stuck.")]
+    public void AGoogleSignOutKeepsItsChannel(bool fails, SdkAuthRetCode code, string text)
+    {
+        SdkPorts.GoogleSignIn = () => new CannedGoogle(fails ? "stuck" : "user");
+        var service = Create<GoogleAuthService>(new GoogleSdkProvider(), new GoogleSdkConfig());
+
+        var result = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogout = done;
+            service.Logout(SdkLoginChannel.Google);
+        });
+
+        Assert.Equal((code, SdkLoginChannel.Google, text), (result.RetCode, result.Channel, result.Message));
+    }
+
+    // A sign-out that fails belongs to no channel; one without a stored account never reaches the compliance check.
+    [Fact]
+    public void ATapSignOutThatFailsHasNoChannelAndAnAutomaticSignInNeedsAStoredAccount()
+    {
+        SdkPorts.Tap = () => new PromptClient(ComplianceCode.LoginSuccess) { FailsToLogOut = true };
+        var service = Create<TapAuthService>(new TapSdkProvider(), new TapSdkConfig());
+
+        var automatic = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthAutoLogin = done;
+            service.AutoLogin();
+        });
+        var logout = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogout = done;
+            service.Logout(SdkLoginChannel.Tap);
+        });
+
+        Assert.Equal((SdkAuthRetCode.ThirdPartyError, "User not logged in"), (automatic.RetCode, automatic.Message));
+        Assert.Equal(
+            (SdkAuthRetCode.ThirdPartyError, SdkLoginChannel.Local, 9, "locked"),
+            (logout.RetCode, logout.Channel, logout.Extend1, logout.Message));
+    }
+
+    private sealed class CannedGoogle(string outcome) : IGoogleSignIn
+    {
+        public Task<SignInUser?> SignIn(SignInOptions options, bool silently) => outcome switch
+        {
+            "user" => Task.FromResult<SignInUser?>(new("id", "Ada", "a@b", "jwt")),
+            "none" => Task.FromResult<SignInUser?>(null),
+            "cancel" => Task.FromException<SignInUser?>(new SignInException(SignInStatus.Canceled, "closed")),
+            _ => Task.FromException<SignInUser?>(new InvalidOperationException("broken")),
+        };
+
+        public void SignOut()
+        {
+            if (outcome == "stuck")
+                throw new InvalidOperationException("stuck");
+        }
+    }
+
     private sealed class PromptClient(ComplianceCode answer) : ITapClient
     {
         private Action<int, string?>? _callback;
@@ -41,7 +124,9 @@ public sealed class SignInTests : SdkTest
 
         public Task<TapAccount?> GetCurrentAccount() => Task.FromResult(_account);
 
-        public void Logout() => _account = null;
+        public bool FailsToLogOut { get; init; }
+
+        public void Logout() => _account = FailsToLogOut ? throw new TapException(9, "locked") : null;
 
         public void StartCompliance(string userIdentifier) => _callback?.Invoke((int)answer, null);
 
