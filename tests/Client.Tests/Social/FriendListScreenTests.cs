@@ -151,6 +151,36 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal("#ABC123", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
     }
 
+    // A tag that led to a request is done with: the next one is typed into an empty field, not after it. Looking a
+    // player up without asking them leaves the tag, as a search that finds nobody does.
+    [Fact]
+    public void TheTagBoxEmptiesOnceTheSearchedPlayerIsAsked()
+    {
+        var (cyd, dan) = (UinOf("cyd"), UinOf("dan"));
+        var cards = Peer.Host.Server.Get<PlayerCardHandler>();
+        var screen = OpenRequests();
+        var box = screen.VM.Input.GetChild<UiTextInput>("TextInput")!;
+
+        box.Text = cards.TagOf(dan);
+        var profile = SearchTyped();
+        MenuManager.Instance.PopStacked("PlayerStatsPanel");
+        Client.Settle();
+        Assert.Equal(cards.TagOf(dan), box.Text);
+
+        box.Text = cards.TagOf(cyd);
+        profile = SearchTyped();
+        Client.Click(profile.VM.AddFriendBtn);
+        Client.Host.RunUntil(() => FriendSystem.Instance.PendingAppliedFriendUidSet.Contains(cyd));
+        MenuManager.Instance.PopStacked("PlayerStatsPanel");
+        Client.Settle();
+        Assert.Equal("", box.Text);
+
+        box.Text = "#NOBODY";
+        Client.Click("SendRequestBtn");
+        Client.Settle();
+        Assert.Equal("#NOBODY", box.Text);
+    }
+
     [Fact]
     public void ARequestSettledBeforeItsAnswerLeavesTheListAndShowsTheFriend()
     {
@@ -183,6 +213,14 @@ public sealed class FriendListScreenTests : SocialTest
         screen.VM.Page.SelectedIndex = (int)Menu_FriendListMain.PageType.AddFriend;
         Client.Settle();
         return screen;
+    }
+
+    private Menu_PlayerStatsPanel SearchTyped()
+    {
+        Client.Click("SendRequestBtn");
+        Client.Host.RunUntil(() => MenuManager.Instance.Get("PlayerStatsPanel") is VellumMenuWidget { IsActive: true, IsVisible: true });
+        Client.Settle();
+        return (Menu_PlayerStatsPanel)MenuManager.Instance.Get("PlayerStatsPanel")!;
     }
 
     private static SubWidget_FriendRecommendItem Suggested(Menu_FriendListMain screen, ulong uid) =>

@@ -394,6 +394,19 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
             _bob.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id }).res);
 
+        // Back in the same room, ada's new line leads in; the one from her first stay still does not.
+        _bob.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS,
+            _ada.Ask<MSGClientPlayerJoinRsp>(new MSGClientPlayerJoinReq { room_id = room.room_id }).res);
+        _host.Advance(TimeSpan.FromSeconds(3));
+        var again = Send(_ada, Private(_bob.Uin, new() { @params = [2, room.room_id, 2] })).sendMessage!;
+        carl.Ask<MSGClientPlayerLeaveRsp>(new MSGClientPlayerLeaveReq());
+        Assert.Equal([true, false], History(_ada).Select(line => line.room_closed));
+        Assert.Equal(E_FRIENDLY_ROOM_RES.ROOM_NOT_EXIST, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = room.room_id, room_stamp = adas.room_stamp }).res);
+        Assert.Equal(E_FRIENDLY_ROOM_RES.SUCCESS, _bob.Ask<MSGClientPlayerJoinRsp>(
+            new MSGClientPlayerJoinReq { room_id = room.room_id, room_stamp = again.room_stamp }).res);
+
         List<ChatMessage> History(TestPlayer friend) => _bob.Ask<MSGGetChatHistoryRsp>(
             new MSGGetChatHistoryReq { channelType = E_CHAT_TYPE_FRIEND, friendId = friend.Uin, count = 5 }).messages;
     }

@@ -18,6 +18,9 @@ public sealed partial class Menu_FriendListMain()
     private SubWidget_TextInputSingleLine _input = null!;
     private string _myTagId = "";
 
+    // The player whom the last search found, and whether they had been asked already as their profile opened.
+    private (ulong Uid, bool WasAsked) _searched;
+
     public enum PageType
     {
         FriendList,
@@ -62,6 +65,7 @@ public sealed partial class Menu_FriendListMain()
     {
         base.OnOpen(info);
         Friends.OnHandleFriendRequestSuccess += OnRequestAnswered;
+        ClearTagOnceAsked();
         if (!info.IsAdd)
             return;
 
@@ -107,10 +111,25 @@ public sealed partial class Menu_FriendListMain()
             return;
         }
 
+        _searched = (found.UID, IsAsked(found.UID));
         PlayerStatsArgs.PlayerInfo = found;
         PlayerStatsArgs.Source = "SearchUid";
         MenuManager.Instance.PushStacked("PlayerStatsPanel", PlayerStatsArgs);
     }
+
+    /// <summary>
+    /// A tag whose player was asked from the profile it opened has done its work: the next tag is typed into an empty
+    /// field, not after it. A tag that found nobody, or a player left unasked, stays to be mended or used again.
+    /// </summary>
+    private void ClearTagOnceAsked()
+    {
+        var (uid, wasAsked) = _searched;
+        _searched = default;
+        if (uid != 0 && !wasAsked && IsAsked(uid))
+            _input.TextInput = "";
+    }
+
+    private static bool IsAsked(ulong uid) => Friends.PendingAppliedFriendUidSet.Contains(uid);
 
     private void OnFriends()
     {
