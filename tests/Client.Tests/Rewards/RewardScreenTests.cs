@@ -110,6 +110,15 @@ public sealed class RewardScreenTests : EconomyTest
     });
 
     [Fact]
+    public void ARevealedRightShowsThePictureOfItsKind() => InLobby(() =>
+    {
+        Show(Line(E_ITEM_TYPE_PERQUISITE, 1));
+        var rights = (UiComponent)Client.Find("SpecialRights")!;
+        Assert.Equal("E_AD_FREE", rights.GetController("CtrlShowType")!.SelectedPage);
+        Assert.Equal("Ad-free Pass", ((UiText)Client.Find("Title2")!).Text);
+    });
+
+    [Fact]
     public void MedalsThatReachTheTopLevelShowItsNumber() => InLobby(() =>
     {
         Wait();
