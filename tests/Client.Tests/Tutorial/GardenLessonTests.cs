@@ -9,27 +9,17 @@ public sealed class GardenLessonTests
     private const uint Garden = 40010;
 
     [Fact]
-    public void AGardenWithGoodsEndsTheLessonAtTheSproutAndGivesTheShopAndTheGardenBackTheirWays()
+    public void AGardenThatGainsGoodsBeforeTheSproutEndsTheLessonThereAndGivesTheShopAndTheGardenBackTheirWays()
     {
-        using var game = new OnlineClient().Agree().LogIn();
-        game.Server.Transact(transaction =>
-            FunctionHandler.Unlock(transaction.FindAccount(PlayerSystem.Instance.Uin)!, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
-        game.Idle(1);
-        MenuManager.Instance.PushStacked("PropGardenPanel");
-        game.Await(() => PropGardenSystem.Instance.ScsGarden is not null);
-        game.Idle(1);
-        game.Click("ComSproutBtn");
-        game.Await(() => PropGardenSystem.Instance.ScsGarden?.firstSpouted == true);
-        game.Idle(2);
-        Assert.True(PropGardenSystem.Instance.CheckGridByIndex(0, 900000));
-
+        using var game = InTheGarden();
         TutorialGroup? lesson = null;
         var make = TutorialCfg.GroupClassTypeMap[Garden];
         TutorialCfg.GroupClassTypeMap[Garden] = () => lesson = make();
         try
         {
             TutorialSystemV2.Instance.StartGroup(Garden, localStart: true);
-            Assert.True(ShopSystem.InGuid);
+            game.Await(() => ShopSystem.InGuid);
+            Sprout(game);
             (PropGardenSystem.ShowClickTips, PropGardenSystem.FixedMergeGridSlot) = (false, 2);
             lesson!.StartStep(30);
             game.Await(() => !TutorialSystemV2.Instance.IsInTutorial);
@@ -43,5 +33,40 @@ public sealed class GardenLessonTests
         Assert.True(PropGardenSystem.ShowClickTips);
         Assert.Equal(-1, PropGardenSystem.FixedMergeGridSlot);
         Assert.False(TutorialSystemV2.BlackMaskArgs.Visible);
+    }
+
+    // As after a restart in the middle of the lesson: it must not lead the player from home to plots that it calls
+    // empty. Its first step waits for home, so only an end at its entry ends it here.
+    [Fact]
+    public void AGardenThatHoldsGoodsAlreadyEndsTheLessonAsItBegins()
+    {
+        using var game = InTheGarden();
+        Sprout(game);
+
+        TutorialSystemV2.Instance.StartGroup(Garden, localStart: true);
+        game.Await(() => !TutorialSystemV2.Instance.IsInTutorial);
+
+        Assert.False(ShopSystem.InGuid);
+        Assert.False(TutorialSystemV2.BlackMaskArgs.Visible);
+    }
+
+    private static OnlineClient InTheGarden()
+    {
+        var game = new OnlineClient().Agree().LogIn();
+        game.Server.Transact(transaction =>
+            FunctionHandler.Unlock(transaction.FindAccount(PlayerSystem.Instance.Uin)!, E_FUNC_TYPE.E_FUNC_TYPE_SYNTH_GARDEN));
+        game.Idle(1);
+        MenuManager.Instance.PushStacked("PropGardenPanel");
+        game.Await(() => PropGardenSystem.Instance.ScsGarden is not null);
+        game.Idle(1);
+        return game;
+    }
+
+    private static void Sprout(OnlineClient game)
+    {
+        game.Click("ComSproutBtn");
+        game.Await(() => PropGardenSystem.Instance.ScsGarden?.firstSpouted == true);
+        game.Idle(2);
+        Assert.True(PropGardenSystem.Instance.CheckGridByIndex(0, 900000));
     }
 }

@@ -7,6 +7,12 @@ internal static class GardenLesson
 {
     public const ETutorialWidget Slot = ETutorialWidget.ProGardenPanel_Item;
 
+    private const int Slots = 9;
+
+    /// <summary>Whether no plot holds goods, as a garden not yet known counts.</summary>
+    public static bool IsEmpty =>
+        Enumerable.Range(0, Slots).All(slot => PropGardenSystem.Instance.CheckEmptyGridByIndex(slot));
+
     public static bool Holds(int slot, uint goods) => PropGardenSystem.Instance.CheckGridByIndex(slot, goods);
 
     public static StartDialogGroupCfg BelowSlot(EDialogType type, string slot, float y) =>

@@ -23,12 +23,7 @@ public sealed class TutorialGroupPropGarden : TutorialGroup
         AddStepInstance(100, new TutorialStepPropGarden_100());
     }
 
-    // The shelves hold still for the whole lesson.
-    public override void OnEnterGroup()
-    {
-        base.OnEnterGroup();
-        ShopSystem.InGuid = true;
-    }
+    public override void OnEnterGroup() => Enter().Forget();
 
     public override void OnExitGroup()
     {
@@ -36,5 +31,30 @@ public sealed class TutorialGroupPropGarden : TutorialGroup
         PropGardenSystem.ShowClickTips = true;
         PropGardenSystem.FixedMergeGridSlot = -1;
         base.OnExitGroup();
+    }
+
+    // A garden that holds goods already, as one left in the middle of the lesson, knows the lesson: it ends before it
+    // leads the player there. A garden not heard of yet is asked for first.
+    private async Task Enter()
+    {
+        try
+        {
+            await TutorialUtility.WaitUntil(TutorialUtility.IsInLobby);
+            if (PropGardenSystem.Instance.ScsGarden is null)
+                await PropGardenSystem.Instance.GetGardenInfo(false);
+            if (!GardenLesson.IsEmpty)
+            {
+                Tutorials.EndGroup(GroupId);
+                return;
+            }
+
+            // The shelves hold still for the whole lesson.
+            base.OnEnterGroup();
+            ShopSystem.InGuid = true;
+        }
+        catch (Exception error)
+        {
+            LobbyLesson.Stopped(this, error);
+        }
     }
 }

@@ -3,8 +3,6 @@ namespace Vx.Tutorial;
 /// <summary>With the garden empty, points at the sprout button; a garden with goods ends the lesson.</summary>
 public sealed class TutorialStepPropGarden_030 : TutorialStep
 {
-    private const int Slots = 9;
-
     public override void OnEnterStep()
     {
         base.OnEnterStep();
@@ -24,18 +22,17 @@ public sealed class TutorialStepPropGarden_030 : TutorialStep
             TutorialUtility.ShowTransparentFullScreenMask();
             await Tutorials.GetRegisteredWidget(ETutorialWidget.ProGardenPanel_ComSproutBtn);
             await TutorialUtility.Delay(300);
+
+            // Before the words that call the plots empty, which would be wrong over goods.
+            if (!GardenLesson.IsEmpty)
+            {
+                Tutorials.EndGroup(Group.GroupId);
+                return;
+            }
+
             TutorialUtility.StartDialog(400100030, LobbyLesson.Near(
                 EDialogType.Guide, EDialogPosition.WidgetUp, 0, -50, ETutorialWidget.ProGardenPanel_ComSproutBtn));
             await TutorialUtility.Delay(300);
-            for (var slot = 0; slot < Slots; slot++)
-            {
-                if (!PropGardenSystem.Instance.CheckEmptyGridByIndex(slot))
-                {
-                    Tutorials.EndGroup(Group.GroupId);
-                    return;
-                }
-            }
-
             Hooks.OnPropGardenClickSprout += OnPropGardenClickSprout;
             LobbyLesson.PointAt(ETutorialWidget.ProGardenPanel_ComSproutBtn, default, new(150, 30));
         }
