@@ -52,6 +52,33 @@ public sealed class AwardQueueTests : EconomyTest
             (Items.PlayerCoinCount, panel.Lines.Single().Count, panel.Lines.Single().ConvertedRewardItem));
     });
 
+    // Replies that come after their requests were given up on: the one whose award holds only totals counts them, and
+    // the one with gifts shows them.
+    [Fact]
+    public void LateAwardsCountTheirTotalsAndShowOnlyTheirGifts() => InLobby(() =>
+    {
+        TestMenus.ShowHome(Client);
+        if (RewardObtainController.Instance is null)
+            new SceneObject("Rewards").AddComponent<RewardObtainController>();
+        var panel = StandIns.Use<StandIns.Menu_RewardPanel>(DisplayLayerType.StackedMenu);
+        Peer.Ignore<MSGReceiveTrophyRoadReq>();
+        var impatient = new SendOperationParams(true, 1, resendCount: 0, throwTimeoutEvent: false);
+        List<uint> givenUp = [];
+        foreach (var node in new uint[] { 1, 2 })
+        {
+            var claim = ProtoManager.Instance.SendReq<MSGReceiveTrophyRoadReq, MSGReceiveTrophyRoadRsp>(
+                new() { RewardNodeId = node }, impatient);
+            Assert.Equal(SendOperationRet.Timeout, Client.Host.Run(claim).Ret);
+            givenUp.Add(Peer.SentFrames<MSGReceiveTrophyRoadReq>()[^1].Head.reqseq);
+        }
+
+        Peer.Push(new MSGReceiveTrophyRoadRsp { detail = new() { restItems = Coins(0, 150).restItems } }, seq: givenUp[0]);
+        Assert.Equal(150u, Items.PlayerCoinCount);
+        Peer.Push(new MSGReceiveTrophyRoadRsp { detail = Coins(10, 160) }, seq: givenUp[1]);
+        Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward);
+        Assert.Equal((160u, 10u), (Items.PlayerCoinCount, panel.Lines.Single().Count));
+    });
+
     [Fact]
     public void TheTrophyRoadHighlightsOnlyTheNodesThatItClaimed() => InLobby(() =>
     {

@@ -92,6 +92,28 @@ public sealed class PassCountdownTests : EconomyTest
         Assert.True(seasons.IsSeasonEnd);
     });
 
+    // The home comes up before the pass's data: its button shows no level until the data is there, not level 0 with a
+    // full bar.
+    [Fact]
+    public void TheHomesPassButtonShowsNoLevelUntilThePassDataComes()
+    {
+        using var client = Client = new TestClient();
+        using var peer = Peer = new ScriptedPeer(client);
+        peer.Edit(account => FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLEPASS));
+        peer.Ignore<MSGGetBattlePassReq>();
+        peer.LogIn();
+        var button = Assert.IsType<SubWidget_BattlePassLobbyButton>(BattlePassSystem.Instance.LobbyEntryButton);
+        Assert.Equal((false, false), (button.VM.LevelText.IsShown, button.VM.ProgressBar.IsShown));
+
+        peer.Restore<MSGGetBattlePassReq>();
+        BattlePassSystem.Instance.OnRefreshLobbyData(default);
+        Client.Host.RunUntil(() => button.VM.LevelText.IsShown);
+        Assert.True(BattlePassSystem.Instance.HasData);
+        Assert.Equal(
+            ($"Pass {BattlePassSystem.Instance.CurrentLevel}", true),
+            (button.VM.LevelText.ShownText, button.VM.ProgressBar.IsShown));
+    }
+
     // The home's pass button turns to "Ended" at the end; the server is gone, and the game logs in again silently into
     // the new season, with the home still open under its settlement: the button shows a running season again.
     [Fact]

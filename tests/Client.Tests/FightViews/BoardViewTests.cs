@@ -1,3 +1,4 @@
+using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -50,6 +51,29 @@ public sealed class BoardViewTests
 
         Assert.Same(placed, fight.FigureAt(4));
         Assert.Equal(4, fight.View.PreviewMgr.BuffGridIndicator.GetHalo(placed).Count);
+    }
+
+    // Bound again, as a rival's minions are once hiding ends, a figure takes the darkening of a minion that stopped
+    // attacking while it was unbound, and drops it once the minion attacks again.
+    [Fact]
+    public void AFigureBoundAgainIsDarkenedOnlyWhileItsMinionCannotAttack()
+    {
+        using var fight = new WatchedFight();
+        var minion = fight.Spawn(PebblePip, 1);
+        var figure = fight.FigureAt(1);
+        bool IsDarkened() => figure.CurrentModel.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .All(mesh => mesh.Material.IsKeywordEnabled(ShaderNames.DarkenKeyword));
+
+        foreach (var cannotAttack in new[] { true, false })
+        {
+            fight.View.UnbindEntityProxy(minion);
+            if (cannotAttack)
+                minion.EffectUnit.AddTagReference(EEffectTag.CannotAttack);
+            else
+                minion.EffectUnit.RemoveTagReference(EEffectTag.CannotAttack);
+            fight.View.BindEntityProxy(minion, figure);
+            Assert.Equal(cannotAttack, IsDarkened());
+        }
     }
 
     [Theory]

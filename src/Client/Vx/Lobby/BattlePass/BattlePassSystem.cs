@@ -26,6 +26,9 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
     public uint TotalMedal { get; private set; }
     public bool CurrentSeasonIsPlus { get; private set; }
 
+    /// <summary>The server's pass data has come since the login: until then level and medals are only zeros.</summary>
+    public bool HasData { get; private set; }
+
     /// <summary>The gains that have not been shown, merged into one.</summary>
     public BattlePassTransitionInfo? PendingMedals { get; private set; }
 
@@ -75,7 +78,7 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
         _obtainedPlusAwards.Clear();
         ClearTransitions();
         CurrentLevel = TotalMedal = _finalRewardObtainedCount = 0;
-        CurrentSeasonIsPlus = _hasLevel = _hasSeasonEndCome = false;
+        CurrentSeasonIsPlus = _hasLevel = _hasSeasonEndCome = HasData = false;
     }
 
     public override void OnRefreshLobbyData(ERefreshLobbyDataScenario scenario) =>
@@ -169,6 +172,7 @@ public sealed partial class BattlePassSystem : LobbySystemBase<BattlePassSystem>
             (CurrentSeasonIsPlus, _finalRewardObtainedCount) = (info.isPlus, info.finalReceiveTimes);
         }
 
+        HasData = true;
         Logging.LogInfo(this, "Success getting BattlePass data from server");
         return reply.battlePassInfo;
     }

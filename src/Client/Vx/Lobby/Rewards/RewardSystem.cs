@@ -123,11 +123,12 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
 
     // A purchase or claim that its caller gave up on, carried out all the same: its award is shown as any other, once
     // the lobby has a stage for it. After a login the login's state already counts what it gave. A golden pass whose
-    // purchase screen shows its confirmation keeps its gifts behind it, as on time: closing it shows them.
+    // purchase screen shows its confirmation keeps its gifts behind it, as on time: closing it shows them. An award
+    // with totals and no gifts counts all the same, and has nothing to show.
     private void OnLateReply(object reply, bool afterLogin)
     {
         var isConfirmed = !afterLogin && BattlePassSystem.Instance.ConfirmsOnScreen(reply);
-        foreach (var award in AwardsIn(reply).Where(award => award.items.Count > 0))
+        foreach (var award in AwardsIn(reply))
         {
             if (isConfirmed)
             {
@@ -137,7 +138,8 @@ public sealed partial class RewardSystem : LobbySystemBase<RewardSystem>
 
             if (!afterLogin)
                 UpdateCacheOfAward(award);
-            ShowWhenInLobby(award, UntilLogout).Forget();
+            if (award.items.Count > 0)
+                ShowWhenInLobby(award, UntilLogout).Forget();
         }
     }
 

@@ -46,6 +46,8 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
         ScaleSkin(minion.ProxyScale.FVal);
         Follow(minion.Slot, change => OnSlotChanged(minion, (uint)change.NewVal));
         TakeForm(unit.HasTag(EEffectTag.MinionChangeForm));
+        // A minion bound again, as a rival's once hiding ends, may have stopped or resumed attacking while unbound.
+        CurrentModel.ToggleShaderGlobalKeywords(unit.HasTag(EEffectTag.CannotAttack));
         PlayCardLevelMark(World.DataHub.GetPlayer(minion.PlayerIndex).GetCardLevel(MinionId));
     }
 

@@ -56,8 +56,10 @@ public sealed partial class SubWidget_BattlePassLobbyButton()
         VM.ShowClaims(count);
     }
 
+    // Before the pass's data has come there is no level to show, rather than level 0 with a full bar.
     private void UpdateLevelAndMedal(uint level, uint numMedal)
     {
+        VM.LevelText.Visible = VM.ProgressBar.Visible = Pass.HasData;
         var isTop = level == Pass.BattlePassMaxLevel;
         ShowLevel(level, isTop);
         VM.ProgressBar.Value = isTop ? Pass.GetWaterNumByMedal(numMedal) : numMedal;
