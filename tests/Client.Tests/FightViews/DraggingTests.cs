@@ -266,6 +266,85 @@ public sealed class DraggingTests
         Assert.Equal((filled, null), (clicked, menu.Highlighted));
     }
 
+    [Theory]
+    [InlineData("buy")]
+    [InlineData("sell")]
+    [InlineData("move")]
+    [InlineData("refresh")]
+    public void WhatIsDoneAtOnceAfterPressingReadyIsPutBackWithItsGold(string act)
+    {
+        // The screen learns that its player is ready only when the world has taken the word, a frame or more later.
+        using var fight = new WatchedFight();
+        fight.Spawn(TwoKinds(fight).First, 4);
+        var gate = fight.View.GetControlAuthoring();
+        var gold = fight.Hub.GetShopOfPlayerIndex(0)!.GoldAttribute.Val;
+        var offer = Enumerable.Range(0, 3).Select(slot => fight.Hub.GetCardBySlot(0, (uint)slot)?.CardId).ToList();
+        var refusals = 0;
+        fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
+
+        // The player holds what they drag over where it goes, presses Ready, and lets go at once.
+        if (act != "refresh")
+        {
+            var (from, to) = act switch
+            {
+                "buy" => (fight.Card(0), fight.Cell(0)),
+                "sell" => (fight.Cell(4), fight.SideArea),
+                _ => (fight.Cell(4), fight.Cell(1)),
+            };
+            fight.Grab(from);
+            fight.MoveTo(to);
+        }
+
+        gate.TrySetReady(true);
+        if (act == "refresh")
+            gate.TryRefreshCards();
+        else
+            Input.SendPointerUp(Input.Pointer.Position);
+        fight.Host.Step();
+        Assert.False(gate.IsPlayerReady);
+
+        fight.Host.RunFor(1);
+
+        Assert.Equal((true, TurnState.Prepare, 1), (gate.IsPlayerReady, fight.Hub.TurnState, refusals));
+        Assert.Equal(gold, fight.Hub.GetShopOfPlayerIndex(0)!.GoldAttribute.Val);
+        Assert.Equal(offer, Enumerable.Range(0, 3).Select(slot => fight.Hub.GetCardBySlot(0, (uint)slot)?.CardId));
+        Assert.True(fight.Menu.GetShopPanelBase().ShopCards[0].IsVisible);
+        Assert.Equal([null, null, 1u], new uint[] { 0, 1, 4 }.Select(slot => fight.MinionAt(slot)?.LevelVal));
+        var figure = Assert.Single(Scene.FindComponents<FightMinionProxy>());
+        Assert.Same(fight.FigureAt(4), figure);
+        Assert.True(figure.SceneObject.ActiveSelf);
+        Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 4), figure.SceneObject.Position);
+    }
+
+    [Fact]
+    public void AnAllysCardAimedJustAfterPressingReadyStaysHeldAndItsFigureGoes()
+    {
+        const uint Baker = 103010;
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
+        fight.Spawn(TwoKinds(fight).First, 0);
+        Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, Baker, 8, fight.Hub.TurnIndex));
+        fight.Host.RunFor(3);
+        var gate = fight.View.GetControlAuthoring();
+        var refusals = 0;
+        fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
+
+        fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(4));
+        Assert.True(fight.View.DeployMinionMgr.IsWaitingPlayerSelectMinion);
+        gate.TrySetReady(true);
+        Input.SendPointerDown(UiStage.FlipY(fight.Cell(0)));
+        Input.SendPointerUp(UiStage.FlipY(fight.Cell(0)));
+        fight.Host.Step();
+        Assert.False(gate.IsPlayerReady);
+        fight.Host.RunFor(1);
+
+        Assert.Equal((true, 1), (gate.IsPlayerReady, refusals));
+        Assert.Null(fight.MinionAt(4));
+        Assert.Equal(Baker, fight.Hub.GetAssistCardOfPlayer(0)?.CardId);
+        Assert.DoesNotContain(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
+    }
+
     private static (uint First, uint Second) TwoKinds(WatchedFight fight) =>
         fight.Hub.GetCardsByGradeOfPlayer(0, 0) is [var first, var second, ..] ? (first, second) : default;
 

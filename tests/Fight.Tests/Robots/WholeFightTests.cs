@@ -137,6 +137,38 @@ public sealed class WholeFightTests : IDisposable
         Assert.Empty(_problems);
     }
 
+    /// <summary>
+    /// A player who has said it is ready may not shop until it takes that back, and a revenge, in which the rival's
+    /// moves are played again at a robot's pace before it readies, must leave out what was refused for that.
+    /// </summary>
+    [Fact]
+    public void What_the_fight_refused_a_ready_player_is_left_out_of_a_revenge()
+    {
+        using var fight = Start(() => RobotRules.Fight(10));
+        var hub = fight.World.DataHub;
+        fight.PlayUntil(() => hub is { TurnIndex: 2, TurnState: TurnState.Prepare } && Board(fight, 1).Count > 0);
+        var minion = (ushort)Board(fight, 1)[0].SlotVal;
+        fight.Send(new InputMsg(1, EInputMsgType.SetReady, 1) { TurnId = hub.TurnIndex });
+        fight.Send(new InputMsg(1, EInputMsgType.SellMinion, minion, 0) { TurnId = hub.TurnIndex });
+        fight.Step();
+        Assert.True(hub.GetIsPlayerReady(1));
+        Assert.Contains(_problems, line => line.EndsWith("SellMinion Fail!"));
+
+        // The seat's robot did not ready itself and shops on in that turn, as a player who drops a card just after
+        // pressing Ready: it is refused too.
+        fight.Play();
+        Assert.Contains(_problems, line => line.EndsWith("UseCard Fail!"));
+        Assert.All(_problems, line => Assert.EndsWith(" Fail!", line));
+        _problems.Clear();
+        var lived = DeedsOf(1, _log);
+        var revenged = _log.Count;
+        fight.StartRevenge();
+        fight.Play();
+
+        Assert.Equal(lived, DeedsOf(1, _log[revenged..]));
+        Assert.Empty(_problems);
+    }
+
     [Fact]
     public void A_robot_without_an_opening_decides_from_the_first_turn_and_beats_an_idle_player()
     {

@@ -5,6 +5,8 @@ public sealed partial class FightAISystem
     /// <summary>For each robot that shows preset boards, the address of each turn's board.</summary>
     public Dictionary<uint, List<string>> TurnMinionSliceDataGroupSsoListMap { get; } = [];
 
+    private readonly Dictionary<uint, byte> _revengeReadyTurns = [];
+
     public static void ConvertEnemyConfigPlayerMoves(EnemyConfig config)
     {
         if (config.inputMsgList.Count > 0)
@@ -111,13 +113,37 @@ public sealed partial class FightAISystem
             Record(player, command, "Mirror");
     }
 
-    /// <summary>Keeps a command of the opponent, to be replayed if the fight is played again.</summary>
+    /// <summary>
+    /// Keeps a command of the opponent, to be replayed if the fight is played again. One that the opponent sent after
+    /// saying it was ready in that turn, which the fight refused, is left out: played again, the robot readies only
+    /// after its last move, and it would go through.
+    /// </summary>
     public void AddRevengePlayerMove(InputMsg command)
     {
         if (_revengeAIPlayer == null)
             world.Log(LogLevel.Error, "Failed to get revengeAIPlayer");
-        else
+        else if (!IsSentWhenReady(command))
             Record(_revengeAIPlayer, command, "Revenge");
+    }
+
+    /// <summary>
+    /// Follows each opponent's readiness through its own commands, the same wherever they are read from: the turn in
+    /// which it last said it was ready, until it takes that back.
+    /// </summary>
+    private bool IsSentWhenReady(InputMsg command)
+    {
+        var turn = (byte)command.TurnId;
+        if (command is { MsgType: EInputMsgType.SetReady, ParamArray: [var ready] })
+        {
+            if (ready != 0)
+                _revengeReadyTurns[command.PlayerId] = turn;
+            else
+                _revengeReadyTurns.Remove(command.PlayerId);
+            return false;
+        }
+
+        return FightInputBufferMgr.IsRefusedWhenReady(command.MsgType)
+            && _revengeReadyTurns.TryGetValue(command.PlayerId, out var readyTurn) && readyTurn == turn;
     }
 
     public FightAutoPlayerSystemData ExportData() =>

@@ -80,14 +80,16 @@ public sealed class FightInputBufferMgr : FightManagerBase
     /// that keeps no rules, is refused as it would be. Passing on a magic is refused only to a player who is ready.
     /// Props, readiness and the rest keep their own rules.
     /// </summary>
-    private bool IsOutOfShopTime(InputMsg msg) => msg.MsgType switch
-    {
-        UseCard or UseCardLevelUp or DeployMinion or LevelUpMinion or MoveMinion or ExchangeMinion or SellMinion
-            or SetCardIsLock or RefreshShop or UseMagic or SelectProp or CreateAssistCard or UseAssistCard
-            or DeployAssistCard => DataHub.IsInPlayerOperateForbiddenState() || IsReady(msg.PlayerId),
-        SkipMagic => IsReady(msg.PlayerId),
-        _ => false,
-    };
+    private bool IsOutOfShopTime(InputMsg msg) =>
+        IsShopCommand(msg.MsgType) && DataHub.IsInPlayerOperateForbiddenState()
+        || IsRefusedWhenReady(msg.MsgType) && IsReady(msg.PlayerId);
+
+    private static bool IsShopCommand(EInputMsgType type) => type is UseCard or UseCardLevelUp or DeployMinion
+        or LevelUpMinion or MoveMinion or ExchangeMinion or SellMinion or SetCardIsLock or RefreshShop or UseMagic
+        or SelectProp or CreateAssistCard or UseAssistCard or DeployAssistCard;
+
+    /// <summary>Whether the command is refused from a player who has said it is ready.</summary>
+    public static bool IsRefusedWhenReady(EInputMsgType type) => IsShopCommand(type) || type == SkipMagic;
 
     private bool IsReady(uint playerIndex) => DataHub.GetIsPlayerReady(playerIndex);
 
