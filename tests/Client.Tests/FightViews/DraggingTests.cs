@@ -217,18 +217,27 @@ public sealed class DraggingTests
         Assert.Equal(1, refusals);
     }
 
-    [Fact]
-    public void AnAllysCardWhoseTalentAimsIsPlacedOnTheCellWithTheMinionTappedAfterIt()
-    {
-        const uint Baker = 103010;
-        using var fight = new WatchedFight(WatchedFight.Cooperation);
-        var menu = (Menu_FightMainCooperation)fight.Menu;
+    private const uint Baker = 103010;
 
-        // The boxes as a human ally sees them: a robot passes no cards.
+    /// <summary>
+    /// A co-op fight's boxes as a human ally sees them (a robot passes no cards), a minion on the board and a Baker,
+    /// whose talent aims at a minion, given by the ally.
+    /// </summary>
+    private static Menu_FightMainCooperation GivenABakerByAHumanAlly(WatchedFight fight)
+    {
+        var menu = (Menu_FightMainCooperation)fight.Menu;
         menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
         fight.Spawn(TwoKinds(fight).First, 0);
         Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, Baker, 8, fight.Hub.TurnIndex));
         fight.Host.RunFor(3);
+        return menu;
+    }
+
+    [Fact]
+    public void AnAllysCardWhoseTalentAimsIsPlacedOnTheCellWithTheMinionTappedAfterIt()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = GivenABakerByAHumanAlly(fight);
 
         fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(4));
         Assert.True(fight.View.DeployMinionMgr.IsWaitingPlayerSelectMinion);
@@ -319,13 +328,8 @@ public sealed class DraggingTests
     [Fact]
     public void AnAllysCardAimedJustAfterPressingReadyStaysHeldAndItsFigureGoes()
     {
-        const uint Baker = 103010;
         using var fight = new WatchedFight(WatchedFight.Cooperation);
-        var menu = (Menu_FightMainCooperation)fight.Menu;
-        menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
-        fight.Spawn(TwoKinds(fight).First, 0);
-        Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, Baker, 8, fight.Hub.TurnIndex));
-        fight.Host.RunFor(3);
+        var menu = GivenABakerByAHumanAlly(fight);
         var gate = fight.View.GetControlAuthoring();
         var refusals = 0;
         fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
