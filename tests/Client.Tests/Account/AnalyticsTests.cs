@@ -45,6 +45,18 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void ALoginToAServerOffTheListStopsTracking()
+    {
+        var elsewhere = new AnalyticsConfig { ServerWhitelist = ["Elsewhere"], EnableTrackMediaChannel = true };
+        using var game = new OnlineClient(() => Assets.Provide(Addresses.Data(nameof(AnalyticsConfig)), elsewhere));
+        game.Agree().LogIn();
+
+        Assert.False(AnalyticsTrackSystem.NeedTrack);
+        Assert.False(AnalyticsTrackSystem.NeedMediaTrack);
+        Assert.Empty(Events.Intersect(["TE player_login_success", "Adjust login0", "AppsFlyer login", "Firebase login"]));
+    }
+
+    [Fact]
     public void ARenewedAgreementKeepsTheServicesThatRun()
     {
         static object?[] Deferred() =>
