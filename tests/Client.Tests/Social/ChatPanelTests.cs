@@ -399,6 +399,62 @@ public sealed class ChatPanelTests : SocialTest
         Assert.True(MenuManager.Instance.HasStackedMenu("PlayerStatsPanel"));
     }
 
+    // Each page of a separator takes its word or pattern from the text that the page itself shows.
+    [Fact]
+    public void ASeparatorWordsYesterdayAWeekdayAndAnOlderDateFromItsOwnPages()
+    {
+        var serverNow = LoginSystem.Instance.ServerTime;
+        var today = (serverNow == 0 ? Clock.Current.UtcNow : DateTime.UnixEpoch.AddSeconds(serverNow)).ToLocalTime().Date;
+        var separator = VellumSubWidget.CreateDynamicWidget<SubWidget_ChatTimelineItem>(null, "Chat", "ChatTimeLineItem");
+
+        foreach (var daysAgo in new[] { 1, 3, 10, 0 })
+        {
+            var sent = today.AddDays(-daysAgo).AddHours(9);
+            separator.UpdateWidgetArgs(new SubWidget_ChatCommonItem.Args
+            {
+                ChatTemplate = E_CHAT_TEMPLATE.Timeline,
+                Timestamp = new DateTimeOffset(sent).ToUnixTimeMilliseconds(),
+            });
+            var expected = daysAgo switch
+            {
+                0 => "09:00",
+                1 => "Yesterday 09:00",
+                <= 7 => $"{sent.DayOfWeek} 09:00",
+                _ => sent.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " 09:00",
+            };
+            Assert.Equal(expected, separator.VM.TxtTime.ShownText);
+        }
+    }
+
+    // Held on its bubble, another player's line offers its menu; Copy puts the words on the clipboard, says so and closes.
+    [Fact]
+    public void HoldingALineOffersToCopyItsWords()
+    {
+        var panel = Open();
+        Peer.Push(new MSGNtfChatNotify
+        {
+            channelType = E_CHAT_TYPE_WORLD,
+            messages = new() { seq = 902, sendTime = 1, content = "meet at noon", @params = [0] },
+        });
+        Client.Host.RunFor(0.5f);
+        var bubble = Client.Shown.OfType<UiComponent>()
+            .Last(element => element.Name == "QiPao" && element.GetChild<UiRichText>("TxtContent")?.ShownText == "meet at noon");
+
+        var point = UiStage.FlipY(bubble.StageBounds.Center);
+        Input.SendPointerDown(point);
+        Client.Host.RunFor(1);
+        Input.SendPointerUp(point);
+        Client.Settle();
+        Assert.True(panel.VM.CtrlShowOperate.IsOn);
+
+        Input.Clipboard.Text = "";
+        Client.Click(((UiList)Client.Find("LstOperate")!).GetChildAt(0)!);
+        Client.Settle();
+        Assert.Equal("meet at noon", Input.Clipboard.Text);
+        Assert.True(Client.ShowsText("Copied."));
+        Assert.False(panel.VM.CtrlShowOperate.IsOn);
+    }
+
     // The line's menu once offered "Report" and only closed: nothing was filed and nothing was said.
     [Fact]
     public void ReportingALineFilesAReportThatNamesItAndSaysSo()
