@@ -50,6 +50,34 @@ public sealed class GardenLessonTests
         Assert.False(TutorialSystemV2.BlackMaskArgs.Visible);
     }
 
+    // A garden sprouted in an earlier stay and cleared since (dug out, or by its season) would get goods from its next
+    // sprout that the lesson does not know: walked there once more, the player would be dropped after the sprout.
+    // Whether the game has heard of the garden or must ask for it, the lesson ends as it begins.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGardenSproutedAndClearedSinceEndsTheLessonAsItBegins(bool notHeardOfYet)
+    {
+        using var game = InTheGarden();
+        Sprout(game);
+        game.Server.Transact(transaction =>
+        {
+            var garden = transaction.FindAccount(PlayerSystem.Instance.Uin)!.Get<LocalServer.Garden>();
+            garden.Plots = [.. garden.Plots.Select(_ => new SCSGardenSlot())];
+        });
+        if (notHeardOfYet)
+            PropGardenSystem.Instance.ResetCache();
+        else
+            game.Await(PropGardenSystem.Instance.GetGardenInfo(false));
+        Assert.True(notHeardOfYet || PropGardenSystem.Instance.CheckEmptyGridByIndex(0));
+
+        TutorialSystemV2.Instance.StartGroup(Garden, localStart: true);
+        game.Await(() => !TutorialSystemV2.Instance.IsInTutorial);
+
+        Assert.False(ShopSystem.InGuid);
+        Assert.False(TutorialSystemV2.BlackMaskArgs.Visible);
+    }
+
     private static OnlineClient InTheGarden()
     {
         var game = new OnlineClient().Agree().LogIn();

@@ -13,6 +13,12 @@ internal static class GardenLesson
     public static bool IsEmpty =>
         Enumerable.Range(0, Slots).All(slot => PropGardenSystem.Instance.CheckEmptyGridByIndex(slot));
 
+    /// <summary>
+    /// Whether the player knows the garden already: it holds goods, or it has sprouted before and been cleared since,
+    /// when a sprout no longer lays out the lesson's board.
+    /// </summary>
+    public static bool IsKnown => !IsEmpty || PropGardenSystem.Instance.ScsGarden?.firstSpouted == true;
+
     public static bool Holds(int slot, uint goods) => PropGardenSystem.Instance.CheckGridByIndex(slot, goods);
 
     public static StartDialogGroupCfg BelowSlot(EDialogType type, string slot, float y) =>

@@ -33,8 +33,9 @@ public sealed class TutorialGroupPropGarden : TutorialGroup
         base.OnExitGroup();
     }
 
-    // A garden that holds goods already, as one left in the middle of the lesson, knows the lesson: it ends before it
-    // leads the player there. A garden not heard of yet is asked for first.
+    // A garden that holds goods already, as one left in the middle of the lesson, or that has sprouted before and been
+    // cleared since, knows the lesson: it ends before it leads the player there. A garden not heard of yet is asked for
+    // first.
     private async Task Enter()
     {
         try
@@ -42,7 +43,7 @@ public sealed class TutorialGroupPropGarden : TutorialGroup
             await TutorialUtility.WaitUntil(TutorialUtility.IsInLobby);
             if (PropGardenSystem.Instance.ScsGarden is null)
                 await PropGardenSystem.Instance.GetGardenInfo(false);
-            if (!GardenLesson.IsEmpty)
+            if (GardenLesson.IsKnown)
             {
                 Tutorials.EndGroup(GroupId);
                 return;
