@@ -29,6 +29,18 @@ public sealed class MailTests : SocialTest
         Assert.Equal(1, MailDots);
     }
 
+    // With gifts claimed and a plain mail still unread, Claim all has nothing to ask for, nor any gifts gone to tell of.
+    [Fact]
+    public void ClaimAllAsksOnlyWhileAnUnreadMailHoldsGifts()
+    {
+        Fetch(Letter(1, time: 5, read: true, attachments: 1), Letter(2, time: 9));
+
+        Assert.False(Client.Host.Run(Mail.GetAllMailAttaches()));
+        Client.Settle();
+        Assert.Empty(Peer.Sent<MSGClientGetAllMailAttachesReq>());
+        Assert.False(Client.ShowsText("Gifts gone"));
+    }
+
     [Fact]
     public void MailOutlastsARefusalButNotItsExpiryOrALogout()
     {

@@ -33,4 +33,34 @@ public class AudioTests : FrameworkTest
         Host.Run(audio.LoadBankAsync("Menu"));
         Assert.True(audio.IsBankLoaded("Menu"));
     }
+
+    // The first state of the game waits on the first banks, which the start reads; a bank asked for again is not.
+    [Fact]
+    public void TheFirstBanksAreReadyOnlyOnceLoadedAndABankIsReadOnce()
+    {
+        using var scope = GameLoop.Attach();
+        Assets.Provide(AudioManager.InitBankPath, new SoundBank());
+        Assets.Provide(AudioManager.AudioInitializationSettingsPath, new AudioSettings());
+        Assets.Provide(AudioManager.BankPath("First"), new SoundBank());
+        var firstLoadBanks = AudioManager.FirstLoadBanks;
+        AudioManager.FirstLoadBanks = ["First"];
+        try
+        {
+            var audio = AudioManager.Instance;
+            Start(audio);
+            Assert.False(audio.AreFirstLoadBanksReady());
+            Host.RunUntil(() => audio.IsInitialized);
+            Assert.False(audio.AreFirstLoadBanksReady());
+            Host.RunUntil(audio.AreFirstLoadBanksReady);
+
+            audio.LoadBank("First");
+            Host.Run(audio.LoadBankAsync("First"));
+            Assert.Equal(1, CountLogged("LoadBank First start"));
+            Assert.Equal(0, CountLogged("LoadBankAsync First start"));
+        }
+        finally
+        {
+            AudioManager.FirstLoadBanks = firstLoadBanks;
+        }
+    }
 }

@@ -120,9 +120,10 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         return null;
     }
 
+    /// <summary>Asks only while some unread mail holds gifts: a plain mail has none to claim.</summary>
     public async Task<bool> GetAllMailAttaches()
     {
-        if (!HasUnReadMail())
+        if (!MailSummaries.Exists(HoldsGifts))
             return false;
 
         var reply = await LobbyRequest.Send<MSGClientGetAllMailAttachesReq, MSGClientGetAllMailAttachesRsp>(
@@ -178,8 +179,7 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         LobbyUiEvent.OnSetMailReaded?.Invoke(mailId);
     }
 
-    public void SetAllMailAttachesToRead() =>
-        MailSummaries.FindAll(mail => IsUnread(mail) && mail.attach_nums > 0).ForEach(MarkRead);
+    public void SetAllMailAttachesToRead() => MailSummaries.FindAll(HoldsGifts).ForEach(MarkRead);
 
     // What the list shows is no longer in the box: the panel fetches it again, and an open mail closes.
     private static void TellGone()
@@ -195,6 +195,9 @@ public sealed class MailSystem : LobbySystemBase<MailSystem>
         (MAIL_STATUS)(mail.summary?.status?.mail_status ?? 0);
 
     private static bool IsUnread(ClientMailSummary mail) => StatusOf(mail) == MAIL_STATUS_UNREAD;
+
+    // Gifts are claimed once, and claiming them reads the mail.
+    private static bool HoldsGifts(ClientMailSummary mail) => IsUnread(mail) && mail.attach_nums > 0;
 
     private static void MarkRead(ClientMailSummary mail) => mail.summary?.status?.mail_status = (uint)MAIL_STATUS_READ;
 
