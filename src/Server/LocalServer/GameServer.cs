@@ -117,10 +117,16 @@ public sealed class GameServer : IDisposable
     });
 
     /// <summary>Answers one lobby frame of a session. False when the bytes are no frame.</summary>
-    public bool Dispatch(Session session, ArraySegment<byte> frame)
+    public bool Dispatch(Session session, ArraySegment<byte> frame) => Dispatch(session, frame, null);
+
+    /// <param name="waited">What the session noted of a request that was put off, as it is run again.</param>
+    internal bool Dispatch(Session session, ArraySegment<byte> frame, object? waited)
     {
         lock (_turn)
-            return _isStopped || _isStopping || _router.Dispatch(session, frame, new(this, _database, session));
+        {
+            return _isStopped || _isStopping
+                || _router.Dispatch(session, frame, new(this, _database, session), waited);
+        }
     }
 
     public void Dispose()

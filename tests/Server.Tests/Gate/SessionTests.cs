@@ -8,9 +8,10 @@ public sealed class SessionTests : IDisposable
     private static readonly MSGModifyNicknameReq Rename = new() { nick_name = "Grace" };
 
     private readonly Counter _counter = new();
+    private readonly Vault _vault = new();
     private readonly TestServer _host;
 
-    public SessionTests() => _host = new(listen: true, extraFeatures: _counter);
+    public SessionTests() => _host = new(listen: true, extraFeatures: [_counter, _vault]);
 
     public void Dispose() => _host.Dispose();
 
@@ -205,6 +206,79 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(1, _counter.Renames);
     }
 
+    // The mail list fetched just as the connection broke, and a mail sent while it was down: the list that the game
+    // fetches again after the resume holds that mail, which was told before it. On one connection a copy of the fetch
+    // is still not answered a second time, as the game would take that for the answer to its next fetch.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFetchSentAgainAfterAResumeTellsWhatIsSoNow(bool concurrent)
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        var fetch = MessageFrame.Encode(
+            concurrent
+                ? new RawMessageHead { msgid = MSGClientGetMailSummaryListReq.MessageId, once_seq = 3 }
+                : new RawMessageHead { msgid = MSGClientGetMailSummaryListReq.MessageId, reqseq = 3 },
+            new MSGClientGetMailSummaryListReq());
+        first.SendFrame(fetch);
+        var before = first.Next<MSGClientGetMailSummaryListRsp>().summarys.ConvertAll(mail => mail.mailid);
+        first.SendFrame(fetch);
+        first.Send(new MSGHeartbeatReq());
+        Assert.True(first.Next().Is<MSGHeartbeatRsp>());
+        first.HangUp();
+        _host.Server.Transact(transaction =>
+            _host.Server.Get<MailHandler>().Send(transaction.FindAccount(ticket.Guid)!, MailHandler.WelcomeMail));
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        Assert.True(second.Next().Is<MSGNtfClientNewMail>());
+        second.SendFrame(fetch);
+        var after = second.Next<MSGClientGetMailSummaryListRsp>().summarys.ConvertAll(mail => mail.mailid);
+
+        Assert.Equal([1ul], before);
+        Assert.Equal([1ul, 2ul], after);
+    }
+
+    // A request put off until some work is done, sent again before its answer, after its time-out and after a resume:
+    // neither copy runs it again, and once the work is done it runs once, with one answer on the connection of the
+    // moment. Another body under its number is refused meanwhile.
+    [Fact]
+    public void ARequestSentAgainWhileItWaitsRunsOnceAndIsAnsweredOnce()
+    {
+        var ticket = WireClient.SignIn(_host);
+        using var first = WireClient.LogIn(ticket);
+        var open = Frame.Encode(new MSGOpenTreasureBoxReq { boxId = 7 }, seq: 3);
+        first.SendFrame(open);
+        first.SendFrame(open);
+        first.Send(new MSGHeartbeatReq());
+        first.Next<MSGHeartbeatRsp>();
+        first.HangUp();
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.SendFrame(open);
+        second.Send(new MSGHeartbeatReq());
+        second.Next<MSGHeartbeatRsp>();
+        Assert.Equal(1, _vault.PutOff);
+        second.Send(new MSGOpenTreasureBoxReq { boxId = 8 }, seq: 3);
+        var refused = second.Next();
+        _vault.Release();
+        var answer = second.Next();
+        second.Send(new MSGHeartbeatReq());
+
+        Assert.Equal(
+            (MSGOpenTreasureBoxRsp.MessageId, ErrorCode.Reused),
+            (refused.Head.msgid, (ErrorCode)refused.Head.errcode));
+        Assert.Equal(
+            (MSGOpenTreasureBoxRsp.MessageId, 3u, ErrorCode.None),
+            (answer.Head.msgid, answer.Head.reqseq, (ErrorCode)answer.Head.errcode));
+        var opened = Assert.Single(answer.As<MSGOpenTreasureBoxRsp>().detail!.restItems);
+        Assert.Equal((7u, 1u), (opened.id, opened.num));
+        Assert.True(second.Next().Is<MSGHeartbeatRsp>());
+        Assert.Equal((1, 1), (_vault.PutOff, _vault.Opened));
+    }
+
     [Fact]
     public void MissedAndUnconfirmedNotifiesFollowAResumeUnscrambled()
     {
@@ -344,5 +418,28 @@ public sealed class SessionTests : IDisposable
         }
 
         public override void OnSessionEnded(Account account) => EndedSessions++;
+    }
+
+    /// <summary>Opens a box only once the work it waits for is done, and counts how often it put the request off.</summary>
+    private sealed class Vault : Feature
+    {
+        private readonly TaskCompletionSource _work = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public int PutOff { get; private set; }
+        public int Opened { get; private set; }
+
+        public void Release() => _work.SetResult();
+
+        public MSGOpenTreasureBoxRsp Open(Call call, MSGOpenTreasureBoxReq request)
+        {
+            if (!_work.Task.IsCompleted)
+            {
+                PutOff++;
+                throw new Deferral(_work.Task);
+            }
+
+            Opened++;
+            return new() { detail = new() { restItems = [new() { id = request.boxId, num = (uint)Opened }] } };
+        }
     }
 }

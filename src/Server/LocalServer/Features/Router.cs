@@ -9,6 +9,7 @@ internal sealed class Router
 {
     private readonly GameServer _server;
     private readonly Dictionary<Type, (Feature Feature, MethodInfo Method)> _handlers = [];
+    private readonly HashSet<Type> _fetches = [];
 
     public Router(GameServer server)
     {
@@ -20,18 +21,20 @@ internal sealed class Router
         }
     }
 
-    public bool Dispatch(Session session, ArraySegment<byte> frame, Call call)
+    /// <param name="waited">What the session noted of the request when it was put off, as it is run again.</param>
+    public bool Dispatch(Session session, ArraySegment<byte> frame, Call call, object? waited = null)
     {
         if (!MessageFrame.TrySplit(frame, out var headBytes, out var body)
             || Records.Decode<RawMessageHead>(headBytes) is not { } head)
             return false;
         if (session.IsEnded)
             return true;
-        var repeat = session.AnswerRepeat(head, body);
-        if (repeat == Repeat.Answered)
+        session.StopWaiting(waited);
+        var type = Replies.MessageType(head.msgid);
+        var repeat = session.AnswerRepeat(head, body, type is not null && _fetches.Contains(type));
+        if (repeat is Repeat.Answered or Repeat.Waiting)
             return true;
 
-        var type = Replies.MessageType(head.msgid);
         var request = type is null ? null : Records.Decode(type, body, out _);
         if (repeat == Repeat.OfAnother)
         {
@@ -52,7 +55,7 @@ internal sealed class Router
         }
         catch (Deferral deferral)
         {
-            _ = HandleLater(session, [.. frame], deferral.Work);
+            _ = HandleLater(session, [.. frame], deferral.Work, session.Wait(head, body));
         }
         catch (Exception error) when (Database.IsUnwritable(error))
         {
@@ -73,11 +76,14 @@ internal sealed class Router
         return true;
     }
 
-    /// <summary>The request again once the work it waits for is done, however that went.</summary>
-    private async Task HandleLater(Session session, byte[] frame, Task work)
+    /// <summary>
+    /// The request again once the work it waits for is done, however that went. A copy that came meanwhile was not run:
+    /// this run's answer is the one for both.
+    /// </summary>
+    private async Task HandleLater(Session session, byte[] frame, Task work, object? waiting)
     {
         await work.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
-        _server.Dispatch(session, frame);
+        _server.Dispatch(session, frame, waiting);
     }
 
     // The reply to a queued request may be what its client gave up on, to be asked for at the next login. A login is
@@ -135,5 +141,7 @@ internal sealed class Router
             throw new InvalidOperationException($"{name} does not return the reply to {request.ParameterType.Name}.");
         if (!_handlers.TryAdd(request.ParameterType, (feature, method)))
             throw new InvalidOperationException($"{name} is a second handler of {request.ParameterType.Name}.");
+        if (method.IsDefined(typeof(FetchAttribute)))
+            _fetches.Add(request.ParameterType);
     }
 }

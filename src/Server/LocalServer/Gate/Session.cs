@@ -20,6 +20,7 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
 
     private readonly List<(ulong Token, byte[] Frame)> _backlog = [];
     private readonly List<Answered> _answered = [];
+    private readonly List<Waiting> _waiting = [];
     private ISessionLink? _link;
     private ulong _lastNotifyToken;
 
@@ -152,28 +153,62 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
     /// answered since. Its reply is sent again only on a new connection: the client does not compare sequence numbers,
     /// so a second reply on one connection would be taken for the answer to its next request of the kind. A client
     /// sends a request again just as it was: another body under the same number is another request, which is not run
-    /// but refused, and the first one's reply stays kept for its own repeats.
+    /// but refused, and the first one's reply stays kept for its own repeats. A fetch that comes over a new connection
+    /// is no repeat: it is run again, to tell what is so now. One that still waits for the work it was put off for gets
+    /// no second run: its one answer goes to the connection of the moment.
     /// </summary>
-    internal Repeat AnswerRepeat(RawMessageHead request, ReadOnlySpan<byte> body)
+    /// <param name="isFetch">Whether the request changes nothing, so that running it again answers it as well.</param>
+    internal Repeat AnswerRepeat(RawMessageHead request, ReadOnlySpan<byte> body, bool isFetch = false)
     {
-        var number = NumberOf(request);
-        var at = number is null ? -1 : _answered.FindLastIndex(each => each.Number == number);
+        if (NumberOf(request) is not { } number)
+            return Repeat.None;
+
+        if (_waiting.Find(each => each.Number == number) is { } waiting)
+            return waiting.Body.AsSpan().SequenceEqual(Digest(body)) ? Repeat.Waiting : Repeat.OfAnother;
+
+        var at = _answered.FindLastIndex(each => each.Number == number);
         if (at < 0)
             return Repeat.None;
 
         var kept = _answered[at];
         if (!kept.Body.AsSpan().SequenceEqual(Digest(body)))
             return Repeat.OfAnother;
+        if (kept.SentOn == _link)
+            return Repeat.Answered;
+        if (isFetch)
+            return Repeat.None;
 
-        if (kept.SentOn != _link)
-            Reply(request, body, kept.Frame);
+        Reply(request, body, kept.Frame);
         return Repeat.Answered;
+    }
+
+    /// <summary>Notes a request that was put off until some work is done, so that a copy of it waits for its answer.</summary>
+    /// <returns>What <see cref="StopWaiting"/> takes once the request is run again; null for one without a number.</returns>
+    internal object? Wait(RawMessageHead request, ReadOnlySpan<byte> body)
+    {
+        if (NumberOf(request) is not { } number)
+            return null;
+
+        var waiting = new Waiting(number, Digest(body));
+        _waiting.Add(waiting);
+        return waiting;
+    }
+
+    /// <summary>The request put off is run again: its copies are repeats of it from now on, as of any other.</summary>
+    internal void StopWaiting(object? waiting)
+    {
+        if (waiting is Waiting each)
+            _waiting.Remove(each);
     }
 
     /// <summary>
     /// A login starts the client's numbers again: what was numbered before it is no repeat of what follows.
     /// </summary>
-    internal void ForgetNumbered() => _answered.Clear();
+    internal void ForgetNumbered()
+    {
+        _answered.Clear();
+        _waiting.Clear();
+    }
 
     // Queued and concurrent requests draw their numbers from one count, but are told apart all the same.
     private static (uint Id, uint Seq, bool IsQueued)? NumberOf(RawMessageHead request) =>
@@ -186,6 +221,13 @@ public sealed class Session(Account account, string nonce, IClock clock, string 
     /// <summary>A reply kept for a request that may come again, with the digest of the request's body.</summary>
     private readonly record struct Answered(
         (uint Id, uint Seq, bool IsQueued) Number, byte[] Body, byte[] Frame, ISessionLink? SentOn);
+
+    /// <summary>A request put off until some work is done, unanswered yet; each is let go of as itself.</summary>
+    private sealed class Waiting((uint Id, uint Seq, bool IsQueued) number, byte[] body)
+    {
+        public (uint Id, uint Seq, bool IsQueued) Number => number;
+        public byte[] Body => body;
+    }
 }
 
 /// <summary>What a request is that comes under the number of one answered before.</summary>
@@ -197,6 +239,9 @@ internal enum Repeat
     /// <summary>The same request again, answered as before.</summary>
     Answered,
 
-    /// <summary>Another request under the number of one answered before.</summary>
+    /// <summary>Another request under the number of one answered before, or of one that waits.</summary>
     OfAnother,
+
+    /// <summary>The same request again while the first waits for the work it was put off for: it has one answer.</summary>
+    Waiting,
 }

@@ -97,6 +97,7 @@ public sealed class LoginHandler : Feature
     }
 
     /// <summary>The game asks every few seconds while it runs: the player is in the season that runs.</summary>
+    [Fetch]
     public MSGHeartbeatRsp Heartbeat(Call call, MSGHeartbeatReq request)
     {
         Get<SeasonHandler>().OnPresent(call.Account);
@@ -116,6 +117,7 @@ public sealed class LoginHandler : Feature
         return new();
     }
 
+    [Fetch]
     public MSGGetDynamicTokenRsp GetDynamicToken(Call call, MSGGetDynamicTokenReq request) =>
         new() { token = call.Session.DynamicToken };
 

@@ -81,6 +81,7 @@ public sealed class PlayerCardHandler : Feature
         return card;
     }
 
+    [Fetch]
     public MSGClientQueryPlcRsp Query(Call call, MSGClientQueryPlcReq request)
     {
         // A number that was never shown is answered as one that belongs to nobody.
@@ -92,6 +93,7 @@ public sealed class PlayerCardHandler : Feature
         return new() { plc = account is null ? null : CardOf(account) };
     }
 
+    [Fetch]
     public MSGClientIconListRsp List(Call call, MSGClientIconListReq request)
     {
         var type = (E_ITEM_TYPE)request.item_type;

@@ -20,23 +20,28 @@ public sealed class CollectionHandler : Feature
         reply.player.items!.itemInfo.AddRange(AsItems(E_ITEM_TYPE_DAZEZEZI_SKIN, Of(call).IdsOf).itemInfo);
     }
 
+    [Fetch]
     public MSGGetCardInfoRsp GetCards(Call call, MSGGetCardInfoReq request) => new() { cardInfo = CardInfo(Of(call)) };
 
+    [Fetch]
     public MSGGetEquipInfoRsp GetRelics(Call call, MSGGetEquipInfoReq request) => new()
     {
         items = AsItems(E_ITEM_TYPE_MINION_EQUIPMENT, Of(call).IdsOf),
         newItems = Of(call).UnseenOf(E_ITEM_TYPE_MINION_EQUIPMENT),
     };
 
+    [Fetch]
     public MSGGetSkinInfoRsp GetSkins(Call call, MSGGetSkinInfoReq request) => new()
     {
         items = AsItems(E_ITEM_TYPE_MINION_SKIN, Of(call).IdsOf),
         newSkins = Of(call).UnseenOf(E_ITEM_TYPE_MINION_SKIN),
     };
 
+    [Fetch]
     public MSGGetNewItemRsp GetNewItems(Call call, MSGGetNewItemReq request) =>
         new() { itemInfo = AsItems(E_ITEM_TYPE_DAZEZEZI_SKIN, Of(call).UnseenOf) };
 
+    [Fetch]
     public MSGGetEquipCollectLevelRsp GetRelicCollection(Call call, MSGGetEquipCollectLevelReq request)
     {
         var (level, exp) = RelicCollectionOf(call.Account);

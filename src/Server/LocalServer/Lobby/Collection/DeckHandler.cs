@@ -32,6 +32,7 @@ public sealed class DeckHandler : Feature, IListener<FunctionUnlocked>
     }
 
     /// <summary>Lists every unlocked faction, whichever one the request names.</summary>
+    [Fetch]
     public MSGFactionInfoRsp GetFactions(Call call, MSGFactionInfoReq request)
     {
         var decks = call.Account.Get<Decks>();

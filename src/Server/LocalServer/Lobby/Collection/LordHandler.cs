@@ -69,6 +69,7 @@ public sealed class LordHandler : Feature
         return new() { detail = Get<ItemHandler>().Give(call.Account, E_AWARD_REASON_DAZEZEZI_LEVEL, prize) };
     }
 
+    [Fetch]
     public MSGGetEmojiRsp GetEmojis(Call call, MSGGetEmojiReq request) => new()
     {
         EmojiIds = call.Account.Get<Belongings>().IdsOf(E_ITEM_TYPE_EMOJI),
@@ -78,6 +79,7 @@ public sealed class LordHandler : Feature
     public MSGMarkEmojiReadRsp SeeEmojis(Call call, MSGMarkEmojiReadReq request) =>
         new() { NewEmojiIds = call.Account.Get<Belongings>().MarkSeen(E_ITEM_TYPE_EMOJI, request.readEmojiIds) };
 
+    [Fetch]
     public MSGGetEmojiCombinationRsp GetLoadout(Call call, MSGGetEmojiCombinationReq request) => new()
     {
         EmojiCombinations = call.Account.Get<Lord>().Emojis

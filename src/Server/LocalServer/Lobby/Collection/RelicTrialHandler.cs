@@ -26,6 +26,7 @@ public sealed class RelicTrialHandler : Feature, IListener<FunctionUnlocked>
             Announce(account);
     }
 
+    [Fetch]
     public MSGGetEquipTrialInfoRsp GetTrials(Call call, MSGGetEquipTrialInfoReq request)
     {
         CatchUp(call.Account);

@@ -35,6 +35,7 @@ public sealed class GardenHandler : Feature
 
     public override void OnSessionEnded(Account account) => _told.Remove(account.Uin);
 
+    [Fetch]
     public MSGGetGardenRsp GetGarden(Call call, MSGGetGardenReq request) =>
         new() { garden = Record(call.Account, Open(call.Account)) };
 

@@ -24,6 +24,7 @@ public sealed class ItemHandler : Feature, IListener<FightSettled>
         reply.player.honorMedal = inventory.CountOf(E_ITEM_TYPE_HONOR_MEDAL);
     }
 
+    [Fetch]
     public MSGGetItemRemainRsp Count(Call call, MSGGetItemRemainReq request)
     {
         var asked = request.itemInfo?.itemInfo ?? [];

@@ -11,6 +11,7 @@ public sealed class Offers
 /// <summary>Lists a player's events and perks, but for those that have run out.</summary>
 public sealed class OfferHandler : Feature
 {
+    [Fetch]
     public MSGGetOperationActivityInfoRsp ListActivities(Call call, MSGGetOperationActivityInfoReq request) => new()
     {
         // An activity is listed once: one that the account holds already stands for the calendar of that id.
@@ -21,6 +22,7 @@ public sealed class OfferHandler : Feature
         ],
     };
 
+    [Fetch]
     public MSGGetPerquisiteRsp ListPerks(Call call, MSGGetPerquisiteReq request) => new()
     {
         perquisites = call.Account.Get<Offers>().Perks.FindAll(perk => Lasts(call, perk.expireAt)

@@ -7,6 +7,7 @@ public sealed class StaminaHandler : Feature
 {
     public override void OnLogin(Call call, MSGLoginRsp reply) => reply.player!.staminaInfo = Full(call.Account);
 
+    [Fetch]
     public MSGGetStaminaInfoRsp GetStamina(Call call, MSGGetStaminaInfoReq request) =>
         new() { staminaInfo = Full(call.Account) };
 

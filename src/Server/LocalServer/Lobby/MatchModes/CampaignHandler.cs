@@ -36,6 +36,7 @@ public sealed class CampaignHandler : Feature, IListener<FightSettled>
         Tables.Find<PVEChapterCfg>(chapter => chapter.LevelMatchModeIdList.Contains(activityId)) is not { } chapter
         || UnlockedLevels(account, chapter).Contains(activityId);
 
+    [Fetch]
     public MSGGetChapterInfosRsp Chapters(Call call, MSGGetChapterInfosReq request)
     {
         var campaign = call.Account.Get<Campaign>();
@@ -48,6 +49,7 @@ public sealed class CampaignHandler : Feature, IListener<FightSettled>
         };
     }
 
+    [Fetch]
     public MSGGetChapterModeActsRsp Levels(Call call, MSGGetChapterModeActsReq request)
     {
         var chapter = Tables.Find<PVEChapterCfg>(row => row.ChapterId == request.chapterID);

@@ -35,6 +35,7 @@ public sealed class CoopHandler : Feature, IListener<FightSettled>
     public bool MaySearch(Account account, MatchMode mode) =>
         !IsCoop(mode) || CountsOf(account).FightsUsed < Constants.MaxBattleCount;
 
+    [Fetch]
     public MSGGetCoopModeInfoRsp Info(Call call, MSGGetCoopModeInfoReq request)
     {
         var counts = CountsOf(call.Account);

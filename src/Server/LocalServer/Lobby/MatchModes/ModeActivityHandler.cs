@@ -113,6 +113,7 @@ public sealed class ModeActivityHandler : Feature
         StateOf(account, activity);
     }
 
+    [Fetch]
     public MSGGetModeActivityRsp List(Call call, MSGGetModeActivityReq request)
     {
         var open = Tables.Of<MatchModeActivity>()

@@ -8,6 +8,7 @@ namespace LocalServer;
 /// </summary>
 public sealed class ModeRewardHandler : Feature
 {
+    [Fetch]
     public MSGGetModeActivityGoalRewardStatRsp GoalStates(Call call, MSGGetModeActivityGoalRewardStatReq request)
     {
         var activity = Tables.Find<MatchModeActivity>(row => row.Id == request.modeActivityId);

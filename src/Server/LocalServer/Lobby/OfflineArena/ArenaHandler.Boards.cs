@@ -6,6 +6,7 @@ public sealed partial class ArenaHandler
     private const int MostRows = 100;
 
     /// <summary>The group board is the asker's own group, and empty for one who did not qualify.</summary>
+    [Fetch]
     public MSGGetOfflineRankRsp Board(Call call, MSGGetOfflineRankReq request)
     {
         var outcome = call.Shared<ArenaSeason>().Last ?? new();
@@ -24,6 +25,7 @@ public sealed partial class ArenaHandler
     }
 
     /// <summary>The player's place in the final and its score; 0 for one who did not reach it.</summary>
+    [Fetch]
     public MSGGetOfflineArenaSelfRankRsp OwnPlace(Call call, MSGGetOfflineArenaSelfRankReq request)
     {
         var final = call.Shared<ArenaSeason>().Last?.Final ?? [];

@@ -25,6 +25,7 @@ public sealed partial class ArenaHandler : Feature, IDisposable
         Server.Timers.Every(CheckInterval, CloseSignUp);
     }
 
+    [Fetch]
     public MSGGetBattleReplaySeasonRsp Status(Call call, MSGGetBattleReplaySeasonReq request)
     {
         var season = call.Shared<ArenaSeason>();

@@ -15,6 +15,7 @@ public sealed class ReplayHandler : Feature, IListener<FightSettled>
 
     private OfflineArenaConfig Config => Get<ArenaHandler>().Config;
 
+    [Fetch]
     public MSGGetBattleReplayListRsp List(Call call, MSGGetBattleReplayListReq request) =>
         new() { battle_replay_list = call.Account.Get<BattleReplays>().Replays.ConvertAll(replay => replay.Info) };
 

@@ -60,6 +60,7 @@ public sealed class BattlePassHandler : Feature, IListener<FightSettled>
         return medals - Math.Min(account.Get<SeasonRecord>().MedalsAfterEnd, medals);
     }
 
+    [Fetch]
     public MSGGetBattlsPassRsp GetPass(Call call, MSGGetBattlePassReq request)
     {
         var season = SeasonOf(call.Account);

@@ -33,6 +33,7 @@ public sealed class BattleRoadHandler : Feature, IListener<FightSettled>
         }
     }
 
+    [Fetch]
     public MSGGetBattleRoadRsp GetRoad(Call call, MSGGetBattleRoadReq request)
     {
         var progress = ProgressOf(call.Account);

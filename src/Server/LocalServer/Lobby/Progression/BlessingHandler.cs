@@ -14,6 +14,7 @@ public sealed class SeenBlessings
 /// </summary>
 public sealed class BlessingHandler : Feature
 {
+    [Fetch]
     public MSGGetSeasonBlessRsp GetBlessings(Call call, MSGGetSeasonBlessReq request)
     {
         var (unlocked, next) = UnlockedAt(call.Now);

@@ -17,6 +17,7 @@ public sealed class MainTaskHandler : Feature, IListener<FightSettled>
     public void On(Account account, FightSettled fight) =>
         Get<StatisticsHandler>().Record(account, E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_OUT_BATTLE_FightSettle, 1);
 
+    [Fetch]
     public MSGGetMainQuestListRsp List(Call call, MSGGetMainQuestListReq request)
     {
         CountCards(call.Account);

@@ -53,6 +53,7 @@ public sealed class QuestHandler : Feature, IListener<FightSettled>
 
     private const uint SecondsPerWave = 7 * SecondsPerDay;
 
+    [Fetch]
     public MSGClientGetQuestListRsp List(Call call, MSGClientGetQuestListReq request)
     {
         var reply = new MSGClientGetQuestListRsp { quest_type = request.quest_type };

@@ -49,6 +49,7 @@ public sealed class SignInHandler : Feature
             Advance(call.Account, activity.ChildTableGroup);
     }
 
+    [Fetch]
     public MSGGetSignInInfoRsp GetCalendar(Call call, MSGGetSignInInfoReq request)
     {
         Refusal.Unless(IsOpen(call.Account, request.signInfoID), ECSSignInResult.ECSSIGNIN_ERROR);

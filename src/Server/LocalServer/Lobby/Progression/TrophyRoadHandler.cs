@@ -11,6 +11,7 @@ public sealed class TrophyRoad
 /// <summary>Pays each node of the trophy road once, when the player's best count this season has reached it.</summary>
 public sealed class TrophyRoadHandler : Feature
 {
+    [Fetch]
     public MSGGetTrophyRoadRsp GetRoad(Call call, MSGGetTrophyRoadReq request) => new()
     {
         trophyRoadInfo = new()

@@ -5,6 +5,7 @@ public sealed class PerkHandler : Feature
 {
     private const uint SecondsPerDay = 86400;
 
+    [Fetch]
     public MSGGetPerquisiteGroupRsp GetGroup(Call call, MSGGetPerquisiteGroupReq request) =>
         EndOf(call.Account, request.perquisiteGroupID) is not 0 and var end
             ? new() { perquisiteGroupID = request.perquisiteGroupID, expireAt = end }

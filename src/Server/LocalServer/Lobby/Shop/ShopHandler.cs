@@ -18,6 +18,7 @@ public sealed class ShopHandler : Feature
 
     public override void OnSessionEnded(Account account) => _told.Remove(account.Uin);
 
+    [Fetch]
     public MSGGetLobbyShopInfoRsp ListShelves(Call call, MSGGetLobbyShopInfoReq request)
     {
         if (request.shopType == E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP)
@@ -45,6 +46,7 @@ public sealed class ShopHandler : Feature
         return new() { lobbyShelfs = shelves };
     }
 
+    [Fetch]
     public MSGGetLobbyShelfInfoRsp GetShelf(Call call, MSGGetLobbyShelfInfoReq request)
     {
         if (Get<PackHandler>().Owns(request.shelfId))

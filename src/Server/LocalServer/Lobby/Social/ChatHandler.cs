@@ -136,6 +136,7 @@ public sealed class ChatHandler : Feature
                 member.SharedWith.UnionWith([sender, request.friendId]);
         });
 
+    [Fetch]
     public MSGGetChatHistoryRsp GetHistory(Call call, MSGGetChatHistoryReq request)
     {
         var reply = new MSGGetChatHistoryRsp
@@ -194,6 +195,7 @@ public sealed class ChatHandler : Feature
         return marked;
     }
 
+    [Fetch]
     public MSGQueryUnreadChatRsp QueryUnread(Call call, MSGQueryUnreadChatReq request)
     {
         var chats = call.Account.Get<PrivateChats>();

@@ -12,6 +12,7 @@ public sealed class CommunityVisits
 /// <summary>Tells how far a player is with each community link, and pays once for a visit.</summary>
 public sealed class CommunityHandler : Feature
 {
+    [Fetch]
     public MSGGetCommunityInfoRsp List(Call call, MSGGetCommunityInfoReq request)
     {
         var states = call.Account.Get<CommunityVisits>().States;

@@ -41,6 +41,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
         }
     }));
 
+    [Fetch]
     public MSGGetFriendInfoRsp GetList(Call call, MSGGetFriendInfoReq request)
     {
         var known = call.Account.Get<Acquaintances>();
@@ -59,6 +60,7 @@ public sealed class FriendHandler : Feature, IDisposable, IStoreWatcher
     }
 
     /// <summary>Tells only of the asker's friends.</summary>
+    [Fetch]
     public MSGGetFriendOnlineStatusRsp GetStatus(Call call, MSGGetFriendOnlineStatusReq request) => new()
     {
         friendOnlineInfo =

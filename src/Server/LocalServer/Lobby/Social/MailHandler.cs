@@ -56,6 +56,7 @@ public sealed class MailHandler : Feature
             account.Notify(new MSGNtfClientNewMail());
     }
 
+    [Fetch]
     public MSGClientGetMailSummaryListRsp List(Call call, MSGClientGetMailSummaryListReq request) =>
         new() { summarys = OpenBox(call.Account).Mails };
 

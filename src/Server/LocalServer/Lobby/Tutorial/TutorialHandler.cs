@@ -48,6 +48,7 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
             account.Notify(new MSGNtfTutorialUpdate { currentTutorialID = group });
     }
 
+    [Fetch]
     public MSGGetTutorialRsp GetState(Call call, MSGGetTutorialReq request)
     {
         var info = InfoOf(call.Account);
