@@ -142,8 +142,8 @@ public sealed partial class FightAISystem
 
     /// <summary>
     /// Told of each command of the opponent as the fight carries it out or refuses it. One that it refused for coming
-    /// after the shop's time is left out of a revenge: played again at a robot's pace, it may come in time, and it
-    /// would go through. Only the fight can tell that it came late.
+    /// after the shop's time, or after its player said it was ready, is left out of a revenge: played again at a
+    /// robot's pace, it may come in time, and it would go through. Only the fight can tell that it came late.
     /// </summary>
     public void OnRevengePlayerMoveRun(InputMsg command, bool isRefusedLate)
     {
