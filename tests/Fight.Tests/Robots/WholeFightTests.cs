@@ -169,6 +169,51 @@ public sealed class WholeFightTests : IDisposable
         Assert.Empty(_problems);
     }
 
+    /// <summary>
+    /// A command that comes once the shop's time is over is refused, and a revenge, whose rival plays the turn's moves
+    /// at a robot's pace while the shop is still open, must leave it out. Only the fight can tell that it came late.
+    /// </summary>
+    [Fact]
+    public void What_the_fight_refused_for_coming_after_the_shops_time_is_left_out_of_a_revenge()
+    {
+        using var fight = Start(() => RobotRules.Fight(10));
+        var hub = fight.World.DataHub;
+        fight.PlayUntil(() => hub is { TurnIndex: 2, TurnState: TurnState.Prepare } && Board(fight, 1).Count > 0);
+
+        // The seat shops on and never says it is ready: the shop's time runs out.
+        while (hub.TurnState == TurnState.Prepare)
+        {
+            foreach (var player in fight.Players)
+            {
+                if ((player.NextSignal() ?? player.NextMove()) is { } command
+                    && command is not { PlayerId: 1, MsgType: EInputMsgType.SetReady })
+                    fight.Send(command);
+            }
+
+            fight.Advance();
+        }
+
+        Assert.False(hub.GetIsPlayerReady(1));
+        var kept = (ushort)Board(fight, 1)[0].SlotVal;
+        fight.Send(new InputMsg(1, EInputMsgType.SellMinion, kept, 0) { TurnId = 2 });
+        fight.Step();
+        Assert.True(_problems is [var refusal] && refusal.EndsWith("SellMinion Fail!"));
+        Assert.NotNull(hub.GetMinionBySlot(1, kept));
+        _problems.Clear();
+
+        // The rival readies after its last move of each turn, where the seat let the time run out.
+        static List<string> Moves(IEnumerable<string> lines) =>
+            [.. DeedsOf(1, lines).Where(deed => !deed.Contains("SetPrepareReady"))];
+        fight.Play();
+        var lived = Moves(_log);
+        var revenged = _log.Count;
+        fight.StartRevenge();
+        fight.Play();
+
+        Assert.Equal(lived, Moves(_log[revenged..]));
+        Assert.Empty(_problems);
+    }
+
     [Fact]
     public void A_robot_without_an_opening_decides_from_the_first_turn_and_beats_an_idle_player()
     {

@@ -17,6 +17,7 @@ public sealed class RelayedFight
     private readonly TestServer _host;
     private readonly LadderFights _ladder;
     private readonly Dictionary<IPEndPoint, KcpSession> _sessions = [];
+    private readonly Dictionary<KcpSession, List<FrameRecord>> _heard = [];
 
     private RelayedFight(TestServer host, LadderFights ladder, List<TestPlayer> players)
     {
@@ -102,13 +103,26 @@ public sealed class RelayedFight
             _host.Server.Relay.RunDue();
             foreach (var session in _sessions.Values)
             {
-                while (session.TryReceive(out _))
+                while (session.TryReceive(out var message))
                 {
+                    if (_heard.GetValueOrDefault(session) is { } heard && message[0] == FightFrameSync.FrameMessageId)
+                        Assert.True(FightFrameSync.DeserializeFrameMessage(message, heard));
                 }
 
                 session.Flush(0);
             }
         }
+    }
+
+    /// <summary>
+    /// The seat's player logs in to the relay anew for the fight announced, as a client that has seen nothing of it,
+    /// and gives the records that it hears from then on.
+    /// </summary>
+    public List<FrameRecord> Rejoin(int seat, MSGNtfFightStart fight)
+    {
+        var (session, endPoint, _) = _ladder.LogIn(fight, Players[seat]);
+        _sessions[endPoint] = session;
+        return _heard[session] = [];
     }
 
     /// <summary>The moves of a recorded fight, read past its header.</summary>

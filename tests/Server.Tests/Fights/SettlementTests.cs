@@ -110,6 +110,39 @@ public sealed class SettlementTests : IDisposable
         Assert.InRange(robots.Turn, moves.Max(move => move.TurnId), uint.MaxValue);
     }
 
+    // A purchase of the winner's that reached the relay while the bases fought was refused in the fight. An avenger who
+    // comes back to the revenge with nothing of the fight replays the winner from what the relay tells it, without the
+    // world that refused the purchase, and is not told of it: the server's own play of the revenge leaves it out too.
+    [Fact]
+    public void AnAvengerWhoComesBackWithNothingIsNotToldWhatTheFightRefusedItsRivalForComingLate()
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        var loser = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_LOSE);
+        var winner = (uint)(1 - loser);
+        _host.Server.Tables.Require<GlobalConstant>(row => row.Id == 1).RevengeMinRound = 0;
+        var end = fight.StartFrame + (uint)robots.Frames;
+        var buy = moves.Last(move => move.PlayerId == winner && move.MsgType == EInputMsgType.UseCard);
+        fight.Send([.. moves, buy with { FrameId = end - 3, TimeStamp = buy.TimeStamp + 1 }], end);
+        Assert.True(fight.Report(loser, E_FIGHT_RESULT_LOSE).can_revenge);
+        Assert.Equal(0, fight.Players[loser].Ask<MSGSClientRevengeRsp>(new MSGSClientRevengeReq()).res);
+
+        var heard = fight.Rejoin(loser, fight.Players[loser].Notifies<MSGNtfFightStart>().Single());
+        fight.Step(10);
+
+        static List<(EInputMsgType, string)> Of(IEnumerable<InputMsg> commands) =>
+            [.. commands.Select(move => (move.MsgType, string.Join(',', move.ParamArray ?? [])))];
+        List<InputMsg> told = [];
+        foreach (var record in heard.Where(record => record.Head is { Command: FightFrameSync.PlayFrame }))
+        {
+            if (record.TryGetInputMsg(out var command) && command.PlayerId == winner)
+                told.Add(command);
+        }
+
+        Assert.Contains(heard, record => record.Head.Command == FightFrameSync.RevengeStart);
+        Assert.Equal(Of(moves.Where(move => move.PlayerId == winner)), Of(told));
+    }
+
     [Fact]
     public void ACampaignLevelAndABossFightAreSettledFromTheCommandsThatTheirReportsCarry()
     {

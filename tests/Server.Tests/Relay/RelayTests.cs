@@ -419,6 +419,25 @@ public sealed class RelayTests
         Assert.Equal([ReconnectStart, StartGame, ReconnectEnd, StartGame], onlooker.Commands);
     }
 
+    // An avenger who comes back with nothing of the fight learns its rival's moves from the history alone, without the
+    // world that refused some of them for coming late: those are left out for the avenger, and only for the avenger.
+    [Fact]
+    public void AnAvengerCaughtUpFromTheStartIsToldNothingThatTheFightRefusedForComingLate()
+    {
+        var (winner, loser) = StartedWithMoves(3);
+        _relay.MarkSettled(_room, 0);
+        _relay.MarkSettled(_room, 1);
+        _relay.OfferRevenge(_room, 1, refusedLate: [1]);
+
+        var (avenger, onlooker) = (LogIn(1, lastFrame: 0), LogIn(0, lastFrame: 0));
+        Run(2);
+
+        Assert.Equal(Bytes(winner.Inputs.Where((_, place) => place != 1)), Bytes(avenger.Inputs));
+        Assert.Contains(RevengeStart, avenger.Commands);
+        Assert.Equal(Bytes(winner.Inputs), Bytes(onlooker.Inputs));
+        Assert.Equal(3, loser.Inputs.Count());
+    }
+
     [Fact]
     public void StrangersAndForgeriesChangeNothing()
     {

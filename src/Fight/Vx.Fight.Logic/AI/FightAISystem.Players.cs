@@ -7,6 +7,14 @@ public sealed partial class FightAISystem
 
     private readonly Dictionary<uint, byte> _revengeReadyTurns = [];
 
+    // The opponent's commands are counted by what they hold, as they are sent and as the fight carries them out, in
+    // the same order: the n-th of a kind that the fight refused is the n-th of that kind sent. Each kept command bears
+    // its count, and those refused before they were kept are remembered.
+    private readonly Dictionary<SentCommand, int> _revengeSent = [];
+    private readonly Dictionary<SentCommand, int> _revengeCarriedOut = [];
+    private readonly List<(SentCommand Command, int Count)> _revengeKept = [];
+    private readonly HashSet<(SentCommand Command, int Count)> _revengeRefused = [];
+
     public static void ConvertEnemyConfigPlayerMoves(EnemyConfig config)
     {
         if (config.inputMsgList.Count > 0)
@@ -121,9 +129,50 @@ public sealed partial class FightAISystem
     public void AddRevengePlayerMove(InputMsg command)
     {
         if (_revengeAIPlayer == null)
+        {
             world.Log(LogLevel.Error, "Failed to get revengeAIPlayer");
-        else if (!IsSentWhenReady(command))
-            Record(_revengeAIPlayer, command, "Revenge");
+            return;
+        }
+
+        var what = SentCommand.Of(command);
+        var sent = (what, Count(_revengeSent, what));
+        if (!IsSentWhenReady(command) && !_revengeRefused.Remove(sent) && Record(_revengeAIPlayer, command, "Revenge"))
+            _revengeKept.Add(sent);
+    }
+
+    /// <summary>
+    /// Told of each command of the opponent as the fight carries it out or refuses it. One that it refused for coming
+    /// after the shop's time, or after its player said it was ready, is left out of a revenge: played again at a
+    /// robot's pace, it may come in time, and it would go through. Only the fight can tell that it came late.
+    /// </summary>
+    public void OnRevengePlayerMoveRun(InputMsg command, bool isRefusedLate)
+    {
+        if (_revengeAIPlayer == null || world.FightInfo.IsInRevenge)
+            return;
+
+        var what = SentCommand.Of(command);
+        var run = (what, Count(_revengeCarriedOut, what));
+        if (!isRefusedLate)
+            return;
+
+        var kept = _revengeKept.IndexOf(run);
+        if (kept < 0)
+        {
+            _revengeRefused.Add(run);
+            return;
+        }
+
+        world.Log(LogLevel.Debug, $"Revenge AI[{command.PlayerId}] Drop Input refused late: {command}");
+        _revengeKept.RemoveAt(kept);
+        _revengeAIPlayer.InputMsgList.RemoveAt(kept);
+    }
+
+    /// <summary>How many commands like this one have been counted before it; it is counted too.</summary>
+    private static int Count(Dictionary<SentCommand, int> counts, SentCommand command)
+    {
+        var count = counts.GetValueOrDefault(command);
+        counts[command] = count + 1;
+        return count;
     }
 
     /// <summary>
@@ -198,17 +247,28 @@ public sealed partial class FightAISystem
         _enableRobotBTree = trees.EnablePlayerRobotExtendBTree;
     }
 
-    private void Record(AIPlayer player, InputMsg command, string kind)
+    /// <summary>Keeps a command for the player to replay; false for one that is no move.</summary>
+    private bool Record(AIPlayer player, InputMsg command, string kind)
     {
         // An AI player readies itself, and the rest of these are no moves.
         if (command.MsgType is EInputMsgType.SetReady or EInputMsgType.SetPostPrepareEnd
             or EInputMsgType.SetMonsterAbsorbEnd or EInputMsgType.SendExpression or EInputMsgType.SyncHash
             or EInputMsgType.ReadyToPlay or EInputMsgType.StartGame or EInputMsgType.HeartBeat_Obsolete
             or EInputMsgType.GmCode or EInputMsgType.Revenge or EInputMsgType.Surrender or EInputMsgType.WorldEndHash)
-            return;
+            return false;
 
         command = command with { TimeStamp = (long)command.FrameId * FrameTime };
         player.InputMsgList.Add(command);
         world.Log(LogLevel.Debug, $"{kind} AI[{command.PlayerId}] Add Input: {command}");
+        return true;
+    }
+
+    /// <summary>What a sent command holds, by which its like are counted.</summary>
+    private readonly record struct SentCommand(
+        uint PlayerId, EInputMsgType Type, uint TurnId, uint FrameId, long TimeStamp, string Parameters)
+    {
+        public static SentCommand Of(InputMsg command) => new(
+            command.PlayerId, command.MsgType, command.TurnId, command.FrameId, command.TimeStamp,
+            command.ParamArray is { } values ? string.Join(' ', values) : "");
     }
 }

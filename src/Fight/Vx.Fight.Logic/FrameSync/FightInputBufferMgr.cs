@@ -54,6 +54,8 @@ public sealed class FightInputBufferMgr : FightManagerBase
 
         var controller = World.Controllers[(int)msg.PlayerId];
         var isLate = IsOutOfShopTime(msg);
+        if (msg.PlayerId != World.LocalPlayerId)
+            World.AISystem.OnRevengePlayerMoveRun(msg, isLate);
         if (!isLate && (TryRunSignal(controller, msg) || Passes(controller, msg) && TryRunCommand(controller, msg)))
             return;
 

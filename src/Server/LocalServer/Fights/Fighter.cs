@@ -29,6 +29,12 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
     /// </summary>
     internal TimeSpan? RevengeOffered { get; set; }
 
+    /// <summary>
+    /// The places among the fight's commands of those that the server's world refused for coming late, which a revenge
+    /// of it leaves out.
+    /// </summary>
+    internal IReadOnlyList<int> RefusedLate { get; set; } = [];
+
     internal bool HasSettled => (IsInRevenge ? RevengeSettlement : Settlement) != null;
 
     /// <summary>The settlement of an absent player under way, which waits for the fight to be played through.</summary>

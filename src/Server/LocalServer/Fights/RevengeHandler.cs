@@ -62,7 +62,7 @@ public sealed class RevengeHandler : Feature
         {
             fighter.RevengeOffered = null;
             fighter.IsInRevenge = true;
-            Server.Relay.OfferRevenge(room, fighter.Seat);
+            Server.Relay.OfferRevenge(room, fighter.Seat, fighter.RefusedLate);
         });
 
         var announcement = Get<FightHandler>().Announcement(call.Account, fighter);

@@ -63,6 +63,7 @@ public sealed class SettlementHandler : Feature
         call.AfterCommit(() =>
         {
             fighter.RevengeOffered = reply.can_revenge ? Server.Clock.Elapsed : null;
+            fighter.RefusedLate = reply.can_revenge ? played?.RefusedLate ?? [] : [];
             if (isOfRevenge)
                 fighter.RevengeSettlement = reply;
             else

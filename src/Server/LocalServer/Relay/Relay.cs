@@ -123,10 +123,12 @@ public sealed class Relay
             return (room.History, room.Frame);
     }
 
-    public void OfferRevenge(RelayRoom room, int seat)
+    /// <param name="refusedLate">The places among the fight's commands of those that its world refused for coming
+    /// late, which the revenge leaves out.</param>
+    public void OfferRevenge(RelayRoom room, int seat, IEnumerable<int>? refusedLate = null)
     {
         lock (room.Shard.Lock)
-            room.OfferRevenge((uint)seat);
+            room.OfferRevenge((uint)seat, refusedLate ?? []);
     }
 
     /// <summary>The players' commands that the room has relayed in its fight, before any revenge, in order.</summary>

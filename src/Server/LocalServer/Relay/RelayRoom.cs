@@ -41,6 +41,7 @@ public sealed class RelayRoom
     private bool _isRunning;
     private uint? _avenger;
     private int? _revengeIndex;
+    private HashSet<int> _refusedLate = [];
     private bool _hasToldOfFlood;
 
     internal RelayRoom(
@@ -144,9 +145,10 @@ public sealed class RelayRoom
     }
 
     /// <summary>From now on only this seat plays; its next login begins the revenge.</summary>
-    internal void OfferRevenge(uint seat)
+    internal void OfferRevenge(uint seat, IEnumerable<int> refusedLate)
     {
         _avenger = seat;
+        _refusedLate = [.. refusedLate];
         Seats[(int)seat].HasSettled = false;
     }
 
@@ -241,10 +243,16 @@ public sealed class RelayRoom
     /// <summary>What the history holds now that the seat has not seen, read as it is sent.</summary>
     private IEnumerable<FrameRecord> Missed(uint seat, uint lastFrame)
     {
-        // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears.
+        // Only the avenger may learn of the revenge, and must even if they have seen the frame that it bears. The
+        // avenger's rival is replayed from the fight's commands, which it learns from this, without the world that
+        // refused some of them: those are left out, as a refused command changes nothing.
+        var command = 0;
+        bool IsLeftOut(FrameHead head) =>
+            head.Command == PlayFrame && _refusedLate.Contains(command++) && seat == _avenger;
         return _history.Take(
             seat == _avenger ? _history.Count : _revengeIndex ?? _history.Count,
-            head => head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame),
+            head => !IsLeftOut(head)
+                && (head.FrameId > lastFrame || head == new FrameHead(RevengeStart, seat, lastFrame)),
             lends: true);
     }
 
