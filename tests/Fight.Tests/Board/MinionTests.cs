@@ -15,6 +15,8 @@ public class MinionTests
           train: { work: [{ change: MinionAttackModify += 2 }] }
           call: { work: [{ summon: 101, transient: true }] }
           callRandom: { work: [{ summon: random, grade: 2, level: same }] }
+          callTo2: { work: [{ summon: 101, slot: 2 }] }
+          callAny: { work: [{ summon: random, from: AllCard }] }
           twin: { marks: NotCopyEffect, work: [{ summon: copy }] }
           evolve: { work: [{ transform: 103, attack: same }] }
           evolveIntoNothing: { work: [{ transform: 900 + 99 }] }
@@ -58,6 +60,27 @@ public class MinionTests
         arena.StartBattle();
         arena.RunTo(TurnState.Prepare);
         Assert.Equal([(1u, 103u, 2u), (8u, 102u, 2u)], Board(arena).Order());
+    }
+
+    [Fact]
+    public void A_summon_takes_its_chosen_cell_while_free_and_a_full_board_draws_no_card()
+    {
+        using var arena = new Arena(Effects);
+        var summoner = arena.Place(Arena.Idler, 4);
+        arena.Cast(summoner, "callTo2");
+        arena.Cast(summoner, "callTo2");
+        Assert.Equal([(1u, 101u, 1u), (2u, 101u, 1u), (4u, 102u, 1u)], Board(arena).Order());
+
+        foreach (var slot in new uint[] { 0, 3, 5, 6, 7, 8 })
+        {
+            arena.Place(Arena.Mage, slot);
+        }
+
+        var before = arena.Log.Count;
+        arena.Cast(summoner, "callAny");
+        var lines = arena.Log.Skip(before).ToList();
+        Assert.DoesNotContain(lines, line => line.Contains("R[Prepare_0]"));
+        Assert.Contains(lines, line => line.Contains($"[{nameof(EGameEventType.MinionSummonFailed)}]"));
     }
 
     [Fact]

@@ -8,6 +8,8 @@ namespace Fight.Tests.EffectFramework;
 public class ProcessTests
 {
     private const string Ping = "{ raise: GetExtraGold }";
+    private const string Pong = "{ raise: GetGold }";
+    private const string No = "{ if: 1 > 2 }";
 
     // The frames are those in which listeners hear of the step: one after it has acted.
     [Theory]
@@ -33,6 +35,29 @@ public class ProcessTests
         bench.Run(22);
 
         Assert.Equal(frames, string.Join(' ', pings));
+    }
+
+    // Listeners hear a step a frame after it ran; the next line of a process first runs a frame after the last ended.
+    [Theory]
+    [InlineData($"[{{ steps: [{Ping}, {Ping}, {Ping}] }}, {{ steps: {Pong} }}]", "2 2 2 | 3 | alive")]
+    [InlineData($"[{{ steps: {Ping} }}, {{ steps: [{Pong}, {No}], fail: Retry }}]", "2 | 3 4 5 6 | alive")]
+    [InlineData($"[{{ steps: {Ping} }}, {{ steps: [{Pong}, {No}], fail: Restart }}]", "2 4 6 | 3 5 | alive")]
+    [InlineData($"[{{ steps: {Ping}, success: Restart }}, {{ steps: {Pong} }}]", "2 3 4 5 6 | - | alive")]
+    [InlineData(
+        $"[{{ steps: {Ping} }}, {{ steps: [{Pong}, {No}], fail: Next }}, {{ steps: {Ping} }}]", "2 4 | 3 | alive")]
+    [InlineData($"[{{ steps: [{Ping}, {No}], fail: KillSelf }}, {{ steps: {Pong} }}]", "2 | - | gone")]
+    public void LinesGoOnAsTheirPoliciesSay(string lines, string heard)
+    {
+        var bench = new Bench($"effects: {{ Test: {{ life: owner, work: {lines} }} }}");
+        var pings = bench.Watch(EGameEventType.GetExtraGold);
+        var pongs = bench.Watch(EGameEventType.GetGold);
+        var effect = bench.Give(bench.Minion(), "Test");
+        bench.Run(6);
+
+        var state = effect.IsDisposed ? "gone" : "alive";
+        Assert.Equal(heard, $"{Frames(pings)} | {Frames(pongs)} | {state}");
+
+        static string Frames(List<uint> frames) => frames.Count == 0 ? "-" : string.Join(' ', frames);
     }
 
     [Theory]
