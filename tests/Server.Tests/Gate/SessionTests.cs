@@ -240,6 +240,38 @@ public sealed class SessionTests : IDisposable
         Assert.Equal([1ul, 2ul], after);
     }
 
+    // The ladder board and the player's place on it, asked for just as the connection broke, while another player
+    // climbs past: asked again after the resume, both tell the board as it stands now.
+    [Fact]
+    public void ALeaderBoardAskedAgainAfterAResumeTellsTheOrderOfNow()
+    {
+        const uint ladder = 1;
+        var ticket = WireClient.SignIn(_host);
+        var ada = RankTests.Account(_host, "ada", trophies: 500, fought: true);
+        var bob = RankTests.Account(_host, "bob", trophies: 300, fought: true);
+        using var first = WireClient.LogIn(ticket);
+        var page = Frame.Encode(new MSGGetRankReq { match_code_activity_id = ladder, offset = 1, nums = 15 }, seq: 3);
+        var place = Frame.Encode(new MSGClientQueryRankNo { match_code_activity_id = ladder }, seq: 4);
+        first.SendFrame(page);
+        var pageBefore = first.Next<MSGRankInfo>().members.ConvertAll(member => member.uid);
+        first.SendFrame(place);
+        var placeBefore = first.Next<MSGClientQueryRankNoRsp>().rank_no;
+        first.HangUp();
+        RankTests.Account(_host, "bob", trophies: 900, fought: true);
+
+        using var second = new WireClient(ticket);
+        Assert.True(second.Resume());
+        second.SendFrame(page);
+        var pageAfter = second.Next<MSGRankInfo>().members.ConvertAll(member => member.uid);
+        second.SendFrame(place);
+        var placeAfter = second.Next<MSGClientQueryRankNoRsp>().rank_no;
+
+        Assert.Equal([ada, bob], pageBefore);
+        Assert.Equal(1, placeBefore);
+        Assert.Equal([bob, ada], pageAfter);
+        Assert.Equal(2, placeAfter);
+    }
+
     // A request put off until some work is done, sent again before its answer, after its time-out and after a resume:
     // neither copy runs it again, and once the work is done it runs once, with one answer on the connection of the
     // moment. Another body under its number is refused meanwhile.

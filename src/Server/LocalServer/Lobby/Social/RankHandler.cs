@@ -28,6 +28,7 @@ public sealed class RankHandler : Feature, IStoreWatcher
     public override void Start(Transaction transaction) =>
         Read(transaction, Kept(), Get<LoginHandler>().CurrentSeason(transaction.Now));
 
+    [Fetch]
     public MSGRankInfo Page(Call call, MSGGetRankReq request)
     {
         var first = int.Max(request.offset, 1);
@@ -41,6 +42,7 @@ public sealed class RankHandler : Feature, IStoreWatcher
     }
 
     /// <summary>0 for a player who is not on the board.</summary>
+    [Fetch]
     public MSGClientQueryRankNoRsp Place(Call call, MSGClientQueryRankNo request)
     {
         var place = 0;
