@@ -252,6 +252,31 @@ public sealed class ListTests : UiTest
         Assert.Equal("fitting", pulls[^1]);
     }
 
+    // A list that the finger holds stays where the finger lets go of it, though the wheel turned meanwhile.
+    [Fact]
+    public void AListHeldByTheFingerTakesNoTurnOfTheWheel()
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 200");
+        var from = new Vector2(50, 350);
+        Input.SendPointerDown(UiStage.FlipY(from));
+        Loop.Step();
+        for (var move = 1; move <= 8; move++)
+        {
+            Input.SendPointerMove(UiStage.FlipY(from - new Vector2(0, 40 * move)));
+            if (move == 5)
+            {
+                Input.SendWheel(-3);
+            }
+
+            Loop.Step();
+        }
+
+        Loop.RunFor(0.5f);
+        Input.SendPointerUp(UiStage.FlipY(from - new Vector2(0, 320)));
+        Loop.RunFor(2);
+        Assert.Equal(320, list.ScrollPane!.PosY, 1f);
+    }
+
     [Fact]
     public void NestedListsEachTakeTheirOwnDirection()
     {

@@ -254,7 +254,9 @@ public sealed partial class ScrollPane : IAnimated
             return false;
         }
 
-        if (!WheelPastEnd(notches))
+        // A pane that a finger holds goes where the finger takes it: a turn meanwhile would have it glide off on its
+        // own once let go.
+        if (!IsDragged && !WheelPastEnd(notches))
         {
             var step = PageMode ? PageLength * float.Sign(notches) : WheelStep * notches;
             ScrollTo(Position.WithElement(MainAxis, Position[MainAxis] - step), animated: true);
@@ -272,7 +274,7 @@ public sealed partial class ScrollPane : IAnimated
         var axis = MainAxis;
         var end = notches > 0 ? 0 : Range[axis];
         var pull = notches > 0 ? OnPullDownRelease : OnPullUpRelease;
-        if (!AwaitsPull || pull.IsEmpty || IsDragged || _glideTo is not null || _velocity != Vector2.Zero
+        if (!AwaitsPull || pull.IsEmpty || _glideTo is not null || _velocity != Vector2.Zero
             || float.Abs(_position[axis] - end) >= 1)
         {
             return false;
