@@ -525,9 +525,11 @@ public sealed class ChatPanelTests : SocialTest
     }
 
     // The world keeps more lines than its first page: each pull down at the top brings five older ones, the first
-    // pull as well as the later ones.
-    [Fact]
-    public void EachPullDownAtTheTopBringsFiveOlderLines()
+    // pull as well as the later ones, and so does the wheel turned up there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachPullDownAtTheTopBringsFiveOlderLines(bool byWheel)
     {
         Peer.Edit(account => account.Transaction.Shared<WorldChat>().Messages.AddRange(Enumerable.Range(1, 60)
             .Select(seq => new ChatMessage { seq = (ulong)seq, sendTime = seq, content = $"line {seq}", @params = [0, 0, 0] })));
@@ -541,15 +543,24 @@ public sealed class ChatPanelTests : SocialTest
             list.ScrollPane!.SetPosY(0);
             Client.Host.RunFor(0.5f);
             var top = list.StageBounds.Position + new Vector2(list.StageBounds.Width / 2, 20);
-            Input.SendPointerDown(UiStage.FlipY(top));
-            Client.Host.Step();
-            for (var frame = 1; frame <= 10; frame++)
+            if (byWheel)
             {
-                Input.SendPointerMove(UiStage.FlipY(top + new Vector2(0, 40 * frame)));
+                Input.SendPointerMove(UiStage.FlipY(top));
+                Input.SendWheel(1);
+            }
+            else
+            {
+                Input.SendPointerDown(UiStage.FlipY(top));
                 Client.Host.Step();
+                for (var frame = 1; frame <= 10; frame++)
+                {
+                    Input.SendPointerMove(UiStage.FlipY(top + new Vector2(0, 40 * frame)));
+                    Client.Host.Step();
+                }
+
+                Input.SendPointerUp(UiStage.FlipY(top + new Vector2(0, 400)));
             }
 
-            Input.SendPointerUp(UiStage.FlipY(top + new Vector2(0, 400)));
             Client.Host.RunFor(3);
             Assert.Equal(oldest, Oldest());
         }

@@ -64,6 +64,34 @@ public sealed class LeaderBoardScreenTests : SocialTest
         Assert.Equal([1, 1, 0], slots.Select(slot => slot.VM.EmptyController.SelectedIndex));
     }
 
+    // The next page comes as the list is pulled past its end, by a finger or by the wheel turned on at the bottom; on
+    // the way there the wheel only scrolls.
+    [Fact]
+    public void TheWheelTurnedOnAtTheBottomBringsTheNextPage()
+    {
+        Peer.Answer<MSGGetRankReq>(request => new MSGRankInfo
+        {
+            members = [.. Enumerable.Range(request.offset, request.nums)
+                .Select(rank => new rankMemberInfo { uid = (ulong)rank, name = $"p{rank}", cups = (uint)(1000 - rank) })],
+        });
+        var list = OpenFullScreen().VM.ItemList;
+        Assert.Equal(12, list.NumItems);
+        void Wheel(float notches)
+        {
+            Input.SendPointerMove(UiStage.FlipY(list.StageBounds.Center));
+            Input.SendWheel(notches);
+            Client.Host.RunFor(1);
+        }
+
+        Wheel(-30);
+        Assert.True(list.ScrollPane!.IsBottomMost);
+        Assert.Equal(12, list.NumItems);
+
+        Wheel(-1);
+        Assert.Equal(27, list.NumItems);
+        Assert.Equal(2, Peer.Sent<MSGGetRankReq>().Count);
+    }
+
     [Fact]
     public void RewardRangesCloseAtTheNextStartAndAPlaceOfZeroIsOffTheBoard()
     {

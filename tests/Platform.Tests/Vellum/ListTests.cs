@@ -212,6 +212,71 @@ public sealed class ListTests : UiTest
         Assert.Equal(0, list.GetChildAt(0).StageBounds.Y);
     }
 
+    // The wheel reaches what a pull past an end does: a turn towards the end that the list rests at pulls it by a step,
+    // once for each rest there; a list that nobody pulls, or one on its way to the end, only scrolls.
+    [Fact]
+    public void TheWheelPullsAListPastTheEndThatItRestsAt()
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 20, header: Tall");
+        var pane = list.ScrollPane!;
+        var (scrolls, pulls) = (0, new List<string>());
+        void Wheel(float notches, float seconds)
+        {
+            Input.SendPointerMove(UiStage.FlipY(new Vector2(50, 200)));
+            Input.SendWheel(notches);
+            Loop.RunFor(seconds);
+        }
+
+        pane.OnScroll.Add(() => scrolls++);
+        Wheel(1, 1);
+        Assert.Equal(0, scrolls);
+        pane.OnPullUpRelease.Add(() => pulls.Add($"up {list.GetChildAt(19).StageBounds.YMax:0}"));
+        pane.OnPullDownRelease.Add(() => pulls.Add($"down {pane.Header!.Height:0}"));
+
+        Wheel(-9, 0.1f);
+        Wheel(-1, 1);
+        Assert.Empty(pulls);
+        Wheel(-1, 0.05f);
+        Wheel(-1, 1);
+        Assert.Equal(["up 260"], pulls);
+        Assert.Equal((600, 400), (pane.PosY, list.GetChildAt(19).StageBounds.YMax));
+
+        Wheel(20, 1);
+        Wheel(1, 1);
+        Assert.Equal(["up 260", "down 140"], pulls);
+        Assert.Equal(0, list.GetChildAt(0).StageBounds.Y, 0.1f);
+
+        var fitting = ShowList("size: [100, 400], item: Short, count: 8");
+        fitting.ScrollPane!.OnPullDownRelease.Add(() => pulls.Add("fitting"));
+        Wheel(1, 1);
+        Assert.Equal("fitting", pulls[^1]);
+    }
+
+    // A list that the finger holds stays where the finger lets go of it, though the wheel turned meanwhile.
+    [Fact]
+    public void AListHeldByTheFingerTakesNoTurnOfTheWheel()
+    {
+        var list = ShowList("size: [100, 400], item: Short, count: 200");
+        var from = new Vector2(50, 350);
+        Input.SendPointerDown(UiStage.FlipY(from));
+        Loop.Step();
+        for (var move = 1; move <= 8; move++)
+        {
+            Input.SendPointerMove(UiStage.FlipY(from - new Vector2(0, 40 * move)));
+            if (move == 5)
+            {
+                Input.SendWheel(-3);
+            }
+
+            Loop.Step();
+        }
+
+        Loop.RunFor(0.5f);
+        Input.SendPointerUp(UiStage.FlipY(from - new Vector2(0, 320)));
+        Loop.RunFor(2);
+        Assert.Equal(320, list.ScrollPane!.PosY, 1f);
+    }
+
     [Fact]
     public void NestedListsEachTakeTheirOwnDirection()
     {

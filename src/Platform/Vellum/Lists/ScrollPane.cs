@@ -238,8 +238,14 @@ public sealed partial class ScrollPane : IAnimated
         _glideTo += shift;
     }
 
-    /// <summary>Whether a turn of the wheel moves it: it takes the wheel and has somewhere to go.</summary>
-    internal bool CanWheel => MouseWheelEnabled && TouchEffect && MaxPosition[MainAxis] > 0;
+    /// <summary>
+    /// Whether a turn of the wheel moves it: it takes the wheel and has somewhere to go, or something waits for it to be
+    /// pulled past an end.
+    /// </summary>
+    internal bool CanWheel => MouseWheelEnabled && TouchEffect && (MaxPosition[MainAxis] > 0 || AwaitsPull);
+
+    /// <summary>Whether it can be pulled past an end, and something hears it let go there.</summary>
+    private bool AwaitsPull => Bounces && !PageMode && !(OnPullDownRelease.IsEmpty && OnPullUpRelease.IsEmpty);
 
     internal bool Wheel(float notches)
     {
@@ -248,8 +254,38 @@ public sealed partial class ScrollPane : IAnimated
             return false;
         }
 
-        var step = PageMode ? PageLength * float.Sign(notches) : WheelStep * notches;
-        ScrollTo(Position.WithElement(MainAxis, Position[MainAxis] - step), animated: true);
+        // A pane that a finger holds goes where the finger takes it: a turn meanwhile would have it glide off on its
+        // own once let go.
+        if (!IsDragged && !WheelPastEnd(notches))
+        {
+            var step = PageMode ? PageLength * float.Sign(notches) : WheelStep * notches;
+            ScrollTo(Position.WithElement(MainAxis, Position[MainAxis] - step), animated: true);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A turn of the wheel towards an end at which the pane rests pulls it past that end by a step and lets go, as a
+    /// finger would: a list that loads more as it is pulled loads more for the wheel too.
+    /// </summary>
+    private bool WheelPastEnd(float notches)
+    {
+        var axis = MainAxis;
+        var end = notches > 0 ? 0 : Range[axis];
+        var pull = notches > 0 ? OnPullDownRelease : OnPullUpRelease;
+        if (!AwaitsPull || pull.IsEmpty || _glideTo is not null || _velocity != Vector2.Zero
+            || float.Abs(_position[axis] - end) >= 1)
+        {
+            return false;
+        }
+
+        // On its way back before it moves, so that rows that the pull brings into sight, or content that settles as
+        // the pull is heard, leave it where the pull took it.
+        GlideTo(ClampToLocks(_position));
+        MoveTo(_position.WithElement(axis, end - WheelStep * float.Sign(notches)));
+        _glideFrom = _position;
+        pull.Call();
         return true;
     }
 
