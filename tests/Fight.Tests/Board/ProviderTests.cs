@@ -84,6 +84,32 @@ public sealed class ProviderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EMonsterTargeting.RandomSingle, 1, 0)]
+    [InlineData(EMonsterTargeting.RandomSingle, 3, 1)]
+    [InlineData(EMonsterTargeting.RandomMultiple, 5, 3)]
+    [InlineData(EMonsterTargeting.RandomMultiple, 3, 0)]
+    public void Random_monsters_cost_a_draw_each_and_none_without_a_choice(
+        EMonsterTargeting type, int monsters, int expectedDraws)
+    {
+        for (var i = 1; i <= monsters; i++)
+        {
+            _arena.Monster(Arena.Dummy, hp: (uint)(10 * i));
+        }
+
+        var effect = _arena.Cast(_arena.Place(Arena.Idler, 4), "idle");
+        int Draws() => _arena.Log.Count(line => line.Contains("R[Prepare_0]"));
+        var drawn = Draws();
+
+        var targeting = new MonsterTargeting { type = type, nums = Number(3) };
+        Framework.MonsterTargetsProvider.GetTargets(effect, targeting, _targets);
+
+        Assert.Equal(expectedDraws, Draws() - drawn);
+        var wanted = type == EMonsterTargeting.RandomSingle ? 1 : int.Min(3, monsters);
+        Assert.Equal(wanted, _targets.Distinct().Count());
+        Assert.Equal(wanted, _targets.Count);
+    }
+
+    [Theory]
     [InlineData(2f, "3 5")]
     [InlineData(4.5f, "3 5 7 0 2")]
     [InlineData(0f, "")]

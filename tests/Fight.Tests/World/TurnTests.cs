@@ -116,6 +116,29 @@ public sealed class TurnTests
         Assert.Equal(passedTurns, ((FightSettleMgrCooperation)arena.World.MgrCenter.GetSettleMgr()).PassedTurnIndex);
     }
 
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(5, 3f)]
+    public void A_boss_turn_runs_out_its_times_and_waits_after_the_bosss_attack_as_long_as_its_armour_says(
+        uint armour, float wait)
+    {
+        // A tutorial's preparation too ends on time in a boss fight.
+        using var arena = new Arena(BossRules, EFightWorldType.Boss, info => info.IsTutorialFight = true);
+        List<int> countdown = [];
+        arena.Events.OnBossBattleTimeTick += seconds => countdown.Add(seconds);
+        arena.RunTo(TurnState.PostPrepare);
+        arena.RunTo(TurnState.Battle);
+        ((FightDataHubBoss)arena.Hub).GetGiantBossEntity()!.GiantBossArmor!.Set(armour);
+
+        arena.RunUntil(() => arena.Log.Exists(line => line.Contains($"[{nameof(EGameEventType.GiantBossTryAttack)}]")));
+        var attackTime = arena.World.CurWorldTime;
+        arena.RunTo(TurnState.PreTurn);
+
+        Assert.Equal([3, 2, 1, 0], countdown);
+        var waited = (arena.World.CurWorldTime - attackTime).AsFloat();
+        Assert.InRange(waited, wait, wait + FightWorldTickDispatcher.LockStepLogicFrameTime);
+    }
+
     [Fact]
     public void A_boss_battle_takes_its_unfinished_waves_with_it()
     {
