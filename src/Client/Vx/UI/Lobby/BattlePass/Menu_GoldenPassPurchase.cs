@@ -2,10 +2,11 @@ namespace Vx.UI;
 
 /// <summary>
 /// The two golden passes side by side, each with every golden reward of the season; the luxury pass adds gifts.
-/// After a purchase a confirmation shows, and closing it lets the reward panel show the gifts.
+/// After a purchase a confirmation shows, and closing it lets the reward panel show the gifts. Escape taps the ground
+/// in front, the confirmation's while it shows.
 /// </summary>
 public sealed class Menu_GoldenPassPurchase()
-    : VellumMenuWidget<Menu_GoldenPassPurchase.ViewModel>("BattlePassMain", "GoldenPassPurchase")
+    : VellumMenuWidget<Menu_GoldenPassPurchase.ViewModel>("BattlePassMain", "GoldenPassPurchase"), IOverlayGround
 {
     private static readonly SubWidget_BuyGoldenPassButton.PriceArgs BuyButtonPriceArgs = new();
     private static readonly SubWidget_ItemLoader.Args RewardIconArgs = new();
@@ -20,6 +21,8 @@ public sealed class Menu_GoldenPassPurchase()
     private SubWidget_GoldenPassPurchaseSuccess _success = null!;
 
     private static BattlePassSystem Pass => BattlePassSystem.Instance;
+
+    public UiObject Ground => _success.IsVisible ? _success.VM.Bg : VM.Bg;
 
     public override void OnConstruct()
     {
