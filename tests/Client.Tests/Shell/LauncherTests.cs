@@ -68,6 +68,31 @@ public class LauncherTests
         Assert.Equal(Code, Assets.Get<byte[]>("News"));
     }
 
+    // The network comes back while the version is still being asked for: the step is taken up again beside the one
+    // that still waits, and both of them come to the end.
+    [Fact]
+    public void AStepTakenUpAgainWhileItStillRunsStartsTheGameOnce()
+    {
+        using var engine = new HeadlessEngine();
+        Publish("1.0.7", []);
+        var answers = new TaskCompletionSource();
+        _web.Gate = answers.Task;
+        Start();
+        engine.RunUntil(() => _web.Requests.Count == 1);
+
+        _isOnline = false;
+        engine.Step();
+        _isOnline = true;
+        engine.RunUntil(() => _web.Requests.Count == 2);
+        _web.Gate = null;
+        answers.SetResult();
+        engine.RunUntil(() => _web.Requests.Count == 4);
+        engine.Step(3);
+
+        Assert.Equal(ProcedureName.HotUpdate, _procedures.Current);
+        Assert.Single(engine.Log, line => line.Message.StartsWith("HotUpdate Load main entry scene", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
         () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));
