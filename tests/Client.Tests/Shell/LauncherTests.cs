@@ -93,6 +93,25 @@ public class LauncherTests
         Assert.Single(engine.Log, line => line.Message.StartsWith("HotUpdate Load main entry scene", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1023, "1.0K")]
+    [InlineData(1048575, "1024.0K")]
+    [InlineData(1048576, "1.0M")]
+    [InlineData((1L << 30) - 1, "1024.0M")]
+    [InlineData(1L << 30, "1.0G")]
+    public void AnUpdatesSizeIsShownInItsLargestUnitBelow1024(long size, string shown) =>
+        Assert.Equal(shown, ProcedureCheckVersion.GetDisplaySize(size));
+
+    // Remote bundles move into the version's folder; catalogs do wherever they were, and take its version as well.
+    [Theory]
+    [InlineData("http://localhost/a1b2.bundle", true, "http://cdn.test/1.2.3/a1b2.bundle")]
+    [InlineData("http://localhost/a1b2.bundle", false, "http://localhost/a1b2.bundle")]
+    [InlineData("Assets/AARes/Cards/Archer.template", true, "Assets/AARes/Cards/Archer.template")]
+    [InlineData("http://localhost/catalog_built.hash", true, "http://cdn.test/1.2.3/catalog_1.2.3.4.hash")]
+    [InlineData("Library/Shipped/catalog_0.9.json", false, "http://cdn.test/1.2.3/catalog_1.2.3.4.json")]
+    public void PublishedFilesAreLookedForInTheFolderOfTheirVersion(string shipped, bool isBundle, string published) =>
+        Assert.Equal(published, new LocatablesExt("1.2.3.4", "http://cdn.test/1.2.3").LoadFunc(shipped, isBundle));
+
     [Fact]
     public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
         () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));
