@@ -68,6 +68,50 @@ public class LauncherTests
         Assert.Equal(Code, Assets.Get<byte[]>("News"));
     }
 
+    // The network comes back while the version is still being asked for: the step is taken up again beside the one
+    // that still waits, and both of them come to the end.
+    [Fact]
+    public void AStepTakenUpAgainWhileItStillRunsStartsTheGameOnce()
+    {
+        using var engine = new HeadlessEngine();
+        Publish("1.0.7", []);
+        var answers = new TaskCompletionSource();
+        _web.Gate = answers.Task;
+        Start();
+        engine.RunUntil(() => _web.Requests.Count == 1);
+
+        _isOnline = false;
+        engine.Step();
+        _isOnline = true;
+        engine.RunUntil(() => _web.Requests.Count == 2);
+        _web.Gate = null;
+        answers.SetResult();
+        engine.RunUntil(() => _web.Requests.Count == 4);
+        engine.Step(3);
+
+        Assert.Equal(ProcedureName.HotUpdate, _procedures.Current);
+        Assert.Single(engine.Log, line => line.Message.StartsWith("HotUpdate Load main entry scene", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1023, "1.0K")]
+    [InlineData(1048575, "1024.0K")]
+    [InlineData(1048576, "1.0M")]
+    [InlineData((1L << 30) - 1, "1024.0M")]
+    [InlineData(1L << 30, "1.0G")]
+    public void AnUpdatesSizeIsShownInItsLargestUnitBelow1024(long size, string shown) =>
+        Assert.Equal(shown, ProcedureCheckVersion.GetDisplaySize(size));
+
+    // Remote bundles move into the version's folder; catalogs do wherever they were, and take its version as well.
+    [Theory]
+    [InlineData("http://localhost/a1b2.bundle", true, "http://cdn.test/1.2.3/a1b2.bundle")]
+    [InlineData("http://localhost/a1b2.bundle", false, "http://localhost/a1b2.bundle")]
+    [InlineData("Assets/AARes/Cards/Archer.template", true, "Assets/AARes/Cards/Archer.template")]
+    [InlineData("http://localhost/catalog_built.hash", true, "http://cdn.test/1.2.3/catalog_1.2.3.4.hash")]
+    [InlineData("Library/Shipped/catalog_0.9.json", false, "http://cdn.test/1.2.3/catalog_1.2.3.4.json")]
+    public void PublishedFilesAreLookedForInTheFolderOfTheirVersion(string shipped, bool isBundle, string published) =>
+        Assert.Equal(published, new LocatablesExt("1.2.3.4", "http://cdn.test/1.2.3").LoadFunc(shipped, isBundle));
+
     [Fact]
     public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
         () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));

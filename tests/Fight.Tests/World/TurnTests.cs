@@ -175,4 +175,46 @@ public sealed class TurnTests
         Assert.Equal(E_FIGHT_RESULT_WIN, hub.GetPlayerFightResult(0));
         Assert.Equal((90u, 180u), (hub.GetBossModeScore(), hub.GetBossModeFinalScore()));
     }
+
+    // The level's rule doubles every point, the first phase adds half again: armour worth 100 scores 300, a kill
+    // worth 10 scores 30, and only a player's kill scores at all.
+    [Fact]
+    public void A_boss_score_takes_the_phase_and_rule_multipliers_and_counts_only_the_kills_of_players()
+    {
+        using var arena = new Arena(
+            """
+            rows:
+              VxMonster:
+                - { Id: 9, Type: BOSS, MonsterBaseHp: 100 }
+              BossBaseCfg: [{ BossModeId: 0, BasementHp: 100 }]
+              BossModeBossCfg: [{ Id: 1, BossPhase: 1, MonsterId: 9, ScoreMultiplier: 1.5 }]
+              BossScoreCfg: [{ BossModeId: 0, BreakShieldScore: 100, MonsterIds: [2], MonsterKillScores: [10] }]
+              BossTurnCfg: [{ Id: 1, TurnId: 1, BossHpMultiplier: 1, MonsterHpMultiplier: 1, PrepareTime: 5, BattleTime: 3 }]
+              LevelConfig:
+                - { LevelCfgId: 2, TurnCfgId: 1, BasementHp: 100, MonsterMoveSpeedPunish: 1, PVELevelFightPathNum: 1,
+                    BossSpecialRule: 5 }
+              SpecialRuleCfg: [{ Id: 5, RuleScoreMultiplier: 2 }]
+            """,
+            EFightWorldType.Boss,
+            info =>
+            {
+                Assert.True(FightLogicAssetLoadMgr.Instance.GetMapCfg(ArenaContent.LevelId, out var map));
+                FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(info.LevelConfigId = 2, map);
+            });
+        var hub = (FightDataHubBoss)arena.Hub;
+        List<uint> reported = [];
+        arena.Events.OnBossModeScoreChanged += reported.Add;
+
+        arena.Events.OnGiantBossArmorBroken.SafeInvoke();
+        foreach (var reason in Enum.GetValues<EMonsterDestroyReason>())
+        {
+            arena.Monster(Arena.Dummy, 5).DestroyEntity(reason);
+            arena.Monster(Arena.Walker, 5).DestroyEntity(reason);
+            arena.Step(4);
+        }
+
+        Assert.Equal([300u, 330u], reported);
+        hub.MgrCenter.BossModeScoreMgr.ApplyGameResultScorePolicy(isWin: false);
+        Assert.Equal(330u, hub.GetBossModeFinalScore());
+    }
 }

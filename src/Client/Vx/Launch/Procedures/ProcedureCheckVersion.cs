@@ -103,7 +103,13 @@ public sealed partial class ProcedureCheckVersion(ProcedureMgr procedures, Conte
     private static CdnAddress ParseVersion(string json) =>
         JsonSerializer.Deserialize<CdnAddress>(json) ?? throw new JsonException("The version file is empty.");
 
-    private void Finish() => procedures.ChangeProcedure(ProcedureName.HotUpdate);
+    // A step taken up again when the network came back can end beside the one that was still waiting: only the first
+    // to end hands over, so the game starts once.
+    private void Finish()
+    {
+        if (procedures.Current == ProcedureName.CheckVersion)
+            procedures.ChangeProcedure(ProcedureName.HotUpdate);
+    }
 
     private bool Begin(HotState step)
     {
