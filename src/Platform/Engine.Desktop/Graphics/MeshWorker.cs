@@ -59,6 +59,17 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// </summary>
     private const int RepointsToSplit = 6;
 
+    /// <summary>
+    /// How many frames a thread is given nothing before it has the renderer let go of what it kept for its last jobs.
+    /// </summary>
+    public const int IdleFramesToLetGo = 30;
+
+    /// <summary>
+    /// How many scenes of the thread's context the renderer is to empty: as many as it fills in at once for a job of
+    /// the thread's and the one before.
+    /// </summary>
+    private const int ScenesToEmpty = 4;
+
     private readonly SharedContext _context;
     private readonly Functions _gl = new();
     private readonly Thread _thread;
@@ -103,6 +114,9 @@ internal sealed unsafe class MeshWorker : IDisposable
     private bool _quit;
     private bool _busy;
     private bool _onlyForget;
+    private bool _emptying;
+    private WorkerTarget _emptyOn;
+    private int _idleFrames;
 
     // The heaps' trims that the window's thread has passed on to this one, and whether this job is to trim after it.
     private int _trimsPassedOn;
@@ -164,6 +178,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         in Matrix4x4 projection, in WorkerTarget target, (int, int, int, int) clip, MeshWorker? after = null)
     {
         _after = after;
+        _idleFrames = 0;
         _handed.Reset();
         _clip = clip;
         _target = target;
@@ -193,6 +208,7 @@ internal sealed unsafe class MeshWorker : IDisposable
     public void BeginCopy(nint fence, in WorkerTarget from, in WorkerTarget to)
     {
         (_fence, _copyFrom, _copyTo) = (fence, from, to);
+        _idleFrames = 0;
         _forget = [];
         _copying = true;
         _busy = true;
@@ -245,6 +261,29 @@ internal sealed unsafe class MeshWorker : IDisposable
         {
             _onlyForget = false;
         }
+    }
+
+    /// <summary>
+    /// Counts a frame in which the thread was given nothing to draw; whether it has now been idle long enough to
+    /// <see cref="Empty"/> its scenes, which it is once in each such stretch.
+    /// </summary>
+    public bool HasLainIdle() => ++_idleFrames == IdleFramesToLetGo;
+
+    /// <summary>
+    /// Has the renderer let go of the bins that it keeps for the thread's last jobs, and waits for it. A renderer on the
+    /// processor keeps the triangles of each scene that it filled in until the context begins another scene in its
+    /// place, and begins each in the first one free: a thread that no longer draws kept its last few scenes, some
+    /// megabytes, until the next battle. Small clears of <paramref name="target"/>, each handed over on its own, take
+    /// their places.
+    /// </summary>
+    public void Empty(in WorkerTarget target)
+    {
+        _emptyOn = target;
+        _emptying = true;
+        _forget = [];
+        _busy = true;
+        _start.Release();
+        Finish();
     }
 
     /// <summary>
@@ -454,6 +493,13 @@ internal sealed unsafe class MeshWorker : IDisposable
             return;
         }
 
+        if (_emptying)
+        {
+            _emptying = false;
+            EmptyScenes();
+            return;
+        }
+
         BindTarget(_target);
         _gl.Viewport(0, 0, _target.Width, _target.Height);
         _gl.Disable(Blend);
@@ -500,6 +546,20 @@ internal sealed unsafe class MeshWorker : IDisposable
         // What the renderer was handed is filled in in that order: the run before this one first.
         _after?._handed.Wait();
         _gl.Flush();
+    }
+
+    private void EmptyScenes()
+    {
+        BindTarget(_emptyOn);
+        _gl.Viewport(0, 0, _emptyOn.Width, _emptyOn.Height);
+        _gl.Disable(ScissorTest);
+        for (var scene = 0; scene < ScenesToEmpty; scene++)
+        {
+            _gl.Clear(ColorBit);
+            _gl.Flush();
+        }
+
+        _gl.BindFramebuffer(Framebuffer, 0);
     }
 
     private void Copy()
@@ -693,6 +753,7 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void> DrawRangeElementsBaseVertex =
             (delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void>)Find("glDrawRangeElementsBaseVertex");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+        public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
         public readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync =
             (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
         public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
