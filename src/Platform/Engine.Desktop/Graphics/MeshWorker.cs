@@ -65,8 +65,8 @@ internal sealed unsafe class MeshWorker : IDisposable
     public const int IdleFramesToLetGo = 30;
 
     /// <summary>
-    /// How many scenes of the thread's context the renderer is to empty: as many as it fills in at once for a job of
-    /// the thread's and the one before.
+    /// How many of the thread's scenes are emptied: more than the renderer has at once for a job of the thread's and
+    /// the one before, each of which keeps one block of bins once emptied.
     /// </summary>
     private const int ScenesToEmpty = 4;
 
@@ -270,11 +270,11 @@ internal sealed unsafe class MeshWorker : IDisposable
     public bool HasLainIdle() => ++_idleFrames == IdleFramesToLetGo;
 
     /// <summary>
-    /// Has the renderer let go of the bins that it keeps for the thread's last jobs, and waits for it. A renderer on the
-    /// processor keeps the triangles of each scene that it filled in until the context begins another scene in its
-    /// place, and begins each in the first one free: a thread that no longer draws kept its last few scenes, some
-    /// megabytes, until the next battle. Small clears of <paramref name="target"/>, each handed over on its own, take
-    /// their places.
+    /// Has the renderer let go of what it binned for the thread's last jobs, and waits for it. A renderer on the
+    /// processor keeps the bins of a scene that it has filled in until the context begins another scene in its place,
+    /// which it does in the first of its scenes that is done: a thread given nothing more to draw kept its last scenes'
+    /// bins, megabytes, through a fight's shop to its next battle. Small clears of <paramref name="target"/>, each
+    /// handed over on its own, take their places.
     /// </summary>
     public void Empty(in WorkerTarget target)
     {
