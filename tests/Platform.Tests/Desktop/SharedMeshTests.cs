@@ -251,45 +251,6 @@ public sealed class SharedMeshTests
         Assert.Empty(differing);
     }
 
-    /// <summary>
-    /// Threads that drew a busy scene and are then given nothing to draw, as between a fight's battles, do not keep
-    /// what the renderer binned for their last jobs: once they have been idle a while, the C heaps hold megabytes less
-    /// than a few frames into the quiet spell, where they held it all.
-    /// </summary>
-    [Fact]
-    public void MeshThreadsGivenNothingToDrawLetGoOfWhatTheirLastJobsBinned()
-    {
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
-        AddCameraAndWall();
-        var hidden = BehindTheWall(1440, 48, 0.11f);
-        CaptureBusy(window);
-        for (var frame = 0; frame < FramesToShare; frame++)
-        {
-            window.Capture();
-        }
-
-        hidden.SetActive(false);
-        for (var frame = 0; frame < 5; frame++)
-        {
-            window.Capture();
-        }
-
-        // Two seconds at a fight's pace.
-        var early = NativeHeap.InUse;
-        for (var frame = 5; frame < 60; frame++)
-        {
-            window.Capture();
-        }
-
-        var late = NativeHeap.InUse;
-        if (window.SharesMeshes && early > 0)
-        {
-            Assert.True(
-                early - late > 4_000_000, $"in use {early / 1e6:F1} MB into the quiet spell, {late / 1e6:F1} MB later");
-        }
-    }
-
     /// <summary>The picture of a scene that has been busy long enough for its meshes to be shared.</summary>
     private static byte[] CaptureBusy(DesktopWindow window)
     {

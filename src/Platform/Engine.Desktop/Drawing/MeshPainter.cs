@@ -63,9 +63,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
     private readonly List<Prepared> _pictured = [];
     private int _unhanded;
 
-    /// <summary>The pixel that idle threads clear to have the renderer let go of their scenes.</summary>
-    private RenderTarget? _emptied;
-
     /// <summary>Whether the first other thread is copying a picture, set by <see cref="CopyAhead"/>, and its fence.</summary>
     private bool _copying;
     private nint _copyFence;
@@ -223,11 +220,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
             {
                 worker.LetGo();
             }
-
-            if (worker.HasLainIdle())
-            {
-                worker.Empty((_emptied ??= new RenderTarget(1, 1, samples: 1)).ForWorker);
-            }
         }
     }
 
@@ -294,8 +286,6 @@ internal sealed class MeshPainter(GpuResources resources) : IDisposable
         }
 
         _workers.Clear();
-        _emptied?.Dispose();
-        _emptied = null;
     }
 
     /// <summary>Works out how each mesh in view is drawn, and counts the triangles.</summary>

@@ -59,17 +59,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     /// </summary>
     private const int RepointsToSplit = 6;
 
-    /// <summary>
-    /// How many frames a thread is given nothing before it has the renderer let go of what it kept for its last jobs.
-    /// </summary>
-    public const int IdleFramesToLetGo = 30;
-
-    /// <summary>
-    /// How many of the thread's scenes are emptied: more than the renderer has at once for a job of the thread's and
-    /// the one before, each of which keeps one block of bins once emptied.
-    /// </summary>
-    private const int ScenesToEmpty = 4;
-
     private readonly SharedContext _context;
     private readonly Functions _gl = new();
     private readonly Thread _thread;
@@ -114,9 +103,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     private bool _quit;
     private bool _busy;
     private bool _onlyForget;
-    private bool _emptying;
-    private WorkerTarget _emptyOn;
-    private int _idleFrames;
 
     // The heaps' trims that the window's thread has passed on to this one, and whether this job is to trim after it.
     private int _trimsPassedOn;
@@ -178,7 +164,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         in Matrix4x4 projection, in WorkerTarget target, (int, int, int, int) clip, MeshWorker? after = null)
     {
         _after = after;
-        _idleFrames = 0;
         _handed.Reset();
         _clip = clip;
         _target = target;
@@ -208,7 +193,6 @@ internal sealed unsafe class MeshWorker : IDisposable
     public void BeginCopy(nint fence, in WorkerTarget from, in WorkerTarget to)
     {
         (_fence, _copyFrom, _copyTo) = (fence, from, to);
-        _idleFrames = 0;
         _forget = [];
         _copying = true;
         _busy = true;
@@ -261,29 +245,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         {
             _onlyForget = false;
         }
-    }
-
-    /// <summary>
-    /// Counts a frame in which the thread was given nothing to draw; whether it has now been idle long enough to
-    /// <see cref="Empty"/> its scenes, which it is once in each such stretch.
-    /// </summary>
-    public bool HasLainIdle() => ++_idleFrames == IdleFramesToLetGo;
-
-    /// <summary>
-    /// Has the renderer let go of what it binned for the thread's last jobs, and waits for it. A renderer on the
-    /// processor keeps the bins of a scene that it has filled in until the context begins another scene in its place,
-    /// which it does in the first of its scenes that is done: a thread given nothing more to draw kept its last scenes'
-    /// bins, megabytes, through a fight's shop to its next battle. Small clears of <paramref name="target"/>, each
-    /// handed over on its own, take their places.
-    /// </summary>
-    public void Empty(in WorkerTarget target)
-    {
-        _emptyOn = target;
-        _emptying = true;
-        _forget = [];
-        _busy = true;
-        _start.Release();
-        Finish();
     }
 
     /// <summary>
@@ -493,13 +454,6 @@ internal sealed unsafe class MeshWorker : IDisposable
             return;
         }
 
-        if (_emptying)
-        {
-            _emptying = false;
-            EmptyScenes();
-            return;
-        }
-
         BindTarget(_target);
         _gl.Viewport(0, 0, _target.Width, _target.Height);
         _gl.Disable(Blend);
@@ -546,20 +500,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         // What the renderer was handed is filled in in that order: the run before this one first.
         _after?._handed.Wait();
         _gl.Flush();
-    }
-
-    private void EmptyScenes()
-    {
-        BindTarget(_emptyOn);
-        _gl.Viewport(0, 0, _emptyOn.Width, _emptyOn.Height);
-        _gl.Disable(ScissorTest);
-        for (var scene = 0; scene < ScenesToEmpty; scene++)
-        {
-            _gl.Clear(ColorBit);
-            _gl.Flush();
-        }
-
-        _gl.BindFramebuffer(Framebuffer, 0);
     }
 
     private void Copy()
@@ -753,7 +693,6 @@ internal sealed unsafe class MeshWorker : IDisposable
         public readonly delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void> DrawRangeElementsBaseVertex =
             (delegate* unmanaged<uint, uint, uint, int, uint, nint, int, void>)Find("glDrawRangeElementsBaseVertex");
         public readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
-        public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
         public readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync =
             (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
         public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =

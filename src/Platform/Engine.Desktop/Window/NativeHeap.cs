@@ -144,30 +144,6 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>
-    /// What the blocks in use in the heaps hold, in bytes, as the C library counts them; 0 where another allocator is.
-    /// </summary>
-    public static long InUse => s_isGnu ? (long)mallinfo2().InUse : 0;
-
-    /// <summary>The C library's figures of its heaps, in its order; only the blocks in use are read.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private struct HeapFigures
-    {
-        public nuint Span;
-        public nuint FreeChunks;
-        public nuint FastChunks;
-        public nuint OwnPagesBlocks;
-        public nuint OwnPagesBytes;
-        public nuint Unused;
-        public nuint FastFree;
-        public nuint InUse;
-        public nuint Free;
-        public nuint FreeAtTop;
-    }
-
-    [LibraryImport("libc")]
-    private static partial HeapFigures mallinfo2();
-
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
 
