@@ -150,6 +150,90 @@ public class DisplayTests
         Assert.All(client.TakeErrors(), error => Assert.Contains("NoSuchVideo", error));
     }
 
+    // The opening shows its skip button at the first tap and no more; the splash skips at a tap and ends by itself;
+    // the login's backdrop loops and never ends.
+    [Fact]
+    public void AVideoEndsOnceBySkipOrByItsEndAndALoopNever()
+    {
+        using var client = new TestClient();
+        var video = Place<SubWidget_VideoPlayer>("VideoPlayer");
+        var player = UiStage.Node.GetComponent<VideoPlayer>()!;
+        var completions = 0;
+        video.OnComplete = () => completions++;
+
+        video.StartVideo("Opening");
+        client.Host.RunUntil(() => player.IsPlaying && video.VM.VideoLoader.Texture is not null, 5);
+        client.Click(video.VM.VideoLoader);
+        client.Click(video.VM.VideoLoader);
+        Assert.Equal((true, 0), (video.VM.ShowSkip, completions));
+        client.Click(video.VM.SkipButton);
+        client.Host.Step(3);
+        Assert.Equal((1, false), (completions, player.IsPlaying));
+
+        video.StartVideo("Splash");
+        client.Host.RunFor(1);
+        var position = player.Position;
+        video.StartVideo("Splash");
+        Assert.True(player.IsPlaying && player.Position >= position);
+        client.Host.RunUntil(() => completions == 2, 60);
+        video.SkipVideo();
+        client.Host.Step(3);
+        Assert.Equal(2, completions);
+
+        video.StartVideo("LoginBG");
+        client.Host.RunFor(30);
+        Assert.Equal((2, true), (completions, player.IsPlaying));
+        Assert.Empty(client.TakeErrors());
+    }
+
+    [Fact]
+    public void ALoopingEffectStartsAgainOnlyWhileShownAndFollowsItsViewsOrder()
+    {
+        using var client = new TestClient();
+        var effect = Place<SubWidget_ParticleWrapper>("ParticleWrapper", Addresses.Template("Effects/TouchSparkle"));
+        client.Host.RunUntil(() => effect.Go is not null);
+        effect.VM.IsLoopParticle = true;
+        effect.PostInstantiateGo(effect.Go);
+        client.Host.RunUntil(effect.IsParticlePlaying, 1);
+
+        effect.View.Visible = false;
+        effect.StopParticle();
+        client.Host.Step(5);
+        Assert.False(effect.IsParticlePlaying());
+        effect.View.Visible = true;
+        client.Host.Step(2);
+        Assert.True(effect.IsParticlePlaying());
+
+        effect.View.SortingOrder = 1234;
+        client.Host.Step();
+        Assert.Equal(effect.View.RenderingOrder, effect.Go!.GetComponentInChildren<Renderer>()!.SortingOrder);
+    }
+
+    // Two child cameras framed for 1080 x 1920 and 1080 x 2340. A screen taller than both keeps the first as the upper
+    // one, with a ratio of 10.
+    [Theory]
+    [InlineData(1920, 1f, 0f)]
+    [InlineData(2340, 0f, 1f)]
+    [InlineData(2100, 0.2222f, 0.1667f)]
+    [InlineData(3000, 0.6111f, 7.2222f)]
+    public void AMixingCameraWeighsTheTwoChildrenFramedNearestToTheScreen(int height, float first, float second)
+    {
+        using var engine = new HeadlessEngine();
+        Screen.SetSize(1080, height);
+        var rig = new SceneObject("Rig").AddComponent<MixingCamera>();
+        foreach (var framed in (int[])[1920, 2340])
+        {
+            var child = new SceneObject("Shot", rig.SceneObject);
+            child.AddComponent<VirtualCamera>();
+            child.AddComponent<SubCameraConfig>().ScreenHeight = framed;
+        }
+
+        CameraManager.CalculateReadyCameraMixingWeights(rig);
+
+        Assert.Equal(first, rig.GetWeight(0), 0.001f);
+        Assert.Equal(second, rig.GetWeight(1), 0.001f);
+    }
+
     [Theory]
     [InlineData(1920, 60f)]
     [InlineData(2340, 70.26f)]
