@@ -250,6 +250,35 @@ public sealed class DraggingTests
         Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
     }
 
+    // While a bought Baker waits for its target the shop is locked, and so is the ally's card: played then, it would
+    // have the tap that follows send the wrong command and lose the Baker's placing.
+    [Fact]
+    public void AnAllysCardStaysPutWhileABoughtCardWaitsForItsTarget()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
+        var (first, second) = TwoKinds(fight);
+        fight.Spawn(first, 0);
+        fight.World.Controllers[0].AddCardToPlayerSpawnQueue(Baker);
+        fight.View.GetControlAuthoring().ForceRefreshOneCard(0);
+        Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, second, 8, fight.Hub.TurnIndex));
+        fight.Host.RunFor(3);
+        Assert.Equal(Baker, fight.Hub.GetCardBySlot(0, 0)?.CardId);
+
+        fight.Drag(fight.Card(0), fight.Cell(4));
+        Assert.True(fight.View.DeployMinionMgr.IsWaitingPlayerSelectMinion);
+        fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(5));
+        Input.SendPointerDown(UiStage.FlipY(fight.Cell(0)));
+        fight.Host.Step(2);
+        Input.SendPointerUp(UiStage.FlipY(fight.Cell(0)));
+        fight.Host.RunFor(1);
+
+        Assert.True(fight.MinionAt(4) is { MinionId: Baker, FromPlayerIndex: 0 });
+        Assert.Null(fight.MinionAt(5));
+        Assert.Equal(second, fight.Hub.GetAssistCardOfPlayer(0)?.CardId);
+    }
+
     [Theory]
     [InlineData(EndDropReason.Manual, 1)]
     [InlineData(EndDropReason.Cancel, null)]

@@ -69,8 +69,13 @@ public sealed class SubWidget_FightCooperationCardBox()
 
     private void OnDragStart(EventContext context)
     {
-        if (!ClaimDrag(context) || Gate.IsPlayerReady || _card is null)
+        // A card that waits for its target has locked the shop, and this card with it: the tap that picks the target
+        // finishes that card's play.
+        if (!ClaimDrag(context) || Gate.IsPlayerReady || _card is null
+            || Root.DeployMinionMgr.IsWaitingPlayerSelectMinion)
+        {
             return;
+        }
 
         var offset = GrabOffset(context);
         DragAway(new AssistCardDragItem(offset, _card));
