@@ -321,7 +321,8 @@ public sealed class LoginKeyTests : IDisposable
         Assert.StartsWith("WrongKey: ", text);
         Assert.Single(_host.Server.Transact(transaction => transaction.AllAccounts().ToList()));
 
-        _host.Server.Transact(transaction => (transaction.GetOrCreateAccount("bob"), transaction.GetOrCreateAccount("Bob")));
+        _host.Server.Transact(transaction =>
+            (transaction.GetOrCreateAccount("bob"), transaction.GetOrCreateAccount("Bob")));
         var bobs = ((string[])["bob", "Bob", "BOB"]).Select(typed => GuidOf(LogIn(_host, typed, old).Text)).ToList();
         Assert.Equal(3, bobs.Distinct().Count());
     }

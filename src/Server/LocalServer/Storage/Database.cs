@@ -182,7 +182,7 @@ internal sealed class Database : IDisposable
 
     public ulong? UinOf(string name) => (ulong?)(long?)Query("SELECT uin FROM account WHERE name = $1", name);
 
-    /// <summary>The name of the one account whose name folds like this one, as the game compares names; else null.</summary>
+    /// <summary>The name of the sole account whose name folds like this one, as nicknames do; else null.</summary>
     public string? SoleNameFoldedLike(string name)
     {
         using var command = Command("SELECT name FROM account WHERE fold(name) = fold($1) LIMIT 2", [name]);
