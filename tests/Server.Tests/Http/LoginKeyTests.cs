@@ -299,6 +299,36 @@ public sealed class LoginKeyTests : IDisposable
         Assert.False(_host.Server.Transact(transaction => transaction.HasAccount("ada ")));
     }
 
+    // A name typed in other capitals than the first time made a second account beside the player's own, and a new
+    // game in it, where they meant to carry on. It reaches their account, for their own profile alone. Two accounts
+    // of an older world whose names fold alike keep theirs, and a third way of writing them is a name of its own.
+    [Fact]
+    public void ANameTypedInOtherCapitalsReachesItsAccountForItsProfileAlone()
+    {
+        Dictionary<string, string> ada = [], other = [], old = [];
+        var first = LogIn(_host, "Ada", ada);
+        Assert.Equal(HttpStatusCode.OK, first.Status);
+        foreach (var typed in (string[])["ada", "ADA", " aDa "])
+        {
+            ada[typed] = ada["Ada"];
+            var again = LogIn(_host, typed, ada);
+            Assert.Equal(HttpStatusCode.OK, again.Status);
+            Assert.Equal(GuidOf(first.Text), GuidOf(again.Text));
+        }
+
+        var (status, text) = LogIn(_host, "aDA", other);
+        Assert.Equal(HttpStatusCode.Forbidden, status);
+        Assert.StartsWith("WrongKey: ", text);
+        Assert.Single(_host.Server.Transact(transaction => transaction.AllAccounts().ToList()));
+
+        _host.Server.Transact(transaction =>
+            (transaction.GetOrCreateAccount("bob"), transaction.GetOrCreateAccount("Bob")));
+        var bobs = ((string[])["bob", "Bob", "BOB"]).Select(typed => GuidOf(LogIn(_host, typed, old).Text)).ToList();
+        Assert.Equal(3, bobs.Distinct().Count());
+    }
+
+    private static string GuidOf(string reply) => (string)JsonNode.Parse(reply)!["Guid"]!;
+
     // Two profiles type one new name at the same instant: the server gives it to one of them, and the other is turned
     // down as any other profile is, with nothing of the first one's undone. Both nonces are asked before either login.
     [Fact]

@@ -49,10 +49,16 @@ public class Transaction
     /// <summary>
     /// The name of the account that a typed name reaches. A blank typed before or after a name, which nobody sees,
     /// does not make another account of it: the name is the one without them, unless an account has that very name,
-    /// as one made before this rule.
+    /// as one made before this rule. Nor does a name typed in other capitals than its account's ("Ada" for "ada"),
+    /// which the game already counts as one name among nicknames: it reaches the one account whose name it folds to.
+    /// An account that has the very name typed keeps it, and where two accounts of an older world fold alike, the
+    /// typed name is taken as it stands.
     /// </summary>
-    public string AccountNamed(string typed) =>
-        typed.Trim() is { Length: > 0 } trimmed && trimmed != typed && !HasAccount(typed) ? trimmed : typed;
+    public string AccountNamed(string typed)
+    {
+        var name = typed.Trim() is { Length: > 0 } trimmed && trimmed != typed && !HasAccount(typed) ? trimmed : typed;
+        return HasAccount(name) ? name : _database.SoleNameFoldedLike(name) ?? name;
+    }
 
     /// <summary>
     /// Whether a login with this key may have the named account: a name not taken yet, an account from before keys,

@@ -182,6 +182,15 @@ internal sealed class Database : IDisposable
 
     public ulong? UinOf(string name) => (ulong?)(long?)Query("SELECT uin FROM account WHERE name = $1", name);
 
+    /// <summary>The name of the sole account whose name folds like this one, as nicknames do; else null.</summary>
+    public string? SoleNameFoldedLike(string name)
+    {
+        using var command = Command("SELECT name FROM account WHERE fold(name) = fold($1) LIMIT 2", [name]);
+        using var rows = command.ExecuteReader();
+        var first = rows.Read() ? rows.GetString(0) : null;
+        return first is not null && !rows.Read() ? first : null;
+    }
+
     public string? NameOf(ulong uin) => (string?)Query("SELECT name FROM account WHERE uin = $1", (long)uin);
 
     public List<(ulong Uin, string Name)> Accounts()
