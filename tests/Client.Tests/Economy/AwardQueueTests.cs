@@ -1,4 +1,5 @@
 using LocalServer;
+using static Common.E_ITEM_TYPE;
 
 namespace Client.Tests;
 
@@ -50,6 +51,41 @@ public sealed class AwardQueueTests : EconomyTest
         Assert.Equal(
             (160u, 10u, (RewardSystem.RewardInfo?)null),
             (Items.PlayerCoinCount, panel.Lines.Single().Count, panel.Lines.Single().ConvertedRewardItem));
+    });
+
+    // The award's chips are in place before its coins are counted, and a right that it grants is fetched anew even
+    // when the award is only kept to be shown later.
+    [Fact]
+    public void AnAwardCountsCoinsLastAndRefreshesTheRightsItGrants() => InLobby(() =>
+    {
+        Wait();
+        var chipsWhenPaid = new List<uint>();
+        void OnCoins(uint old, uint now) => chipsWhenPaid.Add(Cards.GetChipCount(PebblePip));
+        Items.OnPlayerCoinChanged += OnCoins;
+        var (perks, groups) = (Peer.Sent<MSGGetPerquisiteReq>().Count, Peer.Sent<MSGGetPerquisiteGroupReq>().Count);
+        try
+        {
+            RewardSystem.Instance.CacheAwardDetail(new()
+            {
+                items = [new() { itemInfo = [new Prize(E_ITEM_TYPE_PERQUISITE, 1, 1).ToItem()] }],
+                restItems =
+                [
+                    new Prize(E_ITEM_TYPE_COIN, 1, 500).ToItem(),
+                    new Prize(E_ITEM_TYPE_CARD_CHIP, PebblePip, 3).ToItem(),
+                    new Prize(E_ITEM_TYPE_COIN, 1, 700).ToItem(),
+                ],
+            });
+            Wait();
+        }
+        finally
+        {
+            Items.OnPlayerCoinChanged -= OnCoins;
+        }
+
+        Assert.Equal([3u], chipsWhenPaid);
+        Assert.Equal(700u, Items.PlayerCoinCount);
+        Assert.Equal(perks + 1, Peer.Sent<MSGGetPerquisiteReq>().Count);
+        Assert.Equal(1u, Assert.Single(Peer.Sent<MSGGetPerquisiteGroupReq>().Skip(groups)).perquisiteGroupID);
     });
 
     // Replies that come after their requests were given up on: the one whose award holds only totals counts them, and

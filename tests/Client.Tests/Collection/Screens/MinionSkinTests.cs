@@ -49,4 +49,31 @@ public sealed class MinionSkinTests : LobbyTest
         var card = ownsCard ? new SCSCard { defaultSkinId = worn } : null;
         Assert.Equal(expected, Menu_MinionSkinMain.Choose(skin, 7, card, ownsSkin));
     }
+
+    // The skin screen is left for the page of a skin not owned: back from it, the list is there as it was.
+    [Fact]
+    public void ASkinLookedAtOnItsOwnPageLeavesTheListAsItWasOnTheWayBack() => InLobby(() =>
+    {
+        Client.Host.Run(Cards.GetPlayerMinionSkinInfo());
+        MenuManager.Instance.PushStacked("MinionSkinMain", new Menu_MinionSkinMain.Args { CardId = PebblePip });
+        Client.Host.RunFor(1.5f);
+        List<string> Shown() =>
+        [
+            .. ((UiList)Client.Find("SkinList")!).Children.OfType<UiComponent>()
+                .Select(entry => entry.GetChild<UiText>("Name")!.ShownText),
+        ];
+        var before = Shown();
+        Assert.Equal(2, before.Count);
+
+        Client.Click(((UiList)Client.Find("SkinList")!).GetChildAt(1));
+        Client.Host.RunFor(1.5f);
+        Assert.Equal("SkinInspectPanel", MenuManager.Instance.GetTopStackedMenu());
+        MenuManager.Instance.PopStacked("SkinInspectPanel");
+        Client.Host.RunFor(1.5f);
+
+        Assert.Equal("MinionSkinMain", MenuManager.Instance.GetTopStackedMenu());
+        Assert.Equal(before, Shown());
+        Assert.Equal(PebblePip, ((Menu_MinionSkinMain)MenuManager.Instance.Get("MinionSkinMain")!).CardId);
+        Assert.Empty(Client.TakeErrors());
+    });
 }
