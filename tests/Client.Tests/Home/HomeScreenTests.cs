@@ -412,6 +412,18 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Null(Menus.GetTopOverlayMenu());
     });
 
+    // A picture that cannot be fetched leaves the poster without one, and its waiting wheel stops.
+    [Fact]
+    public void APosterWhosePictureCannotBeFetchedStopsWaitingForIt() => InLobby(() =>
+    {
+        ScriptedNotices.Current.Posters.Add(new Poster { Id = "p", Template = "Poster2", RemoteURL = "ui://CommonIcon/Gift" });
+        Wait(45);
+
+        Assert.Equal("DynamicPoster", Menus.GetTopOverlayMenu());
+        Assert.Null(Client.Find("ComLoading"));
+        Assert.Contains(Client.TakeErrors(), line => line.Contains("Failed to download image: ", StringComparison.Ordinal));
+    });
+
     [Fact]
     public void MainTasksAppearWithTheirFunctionAndListTheChapter() => InLobby(() =>
     {

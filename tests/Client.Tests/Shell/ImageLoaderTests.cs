@@ -66,4 +66,18 @@ public class ImageLoaderTests
 
         Assert.Null(reused.Texture);
     }
+
+    // An address that no download can take, as a picture of the game's own given where the web's is meant, failed the
+    // load with an exception, and the poster that waited for it kept its waiting wheel turning.
+    [Theory]
+    [InlineData("ui://CommonIcon/Gift")]
+    [InlineData("ftp://pictures.test/poster.png")]
+    public void AnAddressThatCannotBeDownloadedGivesNoPicture(string address)
+    {
+        using var client = new TestClient();
+        var load = new ImageLoader().LoadTextureAsync(address);
+
+        Assert.Null(client.Host.Run(load));
+        Assert.Contains(client.TakeErrors(), error => error.Contains("Failed to download image: ", StringComparison.Ordinal));
+    }
 }

@@ -68,8 +68,9 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         {
             texture = Texture.Decode(await Http.GetByteArrayAsync(address), source: address);
         }
+        // NotSupportedException: an address of a scheme that is not the web's, as a picture of the game's own.
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException
-            or InvalidDataException or InvalidOperationException or UriFormatException)
+            or InvalidDataException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
             Logging.LogError(this, $"Failed to download image: {exception.Message}");
             return null;
