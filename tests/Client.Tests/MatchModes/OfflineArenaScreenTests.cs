@@ -243,6 +243,31 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.Empty(_client.TakeErrors());
     }
 
+    [Theory]
+    [InlineData(1, "Turn 3", "DEFEAT")]
+    [InlineData(0, "Turn 3", "DEFEAT")]
+    public void TheRecordDetailOfARecordWithoutBothSidesShowsNoSampleFigures(int sides, string round, string verdict)
+    {
+        var ada = new BattleRecordPlayerInfo { Uid = _ada, PlayerName = "Bea", TotalAttack = 9, MaxHealth = 30 };
+        var record = new BattleRecordInfo { Round = 3, PlayerInfos = [.. new[] { ada }.Take(sides)] };
+        OpenHub();
+        MenuManager.Instance.OpenOverlay("BattleRecordDetail", new Menu_BattleRecordDetail.OfflineArenaArgs { Record = record });
+        _client.Settle();
+
+        Assert.True(_client.ShowsText(round) && _client.ShowsText(verdict));
+        Assert.False(_client.ShowsText("1250") || _client.ShowsText("VICTORY"));
+        Assert.Equal(sides == 1, _client.ShowsText("Bea"));
+        Assert.Null(_client.Find("OpponentSummary") ?? _client.Find("OpponentMinionSummary"));
+        if (sides == 1)
+        {
+            // The own minions stay below the own totals, in the place that the missing side leaves free.
+            var (summary, minions) = (_client.Find("PlayerSummary")!, _client.Find("PlayerMinionSummary")!);
+            Assert.Equal(summary.StageBounds.X, minions.StageBounds.X);
+        }
+
+        Assert.Empty(_client.TakeErrors());
+    }
+
     [Fact]
     public void TheChallengePanelCountsTheChallengesAndDefeatsOfThatRecordingAlone()
     {

@@ -15,7 +15,7 @@ public sealed class Menu_BattleRecordDetail()
         if (args is OfflineArenaArgs arena)
         {
             VM.ModeController.SelectedIndex = (int)EMode.OfflineArena;
-            if (arena.Record is { PlayerInfos.Count: > 1 } record)
+            if (arena.Record is { } record)
                 ShowRecord(record);
         }
         else if (args is CoopArgs coop)
@@ -26,18 +26,26 @@ public sealed class Menu_BattleRecordDetail()
         }
     }
 
+    // A side that the record lacks is left out, rather than shown with the layout's sample figures.
     private void ShowRecord(BattleRecordInfo record)
     {
-        var isSecond = record.PlayerInfos[1].Uid == PlayerSystem.Instance.Uin;
-        var (own, opponent) = (record.PlayerInfos[isSecond ? 1 : 0], record.PlayerInfos[isSecond ? 0 : 1]);
-        ShowHeading(record.Round, own.IsWin ? Menu_FightResult.EFightResult.Win : Menu_FightResult.EFightResult.Lose);
-        Send<SubWidget_RecordPlayerSummary>(VM.PlayerSummary, new SubWidget_RecordPlayerSummary.Args { Info = own });
+        var (own, opponent) = Menu_OfflineArenaBattleRecordDetail.SidesOf(record.PlayerInfos, PlayerSystem.Instance.Uin);
+        ShowHeading(
+            record.Round, own is { IsWin: true } ? Menu_FightResult.EFightResult.Win : Menu_FightResult.EFightResult.Lose);
+        ShowSide(VM.PlayerSummary, VM.PlayerMinionSummary, own, isOpposite: false);
+        ShowSide(VM.OpponentSummary, VM.OpponentMinionSummary, opponent, isOpposite: true);
+    }
+
+    private void ShowSide(UiComponent summary, UiComponent minions, BattleRecordPlayerInfo? side, bool isOpposite)
+    {
+        summary.Visible = minions.Visible = side is not null;
+        if (side is null)
+            return;
+
         Send<SubWidget_RecordPlayerSummary>(
-            VM.OpponentSummary, new SubWidget_RecordPlayerSummary.Args { Info = opponent, IsOpposite = true });
+            summary, new SubWidget_RecordPlayerSummary.Args { Info = side, IsOpposite = isOpposite });
         Send<SubWidget_RecordMinionSummary>(
-            VM.PlayerMinionSummary, new SubWidget_RecordMinionSummary.Args { MinionInfos = own.MinionInfos });
-        Send<SubWidget_RecordMinionSummary>(
-            VM.OpponentMinionSummary, new SubWidget_RecordMinionSummary.Args { MinionInfos = opponent.MinionInfos });
+            minions, new SubWidget_RecordMinionSummary.Args { MinionInfos = side.MinionInfos });
     }
 
     private void ShowCoop(FightSettleInfo settlement)
