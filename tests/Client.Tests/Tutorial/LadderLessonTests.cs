@@ -165,6 +165,47 @@ public sealed class LadderLessonTests : IDisposable
         Assert.False(Bench.ShowsClickArrow);
     }
 
+    [Fact]
+    public void AnOverlayOverTheLadderScreenHidesTheArrowAndClosingTheNoticesBringsItBack()
+    {
+        Start("Fight_04", 10);
+        Bench.Host.RunUntil(() => Bench.ShowsClickArrow);
+
+        MenuManager.Instance.OpenOverlay("Notice", new Menu_Notice.Args { Notices = [] });
+        Bench.Host.RunUntil(() => !Bench.ShowsClickArrow);
+        Bench.Host.RunFor(1);
+        Assert.False(Bench.ShowsClickArrow);
+
+        MenuManager.Instance.CloseOverlay("Notice");
+        Bench.Host.RunUntil(() => Bench.ShowsClickArrow);
+    }
+
+    // Which other listeners of the match tap and of the settlement a lesson's steps drop as they enter.
+    public static TheoryData<string, bool, bool> HookStyles => new()
+    {
+        { "Fight_02", false, true }, { "Fight_04", false, false }, { "Fight_05", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HookStyles))]
+    public void SomeLessonsTakeTheMatchTapOrTheSettlementForThemselvesAlone(
+        string kind, bool dropsTapListeners, bool dropsSettlementListeners)
+    {
+        var group = Start(kind, 10);
+        var (taps, settlements) = (0, 0);
+        Hooks.OnClickMatchFight += () => taps++;
+        group.StartStep(1);
+        Hooks.OnClickMatchFight!();
+        Assert.True(group.CheckStep(10));
+        Assert.Equal(dropsTapListeners ? 0 : 1, taps);
+
+        Hooks.OnSettleFightEnd += _ => settlements++;
+        group.StartStep(10);
+        Hooks.OnSettleFightEnd!(false);
+        Assert.True(group.CheckStep(10));
+        Assert.Equal(dropsSettlementListeners ? 0 : 1, settlements);
+    }
+
     private TutorialBench Bench => _bench!;
 
     private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;
