@@ -277,6 +277,12 @@ public sealed class DraggingTests
         Assert.True(fight.MinionAt(4) is { MinionId: Baker, FromPlayerIndex: 0 });
         Assert.Null(fight.MinionAt(5));
         Assert.Equal(second, fight.Hub.GetAssistCardOfPlayer(0)?.CardId);
+
+        // Once the target is chosen the ally's card is free again.
+        fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(5));
+        fight.Host.RunFor(1);
+        Assert.True(fight.MinionAt(5) is { FromPlayerIndex: 1 });
+        Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
     }
 
     [Theory]

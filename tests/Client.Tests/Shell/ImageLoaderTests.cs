@@ -67,6 +67,19 @@ public class ImageLoaderTests
         Assert.Null(reused.Texture);
     }
 
+    // A picture whose copy could not be written to the data folder failed the load, as if the download had, and
+    // kept its poster's waiting wheel turning; the next run downloads it again.
+    [Fact]
+    public void APictureThatCannotBeKeptIsShownAllTheSame()
+    {
+        using var client = new TestClient();
+        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, ImageLoader.GenerateFileName(Url)));
+        var load = new ImageLoader { Http = new(_web) }.LoadTextureAsync(Url);
+
+        Assert.Equal(3, client.Host.Run(load)?.Width);
+        Assert.Single(_web.Requests);
+    }
+
     // An address that no download can take, as a picture of the game's own given where the web's is meant, failed the
     // load with an exception, and the poster that waited for it kept its waiting wheel turning.
     [Theory]

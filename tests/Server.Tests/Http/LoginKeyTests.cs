@@ -327,6 +327,24 @@ public sealed class LoginKeyTests : IDisposable
         Assert.Equal(3, bobs.Distinct().Count());
     }
 
+    // The keeper's code and the login that brings it both go by the account that a name reaches: a code asked for in
+    // other capitals is the account's own, and moves it for the other profile alone once it is brought.
+    [Fact]
+    public void ACodeForANameInOtherCapitalsMovesItsAccount()
+    {
+        Dictionary<string, string> ada = [], other = [];
+        var uin = GuidOf(LogIn(_host, "Ada", ada).Text);
+        var code = MoveCode.For(_host.Server, "ADA");
+        Assert.NotNull(code);
+
+        Assert.StartsWith("WrongKey: ", LogIn(_host, "aDA", other).Text);
+        var moved = LogIn(_host, "aDA", other, code);
+        Assert.Equal(HttpStatusCode.OK, moved.Status);
+        Assert.Equal(uin, GuidOf(moved.Text));
+        Assert.StartsWith("WrongKey: ", LogIn(_host, "Ada", ada).Text);
+        Assert.Single(_host.Server.Transact(transaction => transaction.AllAccounts().ToList()));
+    }
+
     private static string GuidOf(string reply) => (string)JsonNode.Parse(reply)!["Guid"]!;
 
     // Two profiles type one new name at the same instant: the server gives it to one of them, and the other is turned

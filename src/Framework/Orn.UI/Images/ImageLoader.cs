@@ -76,7 +76,16 @@ public sealed class ImageLoader : Singleton<ImageLoader>
             return null;
         }
 
-        SaveTextureToFile(texture, path, path + MetaExtension);
+        // A copy that cannot be kept, as on a full disk, costs the next run a download, not this picture.
+        try
+        {
+            SaveTextureToFile(texture, path, path + MetaExtension);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Logging.LogWarning(this, $"The image {address} could not be kept in {path}: {exception.Message}");
+        }
+
         return texture;
     }
 }
