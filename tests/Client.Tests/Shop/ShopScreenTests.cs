@@ -481,6 +481,31 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The relic inspector's buy button is the shop's: goods bought up to their limit say so, where a price alone
+    // offered a purchase that the server then refused.
+    [Theory]
+    [InlineData(0u, "150")]
+    [InlineData(1u, "SOLD OUT")]
+    public void ARelicInspectedFromItsShelfShowsItsPriceOrThatItIsSoldOut(uint bought, string face)
+    {
+        const uint kit = 1004, kitGoods = 104;
+        InShop(() =>
+        {
+            var fetch = () => Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            fetch();
+            Peer.Edit(account =>
+                account.Get<ShopStock>().Shelves[kit].Goods.Single(goods => goods.Id == kitGoods).Count = bought);
+            fetch();
+            var goods = ShopSystem.ShopGoodsConfigTable.GetItem(kitGoods)!;
+            var panel = Open<Menu_MinionRelicInspectPanel>("MinionRelicInspectPanel",
+                () => Shop.ShowSingleBuyDetail(goods.ItemType, goods.ItemSubId, Shop.GetLobbyShelfByShelfId(kit)!, kitGoods));
+
+            var faces = Client.Shown.OfType<UiText>().Where(text => IsIn(text, panel.VM.BtnBuy)).Select(text => text.ShownText);
+            Assert.Contains(face, faces);
+        });
+    }
+
     // A restock paid in gems whose answer came only after it timed out: the shelf is the new one, and the gems shown
     // are the server's, as with the answer in time.
     [Fact]

@@ -5,6 +5,7 @@ public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInsp
     where TViewModel : OfferInspectViewModel, new()
 {
     private GoodsOffer _offer = null!;
+    private SubWidget_ShopBuyButton _shopBuyBtn = null!;
 
     protected BuyFrom BuyFrom => _offer.BuyFrom;
     protected int GardenSlot => _offer.GardenSlot;
@@ -14,6 +15,7 @@ public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInsp
     {
         base.OnConstruct();
         _offer = new(new(ShowBuy, VM.CtrlOwned, VM.CtrlCondition, VM.ShowDelete, VM.TxtCondition, ShowPrice), IsOwned);
+        _shopBuyBtn = VellumSubWidget.CreateWidget<SubWidget_ShopBuyButton>(this, VM.BtnBuy);
         Listen(VM.BtnBuy.OnClick, () => _offer.OnClickBuy());
         Listen(VM.BtnDelete.OnClick, () => _offer.ClearSlot(Leave, leaveFirst: false).Forget());
         Subscribe(
@@ -49,11 +51,9 @@ public abstract class OfferInspectPanel<TViewModel>(string menuName) : ModelInsp
         _offer.ShowShop(origin);
     }
 
-    private void ShowPrice(SubWidget_ShopBuyButton.ShopPriceArgs price, PurchaseReport offer)
-    {
-        VM.BtnBuy.Title = $"{offer.Price}";
-        VM.BtnBuy.Icon = ItemSystem.Instance.GetItemIconUrl(offer.Currency.Type, offer.Currency.Id);
-    }
+    // The shop's own face: goods sold out or still locked say so, and a discount shows the price it takes off.
+    private void ShowPrice(SubWidget_ShopBuyButton.ShopPriceArgs price, PurchaseReport offer) =>
+        _shopBuyBtn.UpdateWidgetArgs(price);
 
     private void OnBuyShopGoodsSuccess(SCSLobbyShelf shelf)
     {
