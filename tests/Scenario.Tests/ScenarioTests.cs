@@ -32,7 +32,8 @@ public abstract partial class ScenarioTests : IDisposable
     private static readonly string[] CollectionRestarted = ["collection-keeps.scenario"];
 
     /// <summary>Those that a test of their own leaves midway, with what it plays after a restart.</summary>
-    private static readonly string[] Left = ["lessons-garden-left.scenario", "season-end-left.scenario"];
+    private static readonly string[] Left =
+        ["lessons-garden-left.scenario", "lessons-relic-left.scenario", "season-end-left.scenario"];
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("ninefold-");
 
