@@ -111,6 +111,42 @@ public sealed class ConnectorTests : FrameworkTest
         Assert.Equal((false, 0), (response.IsSuccess, response.RetCode));
     }
 
+    [Fact]
+    public void AHeaderGoesWithLaterRequestsAndARefusedOneFailsOnlyItsOwn()
+    {
+        using var listener = Listen();
+        using var connector = new HttpConnector(useCustomSignature: false);
+        var url = $"http://{listener.LocalEndpoint}/";
+
+        var kept = connector.Request(new() { Url = url, HeaderParams = { ["X-Kept"] = "1" } });
+        Assert.Contains("X-Kept: 1", Answer(listener, kept));
+        Assert.True(Outcome(kept, () => true).IsSuccess);
+
+        var refused = connector.Request(new() { Url = url, HeaderParams = { ["bad name"] = "2" } });
+        Assert.Equal(0, Outcome(refused, () => true).RetCode);
+
+        var later = connector.Request(new() { Url = url });
+        var headers = Answer(listener, later);
+        Assert.Contains("X-Kept: 1", headers);
+        Assert.DoesNotContain(headers, line => line.StartsWith("bad name", StringComparison.Ordinal));
+        Assert.True(Outcome(later, () => true).IsSuccess);
+    }
+
+    /// <summary>Reads the head of a request that arrives, answers it with an empty success and closes the connection.</summary>
+    private static List<string> Answer(TcpListener listener, Task<HttpResponse> pending)
+    {
+        var arriving = listener.AcceptSocketAsync();
+        Task.WaitAny([arriving, pending], Patience);
+        Assert.True(arriving.IsCompletedSuccessfully, "the request never arrived");
+        using var client = new NetworkStream(arriving.Result, ownsSocket: true);
+        var reader = new StreamReader(client);
+        var head = new List<string>();
+        for (var line = reader.ReadLine(); !string.IsNullOrEmpty(line); line = reader.ReadLine())
+            head.Add(line);
+        client.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        return head;
+    }
+
     private static HttpResponse Outcome(Task<HttpResponse> pending, Func<bool> meanwhile)
     {
         Assert.True(SpinWait.SpinUntil(() => meanwhile() && pending.IsCompleted, Patience));

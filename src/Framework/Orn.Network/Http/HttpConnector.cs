@@ -75,10 +75,17 @@ public sealed class HttpConnector(bool useCustomSignature) : ConnectorBase
         if (!isGet)
             message.Content = new StringContent(request.Content ?? "", Encoding.UTF8);
 
+        // A header the message refuses fails this request alone: only accepted ones go with later requests.
+        foreach (var (name, value) in request.HeaderParams)
+            message.Headers.Add(name, value);
         foreach (var (name, value) in request.HeaderParams)
             _headers[name] = value;
         foreach (var (name, value) in _headers)
-            message.Headers.Add(name, value);
+        {
+            if (!request.HeaderParams.Keys.Contains(name, StringComparer.OrdinalIgnoreCase))
+                message.Headers.Add(name, value);
+        }
+
         return message;
     }
 
@@ -86,7 +93,7 @@ public sealed class HttpConnector(bool useCustomSignature) : ConnectorBase
     {
         var signParam = Random.Shared.Next().ToString(CultureInfo.InvariantCulture);
         var requestTime = Time.Timestamp.ToString(CultureInfo.InvariantCulture);
-        Logging.LogDebug(this, "HttpRequest with custom sign");
+        Logging.LogInfo(this, "HttpRequest with custom sign");
         parameters.SetAt(position, "Sign", Signatures.ForRequest(key, signParam, requestTime));
         parameters["SignParam"] = signParam;
         parameters["ReqTime"] = requestTime;
