@@ -5,6 +5,7 @@ using Kcp;
 using lockstep;
 using Vx.Fight;
 using Vx.Fight.Logic;
+using Vx.Lobby;
 using static Vx.Fight.Logic.FightFrameSync;
 
 namespace Client.Tests;
@@ -140,6 +141,31 @@ public sealed class FrameSyncTests
         PopupManager.Instance.Remove("E_Connect_LockstepDisconnect");
         Assert.True(game.LockStepMgr.PlayerLogoutFlag);
         Assert.Equal(3, game.Client.TakeErrors().Count);
+    }
+
+    /// <summary>
+    /// Once the server has settled a fight it closes the room, and the heartbeat of a player still on the result goes
+    /// unanswered: that is how a fight ends, and the main log does not hear of it. A room that closes on a fight not
+    /// yet settled still earns a warning there.
+    /// </summary>
+    [Theory]
+    [InlineData(FightSettleState.Success, false)]
+    [InlineData(FightSettleState.Waiting, true)]
+    [InlineData(FightSettleState.Failure, true)]
+    public void ARoomClosedAfterTheSettlementIsNoWarning(FightSettleState settlement, bool warns)
+    {
+        using var game = new Game();
+        game.Start();
+        game.World.EndWorld();
+        FightSystem.Instance.SettleInfo.SettleState = settlement;
+        for (var beat = 0; beat < 2; beat++)
+        {
+            game.Client.Host.RunFor(6);
+            game.LockStepMgr.TickFrameSync();
+        }
+
+        var warnings = game.Client.Host.Log.Where(entry => entry.Message.Contains("Lockstep room is closed."));
+        Assert.Equal(warns ? [EngineLogLevel.Warning] : [], warnings.Select(entry => entry.Level));
     }
 
     /// <summary>

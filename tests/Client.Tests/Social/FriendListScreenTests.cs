@@ -37,6 +37,29 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.Equal(shown, row.VM.LastOnlineTime.ShownText);
     }
 
+    // Until the statuses arrive a row knows nothing of when its friend was last here: it says nothing, neither "Just
+    // left" nor what the friend it showed before had.
+    [Fact]
+    public void AFriendsRowWithoutAStatusSaysNothingOfTheirLastVisit()
+    {
+        VellumGuiManager.Instance.LoadPackage("FriendList");
+        var row = VellumSubWidget.CreateDynamicWidget<SubWidget_FriendListItem>(null, "FriendList", "FriendListItem");
+        SubWidget_FriendListItem.Args Friend(long? ago) => new()
+        {
+            PlayerInfo = new() { UID = Bob, NikName = "bob" },
+            IsOffLine = true,
+            Status = ago is { } seconds ? new() { friendId = Bob, lastOnlineTime = LoginSystem.Instance.ServerTime - seconds } : null,
+        };
+
+        row.UpdateWidgetArgs(Friend(null));
+        Assert.Equal("", row.VM.LastOnlineTime.ShownText);
+        row.UpdateWidgetArgs(Friend(3 * 86400));
+        row.UpdateWidgetArgs(Friend(null));
+        Assert.Equal("", row.VM.LastOnlineTime.ShownText);
+        row.UpdateWidgetArgs(Friend(3 * 86400));
+        Assert.Equal("3 d ago", row.VM.LastOnlineTime.ShownText);
+    }
+
     [Fact]
     public void RequestsComeFiveAtATimeAndTheNextFiveAfterFiveAnswers()
     {

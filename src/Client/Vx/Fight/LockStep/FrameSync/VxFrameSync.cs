@@ -1,6 +1,7 @@
 using System.Net;
 using lockstep;
 using Vx.Fight.Logic;
+using Vx.Lobby;
 
 namespace Vx.Fight;
 
@@ -231,7 +232,9 @@ public sealed partial class VxFrameSync
         }
         else if (World.WorldState is EFightWorldState.PendingEnd or EFightWorldState.End)
         {
-            Log(LogLevel.Warning, "Lockstep room is closed.");
+            // The server closes the room once it has settled the fight: then no answer is the expected end.
+            var isSettled = FightSystem.Instance.SettleInfo.SettleState == FightSettleState.Success;
+            Log(isSettled ? LogLevel.Info : LogLevel.Warning, "Lockstep room is closed.");
             _isRoomConnected = false;
         }
         else

@@ -35,7 +35,12 @@ public sealed class SubWidget_FriendListItem()
         VM.IsOffLine.IsOn = friend.IsOffLine;
         VM.OnlineState.SelectedIndex = 0;
         if (friend.Status is not { } status)
+        {
+            // Nothing is known of when they were last here yet: no page, so that the next status fills it in again.
+            VM.LastOnlineTimeFormat.SelectedIndex = -1;
+            VM.LastOnlineTime.Text = "";
             return;
+        }
 
         VM.OnlineState.SelectedIndex = (int)status.onlineState;
         var (format, value) = LastOnline.Of(status.lastOnlineTime, LoginSystem.Instance.ServerTime);
