@@ -285,6 +285,38 @@ public sealed class DraggingTests
         Assert.Null(fight.Hub.GetAssistCardOfPlayer(0));
     }
 
+    // The world merges no minion into one from another deck, so that the drop that the screen makes a swap is never
+    // a merge that a robot playing this seat would keep asking for.
+    [Fact]
+    public void AMinionGivenByTheAllyAndOneOfTheOwnOfTheSameKindSwapWhicheverIsDragged()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        menu.ShopPanelCooperation.VM.StyleController.IsOn = false;
+        var kind = TwoKinds(fight).Second;
+        fight.Spawn(kind, 0);
+        Assert.NotNull(fight.World.MgrCenter.GetAssistCardMgr()!.CreateAssistCard(1, kind, 8, fight.Hub.TurnIndex));
+        fight.Host.RunFor(3);
+        fight.Drag(UiStage.Root.LocalToStage(menu.SelfAssistCardBoxPanel.Center), fight.Cell(4));
+        fight.Host.RunUntil(() => fight.MinionAt(4) is { MinionIsOnBoarding: false });
+        fight.Host.RunFor(0.7f);
+        var refusals = 0;
+        fight.View.AuthoringEvent.OnPlayerActionFailed += () => refusals++;
+        fight.World.EventsCenter.OnLocalControlFailed += _ => refusals++;
+        string Board() => string.Join(' ', new uint[] { 0, 4 }.Select(slot => fight.MinionAt(slot) is { } minion
+            ? $"{minion.MinionId == kind}:{minion.LevelVal}:{minion.FromPlayerIndex}"
+            : "-"));
+
+        Assert.Equal(
+            ELevelUpMinionReturn.NotFromSamePlayer, fight.World.Controllers[0].CheckLevelUpMinion(4, 0));
+        Assert.Equal(
+            ELevelUpMinionReturn.NotFromSamePlayer, fight.World.Controllers[0].CheckLevelUpMinion(0, 4));
+        fight.Drag(fight.Cell(0), fight.Cell(4));
+        Assert.Equal("True:1:1 True:1:0", Board());
+        fight.Drag(fight.Cell(0), fight.Cell(4));
+        Assert.Equal(("True:1:0 True:1:1", 0), (Board(), refusals));
+    }
+
     [Theory]
     [InlineData(EndDropReason.Manual, 1)]
     [InlineData(EndDropReason.Cancel, null)]

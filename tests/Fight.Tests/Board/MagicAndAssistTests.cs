@@ -103,4 +103,47 @@ public class MagicAndAssistTests
         Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex));
         Assert.NotNull(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex + 1));
     }
+
+    /// <summary>
+    /// Player 0 drags the minion on cell 0 onto the one on cell 1; either may have been given by the ally, and the
+    /// one dragged may be of a kind that goes into any other.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, ELevelUpMinionReturn.Success)]
+    [InlineData(false, true, false, ELevelUpMinionReturn.NotFromSamePlayer)]
+    [InlineData(true, false, false, ELevelUpMinionReturn.NotFromSamePlayer)]
+    [InlineData(true, true, false, ELevelUpMinionReturn.Success)]
+    [InlineData(false, true, true, ELevelUpMinionReturn.NotFromSamePlayer)]
+    public void A_minion_goes_only_into_one_from_the_same_deck_as_the_screen_and_the_robot_see_it(
+        bool sourceGiven, bool targetGiven, bool intoAnyKind, ELevelUpMinionReturn expected)
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        var source = Lay(arena, intoAnyKind ? Arena.Mage : Arena.Archer, 0, sourceGiven);
+        if (intoAnyKind)
+            source.EffectUnit.AddTagReference(EEffectTag.MinionMergeNoLimit, 1);
+        var target = Lay(arena, Arena.Archer, 1, targetGiven);
+        var merges = expected == ELevelUpMinionReturn.Success;
+
+        Assert.Equal(expected, arena.World.Controllers[0].CheckLevelUpMinion(1, 0));
+        Assert.Equal(merges, FightUtility.CheckIsMergeMinionOperation(source, target));
+        var robot = new BTreeDecisionMaker();
+        robot.Init(arena.World, 0);
+        robot.GetNextMove();
+        Assert.Equal(merges, robot.AllPossibleMoves.Any(move => move is { Type: EInputMsgType.LevelUpMinion }));
+
+        arena.Send(0, EInputMsgType.LevelUpMinion, 1, 0);
+        arena.RunFor(1);
+        Assert.Equal(merges ? [2u] : [1u, 1u], arena.All<FightMinion>().Select(minion => minion.LevelVal));
+    }
+
+    private static FightMinion Lay(Arena arena, uint minionId, uint slot, bool given) =>
+        arena.World.MgrCenter.GetMinionSpawnMgr().SpawnMinion(0, new MinionSpawnParam
+        {
+            MinionId = minionId,
+            SlotId = slot,
+            Lv = 1,
+            CardLevel = 1,
+            FromOtherPlayer = given,
+            FromPlayerIndex = 1,
+        })!;
 }

@@ -10,4 +10,7 @@ public enum ELevelUpMinionReturn
     MaxLevel,
     TransientMinion,
     MinionBoarding,
+
+    /// <summary>The two came from different players' decks, as a minion given by an ally and one of the player's own.</summary>
+    NotFromSamePlayer,
 }

@@ -16,6 +16,11 @@ public sealed partial class FightController
             return ELevelUpMinionReturn.TransientMinion;
         if (source.MinionId != target.MinionId && !source.EffectUnit.HasTag(EEffectTag.MinionMergeNoLimit))
             return ELevelUpMinionReturn.NotSameType;
+
+        // As with a card, a minion goes only into one from the same deck; the screen makes any other drop a swap.
+        if (source.FromPlayerIndex != target.FromPlayerIndex)
+            return ELevelUpMinionReturn.NotFromSamePlayer;
+
         if (source.LevelVal >= FightUtility.MaxLevel || target.LevelVal >= FightUtility.MaxLevel)
             return ELevelUpMinionReturn.MaxLevel;
         return source.LevelVal == target.LevelVal ? ELevelUpMinionReturn.Success : ELevelUpMinionReturn.NotSameLevel;

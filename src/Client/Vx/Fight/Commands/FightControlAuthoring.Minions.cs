@@ -26,6 +26,7 @@ public sealed partial class FightControlAuthoring
             ELevelUpMinionReturn.MaxLevel => Refuse("E_Fight_MergeFailMaxLevel"),
             ELevelUpMinionReturn.TransientMinion => Refuse("E_Fight_MergeFailTransientMinion"),
             ELevelUpMinionReturn.MinionBoarding => Refuse("E_Fight_MinionBoarding"),
+            ELevelUpMinionReturn.NotFromSamePlayer => Refuse("E_Fight_MinionNotFromSamePlayer"),
             _ => false,
         };
 

@@ -19,6 +19,8 @@ public sealed class GA_CreateFightNPC : GameplayActionTick
         if (FightConfigCenter.FightNPCCfgTable.GetItem(NPCCfgId) == null)
             return;
 
+        // Only the action's own effects: the spawn manager adds the row's, and listed here as well each of them would
+        // be given twice, a stat raised twice over and a one-off gift paid twice.
         FightWorld.MgrCenter.GetNPCSpawnMgr().SpawnFightNPC(PlayerIndex, new NPCSpawnParam
         {
             NPCCfgId = NPCCfgId,
