@@ -93,6 +93,8 @@ public sealed class DecisionTests
     [InlineData(EInputMsgType.UseCard, new ushort[] { 3, 0 }, false)]
     [InlineData(EInputMsgType.UseMagic, new ushort[] { 9, 99 }, false)]
     [InlineData(EInputMsgType.SellMinion, new ushort[] { 4 }, true)]
+    [InlineData(EInputMsgType.SetReady, new ushort[] { 1, 1 }, true)]
+    [InlineData(EInputMsgType.ImportMinionSliceDataFromAsset, new ushort[] { 0 }, false)]
     public void A_bad_recorded_command_changes_nothing(EInputMsgType type, ushort[] parameters, bool countsAsPlayed)
     {
         using var arena = new Arena();
@@ -103,6 +105,38 @@ public sealed class DecisionTests
 
         arena.Step(3);
         Assert.Equal(before, FightAISystem.GenerateHash(arena.World, 0));
+        Assert.False(arena.Hub.GetIsPlayerReady(0));
+    }
+
+    // Each command is one that player 0 can play, so only the missing seat makes the difference.
+    [Theory]
+    [InlineData(EInputMsgType.UseCard, new ushort[] { 0, 0 }, false)]
+    [InlineData(EInputMsgType.SellMinion, new ushort[] { 4, 9 }, false)]
+    [InlineData(EInputMsgType.MoveMinion, new ushort[] { 4, 5 }, false)]
+    [InlineData(EInputMsgType.SetCardIsLock, new ushort[] { 0, 1 }, false)]
+    [InlineData(EInputMsgType.RefreshShop, new ushort[] { }, true)]
+    [InlineData(EInputMsgType.SetReady, new ushort[] { 1 }, true)]
+    public void A_seat_without_a_controller_plays_nothing(EInputMsgType type, ushort[] parameters, bool result)
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, slot: 4);
+        arena.Shop().GoldAttribute.Set(20);
+        var seat = (uint)arena.World.Controllers.Count;
+        var before = (FightAISystem.GenerateHash(arena.World, 0), FightAISystem.GenerateHash(arena.World, 1));
+
+        Assert.Equal(result, AIUtility.ExecuteConfig(arena.World, seat, new InputMsg(seat, type, parameters)));
+        arena.Step();
+        Assert.Equal(before, (FightAISystem.GenerateHash(arena.World, 0), FightAISystem.GenerateHash(arena.World, 1)));
+
+        Assert.True(AIUtility.ExecuteConfig(arena.World, 0, new InputMsg(0, type, parameters)));
+    }
+
+    [Fact]
+    public void A_recorded_board_beyond_the_players_list_is_not_imported()
+    {
+        using var arena = new Arena();
+
+        Assert.False(AIUtility.AI_ImportMinionSliceDataFromAsset(arena.World, 0, ["a", "b", "c"], 3));
     }
 
     private static BTreeDecisionMaker Robot(Arena arena)

@@ -66,6 +66,27 @@ public sealed class TurnTests
         Assert.Equal(TurnState.TranslateToBattle, arena.Hub.TurnState);
     }
 
+    // A base at exactly nothing has fallen; a seat beyond the fight has no result.
+    [Theory]
+    [InlineData(100, 0, new[] { E_FIGHT_RESULT_WIN, E_FIGHT_RESULT_LOSE }, new uint[] { 1 })]
+    [InlineData(-4, 1, new[] { E_FIGHT_RESULT_LOSE, E_FIGHT_RESULT_WIN }, new uint[] { 0 })]
+    [InlineData(0, -9, new[] { E_FIGHT_RESULT_DRAW, E_FIGHT_RESULT_DRAW }, new uint[] { 0, 1 })]
+    public void The_player_whose_base_falls_loses_and_each_fallen_base_is_announced(
+        int hp0, int hp1, E_FIGHT_RESULT[] results, uint[] announced)
+    {
+        using var arena = new Arena();
+        List<uint> fallen = [];
+        arena.Events.OnBasementDestroyed += fallen.Add;
+        arena.Hub.GetBasementOfPlayer(0)!.HpAttribute.Set(hp0);
+        arena.Hub.GetBasementOfPlayer(1)!.HpAttribute.Set(hp1);
+
+        Assert.True(arena.World.MgrCenter.GetSettleMgr().CheckPlayerFightResults());
+
+        Assert.Equal(results, [arena.Hub.GetPlayerFightResult(0), arena.Hub.GetPlayerFightResult(1)]);
+        Assert.Equal(announced, fallen);
+        Assert.Equal(E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(5));
+    }
+
     [Fact]
     public void Bases_that_fall_in_one_frame_draw()
     {
