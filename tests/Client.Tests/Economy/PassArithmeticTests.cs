@@ -75,6 +75,18 @@ public sealed class PassArithmeticTests : EconomyTest
                 Pass.GetBattlePassAwardStatus(3, false, Season)));
     });
 
+    [Fact]
+    public void AnAnswerWithoutTheSeasonsPassLeavesThePassAsItWas() => OnOwnSeason(() =>
+    {
+        Fetch(medals: 40, level: 2, chests: 0, isGolden: true, normal: [First], golden: []);
+        Fetch(medals: 40, level: 3, chests: 1, isGolden: false, normal: [Second], golden: [First], season: Season + 1);
+
+        Assert.Equal(
+            (2u, true, ItemStatus.Obtained, ItemStatus.EnableObtain, ItemStatus.EnableObtain),
+            (Pass.CurrentLevel, Pass.CurrentSeasonIsPlus, Pass.GetBattlePassAwardStatus(1, false, Season),
+                Pass.GetBattlePassAwardStatus(1, true, Season), Pass.GetBattlePassAwardStatus(2, false, Season)));
+    });
+
     private void OnOwnSeason(Action test) => InLobby(
         () =>
         {
@@ -101,7 +113,8 @@ public sealed class PassArithmeticTests : EconomyTest
     private static BattlePassReward Level(uint id, uint level, uint medals) =>
         new() { Id = id, SeasonId = Season, Level = level, UnlockMedal = medals, IsKeyNode = level > 1 };
 
-    private void Fetch(uint medals, uint level, uint chests, bool isGolden, List<uint> normal, List<uint> golden)
+    private void Fetch(
+        uint medals, uint level, uint chests, bool isGolden, List<uint> normal, List<uint> golden, uint season = Season)
     {
         Peer.Answer<MSGGetBattlePassReq>(_ => new MSGGetBattlsPassRsp
         {
@@ -109,7 +122,7 @@ public sealed class PassArithmeticTests : EconomyTest
             [
                 new()
                 {
-                    seasonId = Season,
+                    seasonId = season,
                     level = level,
                     isPlus = isGolden,
                     finalReceiveTimes = chests,

@@ -63,8 +63,13 @@ public sealed class ProgressionTests : EconomyTest
             () => battles.BattleRoadInfo.Count == 1);
         Check<MSGGetBattleRoadRewardReq>(
             battles.GetBattleRoadReward,
-            new MSGGetBattleRoadRewardRsp { battleRoadNode = [new() { id = 1 }], award_detail = [Coins(1, 2)] },
-            () => battles.CachedAwardInfo.Count == 1);
+            new MSGGetBattleRoadRewardRsp
+            {
+                battleRoadNode = [new() { id = 1, state = BattleRoadNodeState.BattleRoadNodeState_Rewarded }],
+                award_detail = [Coins(1, 2)],
+            },
+            () => battles.CachedAwardInfo.Count == 1
+                && battles.BattleRoadInfo.Single().state == BattleRoadNodeState.BattleRoadNodeState_Rewarded);
 
         Check<MSGReceiveBattlePassReq>(
             () => Pass.RequestReceiveBattlePassAward(1, 1, false), new MSGReceiveBattlePassRsp(),

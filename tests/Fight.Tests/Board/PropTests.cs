@@ -24,6 +24,8 @@ public sealed class PropTests : IDisposable
             - { Id: 3, Level: 1, SkillId: 60, TriggerType: AUTO }
             - { Id: 4, Level: 1, SkillId: 60, TriggerType: AUTO, TriggerCondition: 1, AutoTriggerClearStatNum: true }
             - { Id: 5, Level: 1, SkillId: 60, UnlockConditionPoolId: 1 }
+            - { Id: 6, Level: 1, SkillId: 60 }
+            - { Id: 7, Level: 1, SkillId: 60, MaxTriggerTimes: 3, ExhaustedAction: DISABLE }
           FightPropConditionPool:
             - { Id: 1, PoolId: 1, FightPropCondition: 1, Weight: 100, AvoidMinions: [101] }
           FightPropGroup:
@@ -72,6 +74,22 @@ public sealed class PropTests : IDisposable
             Assert.Equal(uses, Uses);
             Assert.True(_arena.Hub.GetPropOfSlot(0, 0) is { ID: 2, State: EFightPropState.Locked, TriggeredNums: 0 });
         }
+    }
+
+    [Theory]
+    [InlineData(6u, 4u, EFightPropState.Unlocked)]
+    [InlineData(7u, 3u, EFightPropState.Dead)]
+    public void A_prop_triggers_as_often_as_its_limit_lets_it(uint id, uint uses, EFightPropState state)
+    {
+        var prop = Create(id, condition: 0);
+        _arena.RunFor(1);
+        for (var use = 0; use < 4; use++)
+        {
+            _arena.Send(0, EInputMsgType.UseProp, 0, 0);
+            _arena.RunFor(1);
+        }
+
+        Assert.Equal((uses, state), (Uses, prop.State));
     }
 
     [Fact]

@@ -62,6 +62,32 @@ public class GeometryTests
         Assert.Equal(FP.PositiveInfinity, FixedMatrix.Inverse(FixedMatrix.Zero).M23);
     }
 
+    [Fact]
+    public void Degenerate_and_whole_cases_come_out_exactly()
+    {
+        var turn = FixedMatrix.CreateFromAxisAngle(new FixedVector(1, 2, 2) / 3, FP.Half);
+        Assert.Equal(FixedMatrix.Identity, FixedMatrix.Inverse(FixedMatrix.Identity));
+        Assert.Equal(FixedMatrix.Zero, FixedMatrix.Invert(FixedMatrix.Zero));
+        Assert.Equal(turn, FixedMatrix.Identity * turn);
+        Assert.Equal(FixedMatrix.Identity, FixedMatrix.CreateFromQuaternion(FixedQuaternion.identity));
+        Assert.Equal(FixedQuaternion.identity, FixedQuaternion.CreateFromMatrix(FixedMatrix.Identity));
+        Assert.Equal("1|0|0|0|1|0|0|0|1", FixedMatrix.Identity.ToString());
+
+        var (from, to) = (FixedQuaternion.Euler(10, 20, 30), FixedQuaternion.Euler(40, -50, 60));
+        Assert.Equal(FP.Zero, FixedQuaternion.Angle(from, from));
+        Assert.Equal(FixedQuaternion.Slerp(from, to, 1), FixedQuaternion.Slerp(from, to, 3));
+        Assert.Equal(FixedQuaternion.Slerp(from, to, 0), FixedQuaternion.Slerp(from, to, -2));
+
+        // Past the whole angle the far end itself comes back, turned to the near side of the sphere.
+        var farSide = FixedQuaternion.Multiply(to, -1);
+        Assert.Equal(to, FixedQuaternion.RotateTowards(from, to, 360));
+        Assert.Equal(to, FixedQuaternion.RotateTowards(from, farSide, 360));
+
+        var zero = new FixedQuaternion(0, 0, 0, 0);
+        zero.Normalize();
+        Assert.Equal(new FixedQuaternion(0, 0, 0, 0), zero);
+    }
+
     private static void AssertNear(FixedVector expected, FixedVector actual) =>
         Assert.True(FixedVector.Distance(expected, actual) < FP.EN3, $"{actual} is not {expected}");
 }
