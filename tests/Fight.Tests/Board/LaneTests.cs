@@ -141,7 +141,8 @@ public class LaneTests
     [InlineData(50, "0.3 0.6 0.3", "mine mine+rival mine+rival")]
     [InlineData(50, "0.5", "mine+rival")]
     [InlineData(0, "0.3 0.9", "mine mine")]
-    public void A_monster_past_the_meeting_point_can_be_targeted_by_either_side(int meetPoint, string steps, string expected)
+    public void A_monster_past_the_meeting_point_can_be_targeted_by_either_side(
+        int meetPoint, string steps, string expected)
     {
         using var arena = new Arena();
         var map = arena.World.MgrCenter.GetMapMgr();

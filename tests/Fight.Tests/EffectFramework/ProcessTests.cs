@@ -180,7 +180,8 @@ public class ProcessTests
     public void UnitsRunFromTheHighestPriorityWhateverTheirCreationOrder(uint first, uint second)
     {
         var bench = new Bench("effects: { Shout: { work: { raise: GetGold } } }");
-        var (a, b) = (bench.Framework.CreateEffectUnit(new(first, "A")), bench.Framework.CreateEffectUnit(new(second, "B")));
+        var units = bench.Framework;
+        var (a, b) = (units.CreateEffectUnit(new(first, "A")), units.CreateEffectUnit(new(second, "B")));
         List<string> heard = [];
         bench.Framework.GameEventMgr.GetEvent(EGameEventType.GetGold)
             .AddListener(new Listener(), data => heard.Add(data.SrcUnit.ObjectName[..1]));
@@ -208,7 +209,8 @@ public class ProcessTests
     [InlineData("", false)]
     public void WaitingWorkHoldsUpThePhaseOnlyInAPlayersQueueAndAResetEndsIt(string keys, bool holds)
     {
-        var bench = new Bench($"effects: {{ Test: {{ {keys} work: [{{ wait: 1 }}, {{ change: MinionAttackModify += 5 }}] }} }}");
+        var bench = new Bench(
+            $"effects: {{ Test: {{ {keys} work: [{{ wait: 1 }}, {{ change: MinionAttackModify += 5 }}] }} }}");
         var minion = bench.Minion();
         bench.Give(minion, "Test");
         bench.Run(3);
