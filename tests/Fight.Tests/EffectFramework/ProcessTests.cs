@@ -227,6 +227,38 @@ public class ProcessTests
         Assert.Equal(6, minion.Attack());
     }
 
+    // The units' turn in a frame is taken from a copy of their order made after the players' and independent queues
+    // have run: what those make joins the frame, what the units make waits for the next, unless it comes later. Work
+    // in any queue but the effect's own starts a frame after its submission.
+    [Theory]
+    [InlineData("queue: Global,", "new", "3")]
+    [InlineData("queue: Independent,", "new", "3")]
+    [InlineData("queue: Unit,", "new", "4")]
+    [InlineData("", "new", "3")]
+    [InlineData("", "later", "2")]
+    [InlineData("", "earlier", "3")]
+    public void WhatWorkMakesRunsInTheSameFrameOnlyIfItsUnitsTurnIsStillToCome(string keys, string to, string frames)
+    {
+        var bench = new Bench($$"""
+            effects:
+              Test: { {{keys}} work: { summon: same } }
+              Shout: { work: { raise: GetGold } }
+            """);
+        var minion = bench.Minion();
+        var (later, earlier) = (bench.Unit(EEffectTag.Monster), bench.Framework.CreateEffectUnit(new(900, "Earlier")));
+        bench.Framework.SummonTransformUnitProvider = new Shouting(bench, to switch
+        {
+            "later" => later,
+            "earlier" => earlier,
+            _ => null,
+        });
+        var shouts = bench.Watch(EGameEventType.GetGold);
+        bench.Give(minion, "Test");
+        bench.Run(6);
+
+        Assert.Equal(frames, string.Join(' ', shouts));
+    }
+
     [Fact]
     public void SummonCastsCarryTheirSpareTimeOver()
     {
@@ -280,6 +312,12 @@ public class ProcessTests
     private readonly struct AllEqual : IComparer<int>
     {
         public int Compare(int x, int y) => 0;
+    }
+
+    private sealed class Shouting(Bench bench, EffectUnit? to) : SummonTransformUnitProvider
+    {
+        public override void Summon(GameEffect effect, ProcessSummonUnit cfg, GameEffectEventData? triggerEventData) =>
+            bench.Give(to ?? bench.Framework.CreateEffectUnit(new(0, "New")), "Shout");
     }
 
     private sealed class Summons : SummonTransformUnitProvider
