@@ -135,4 +135,55 @@ public class LaneTests
         Assert.Equal([far], traps.GetMonstersInTrapTriggerRange(trap)!.Monsters);
         Assert.Empty(traps.GetMonstersInTrapWorkRange(trap)!.Monsters);
     }
+
+    // Past its lane's meeting point a monster is fair game for the other side too, and stays so when pushed back.
+    [Theory]
+    [InlineData(50, "0.3 0.6 0.3", "mine mine+rival mine+rival")]
+    [InlineData(50, "0.5", "mine+rival")]
+    [InlineData(0, "0.3 0.9", "mine mine")]
+    public void A_monster_past_the_meeting_point_can_be_targeted_by_either_side(
+        int meetPoint, string steps, string expected)
+    {
+        using var arena = new Arena();
+        var map = arena.World.MgrCenter.GetMapMgr();
+        var lane = new FightLogicPath { meetPointIndex = meetPoint, waypoints = map.GetLogicPath(0, 0)!.waypoints };
+        var monster = arena.Monster(Arena.Dummy, hp: 10);
+        List<string> seen = [];
+        foreach (var progress in steps.Split(' ').Select(float.Parse))
+        {
+            map.SetComponentPosition(monster.Position, lane, progress);
+            Assert.Equal(ArenaContent.LaneLength * (1 - progress), monster.Position.Z.AsFloat(), 0.001f);
+            seen.Add(monster.CanOnlyTargetedBySelfPlayer ? "mine" : "mine+rival");
+        }
+
+        Assert.Equal(expected, string.Join(' ', seen));
+        Assert.True(map.GetPositionComponentOfUnit(monster.EffectUnit, out var found));
+        Assert.Same(monster.Position, found);
+        var unit = monster.EffectUnit;
+        monster.Hp.Set(0);
+        arena.Step(5);
+        Assert.False(map.GetPositionComponentOfUnit(unit, out _));
+    }
+
+    [Fact]
+    public void Without_a_map_the_lords_stay_where_they_are_made_and_no_monster_walks()
+    {
+        var positions = new List<string>();
+        foreach (var level in new uint[] { ArenaContent.LevelId, 2 })
+        {
+            using var arena = new Arena(
+                "rows: { LevelConfig: [{ LevelCfgId: 2, TurnCfgId: 1, BasementHp: 100, MonsterMoveSpeedPunish: 1 }] }",
+                setUp: info => info.LevelConfigId = level);
+            var map = arena.World.MgrCenter.GetMapMgr();
+            var walker = arena.Monster(Arena.Walker, hp: 10, progress: 0.5f);
+            arena.StartBattle();
+            arena.RunFor(1);
+            var lord = arena.Hub.GetBasementOfPlayer(1)!.GetComponent<FightPositionComponent>()!;
+            positions.Add($"{map.GetLogicPathNums(0)} {map.GetLogicPath(0, 0) is not null} {lord.X.AsInt()} "
+                + $"{(walker.Position.Z == FP.Zero ? "unplaced" : walker.Position.Z < 5 ? "walked" : "stood")}");
+        }
+
+        Assert.Equal(["1 True 100 walked", "0 False 0 unplaced"], positions);
+    }
 }
+

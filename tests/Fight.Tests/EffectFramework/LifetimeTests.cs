@@ -78,6 +78,38 @@ public class LifetimeTests
         Assert.True(brief.IsDisposed);
     }
 
+    // Observers act on what they hear: a removal that they ask for is heard in the same delivery, a new effect's
+    // addition only in the next frame's. An effect that moves to the minion that absorbs its owner says from where.
+    [Fact]
+    public void PhasesQueuedWhileTheyAreDeliveredWaitForTheirKindsTurn()
+    {
+        var bench = new Bench("effects: { Idle: { life: owner }, Kept: { marks: MinionLvUpCombine, life: owner } }");
+        var (owner, source, target) = (bench.Minion(), bench.Minion(), bench.Minion());
+        var (first, second, kept) = (bench.Give(owner, "Idle"), bench.Give(owner, "Idle"), bench.Give(source, "Kept"));
+        bench.Run();
+        List<string> heard = [];
+        var listener = new Listener();
+        void Hear(string what) => heard.Add($"{bench.Framework.CurrentFrame} {what}");
+        first.RemoveEvent.AddListener(listener, _ =>
+        {
+            Hear("first removed");
+            second.Remove();
+            var third = bench.Give(owner, "Idle");
+            third.AddEvent.AddListener(listener, _ => Hear("third added"));
+        });
+        second.RemoveEvent.AddListener(listener, _ => Hear("second removed"));
+        kept.ChangeOwnerEvent.AddListener(
+            listener, data => Hear($"kept moved from {(data.OldOwner == source ? "source" : "elsewhere")}"));
+
+        first.Remove();
+        bench.Framework.AddLevelUpReq(
+            new() { SrcUnit = source, TargetUnit = target, Callback = () => target.AbsorbUnit(source, 0, false) });
+        bench.Run(3);
+
+        Assert.Equal(["2 first removed", "2 second removed", "3 third added", "3 kept moved from source"], heard);
+        Assert.Same(target, kept.Owner);
+    }
+
     [Fact]
     public void AReusedUnitIsNotMistakenForAnEffectsSourceOrTarget()
     {

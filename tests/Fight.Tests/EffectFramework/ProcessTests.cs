@@ -149,6 +149,116 @@ public class ProcessTests
         Assert.Equal(attacks, string.Join(' ', seen.Select(attack => attack.ToString(CultureInfo.InvariantCulture))));
     }
 
+    // Work queued before the owner fell asleep: what hangs on the unit, its player or nobody goes on; what hangs on the
+    // effect stands still unless the effect is marked. Lives run out asleep all the same.
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("marks: NotAffectedBySleep,", 6)]
+    [InlineData("queue: Unit,", 6)]
+    [InlineData("queue: Global,", 6)]
+    [InlineData("queue: Independent,", 6)]
+    public void ASleepingUnitRunsOnlyTheWorkThatDoesNotHangOnItsEffects(string keys, int attack)
+    {
+        var bench = new Bench($$"""
+            effects:
+              Test: { {{keys}} work: [{ wait: 0.3 }, { change: MinionAttackModify += 5 }] }
+              Brief: { life: 0.3 s }
+            """);
+        var minion = bench.Minion();
+        bench.Give(minion, "Test");
+        var brief = bench.Give(minion, "Brief");
+        bench.Run();
+        minion.AddTagReference(EEffectTag.Sleep);
+        bench.Run(20);
+
+        Assert.Equal((attack, true), (minion.Attack(), brief.IsDisposed));
+    }
+
+    [Theory]
+    [InlineData(0u, 800000u)]
+    [InlineData(800000u, 0u)]
+    public void UnitsRunFromTheHighestPriorityWhateverTheirCreationOrder(uint first, uint second)
+    {
+        var bench = new Bench("effects: { Shout: { work: { raise: GetGold } } }");
+        var units = bench.Framework;
+        var (a, b) = (units.CreateEffectUnit(new(first, "A")), units.CreateEffectUnit(new(second, "B")));
+        List<string> heard = [];
+        bench.Framework.GameEventMgr.GetEvent(EGameEventType.GetGold)
+            .AddListener(new Listener(), data => heard.Add(data.SrcUnit.ObjectName[..1]));
+        void ShoutBoth()
+        {
+            bench.Give(a, "Shout");
+            bench.Give(b, "Shout");
+            bench.Run(3);
+        }
+
+        ShoutBoth();
+        (a.ProcessPriority, b.ProcessPriority) = (b.ProcessPriority, a.ProcessPriority);
+        bench.Framework.UpdateUnitsPriorityOrder();
+        ShoutBoth();
+
+        string[] highFirst = first > second ? ["A", "B"] : ["B", "A"];
+        Assert.Equal([.. highFirst, .. highFirst.Reverse()], heard);
+    }
+
+    // A turn phase waits for any work in a player's queue, but elsewhere only for work at a step that must not be cut.
+    [Theory]
+    [InlineData("queue: Global,", true)]
+    [InlineData("queue: Unit,", false)]
+    [InlineData("queue: Independent,", false)]
+    [InlineData("", false)]
+    public void WaitingWorkHoldsUpThePhaseOnlyInAPlayersQueueAndAResetEndsIt(string keys, bool holds)
+    {
+        var bench = new Bench(
+            $"effects: {{ Test: {{ {keys} work: [{{ wait: 1 }}, {{ change: MinionAttackModify += 5 }}] }} }}");
+        var minion = bench.Minion();
+        bench.Give(minion, "Test");
+        bench.Run(3);
+        var reason = bench.Framework.GetUnstoppableProcessReason();
+        Assert.Equal(
+            (holds, holds ? "Effect is unstoppable:Test" : "Effect is unstoppable:"),
+            (bench.Framework.IsProcessUnstoppable, reason));
+
+        bench.Framework.ResetFramework();
+        bench.Run(30);
+        Assert.Equal((1, false), (minion.Attack(), bench.Framework.IsProcessUnstoppable));
+        bench.Give(minion, "Test");
+        bench.Run(30);
+        Assert.Equal(6, minion.Attack());
+    }
+
+    // The units' turn in a frame is taken from a copy of their order made after the players' and independent queues
+    // have run: what those make joins the frame, what the units make waits for the next, unless it comes later. Work
+    // in any queue but the effect's own starts a frame after its submission.
+    [Theory]
+    [InlineData("queue: Global,", "new", "3")]
+    [InlineData("queue: Independent,", "new", "3")]
+    [InlineData("queue: Unit,", "new", "4")]
+    [InlineData("", "new", "3")]
+    [InlineData("", "later", "2")]
+    [InlineData("", "earlier", "3")]
+    public void WhatWorkMakesRunsInTheSameFrameOnlyIfItsUnitsTurnIsStillToCome(string keys, string to, string frames)
+    {
+        var bench = new Bench($$"""
+            effects:
+              Test: { {{keys}} work: { summon: same } }
+              Shout: { work: { raise: GetGold } }
+            """);
+        var minion = bench.Minion();
+        var (later, earlier) = (bench.Unit(EEffectTag.Monster), bench.Framework.CreateEffectUnit(new(900, "Earlier")));
+        bench.Framework.SummonTransformUnitProvider = new Shouting(bench, to switch
+        {
+            "later" => later,
+            "earlier" => earlier,
+            _ => null,
+        });
+        var shouts = bench.Watch(EGameEventType.GetGold);
+        bench.Give(minion, "Test");
+        bench.Run(6);
+
+        Assert.Equal(frames, string.Join(' ', shouts));
+    }
+
     [Fact]
     public void SummonCastsCarryTheirSpareTimeOver()
     {
@@ -202,6 +312,12 @@ public class ProcessTests
     private readonly struct AllEqual : IComparer<int>
     {
         public int Compare(int x, int y) => 0;
+    }
+
+    private sealed class Shouting(Bench bench, EffectUnit? to) : SummonTransformUnitProvider
+    {
+        public override void Summon(GameEffect effect, ProcessSummonUnit cfg, GameEffectEventData? triggerEventData) =>
+            bench.Give(to ?? bench.Framework.CreateEffectUnit(new(0, "New")), "Shout");
     }
 
     private sealed class Summons : SummonTransformUnitProvider

@@ -195,4 +195,39 @@ public sealed class WorldTests
 
         Assert.Equal(("False False", "True True"), (refused, Load()));
     }
+
+    // A world off the main thread finds only what is cached already; one on it loads what is missing, once.
+    [Fact]
+    public void Only_a_world_on_the_main_thread_loads_a_missing_asset_and_either_then_finds_it_cached()
+    {
+        const string Tree = "Assets/AARes/Data/BTreeAssets/Probe.asset";
+        using var content = new ArenaContent("trees: { Probe: [{ wait: 1 }] }");
+        var id = ArenaContent.EffectId("hit");
+        using var onMain = FightSystemUtility.CreateWorld(Arena.CreateInfo(), new WorldConfig(RunOnMainThread: true));
+        using var behind = FightSystemUtility.CreateWorld(Arena.CreateInfo(), new WorldConfig(RunOnMainThread: false));
+        List<object> found = [];
+        string Ask(FightWorld world)
+        {
+            var framework = world.GameEffectFramework;
+            bool[] answers =
+            [
+                framework.EffectAssetProvider.GetEffectAsset(id, out var effect),
+                framework.BTreeAssetProvider.GetBTreeAsset(Tree, out var tree),
+                framework.EffectAssetProvider.GetEffectAsset(0, out _),
+                framework.BTreeAssetProvider.GetBTreeAsset(" ", out _),
+            ];
+            found.AddRange([.. new object?[] { effect, tree }.OfType<object>()]);
+            return string.Join(' ', answers.Select(answer => answer ? 1 : 0));
+        }
+
+        var beforeLoading = Ask(behind);
+        var loading = Ask(onMain);
+        AssetLoadManager.Instance.CanSyncLoadAssets = false;
+        var cached = $"{Ask(onMain)} | {Ask(behind)}";
+        AssetLoadManager.Instance.CanSyncLoadAssets = true;
+
+        Assert.Equal(("0 0 0 0", "1 1 0 0", "1 1 0 0 | 1 1 0 0"), (beforeLoading, loading, cached));
+        Assert.Equal(2, found.Distinct().Count());
+        Assert.Empty(content.Engine.Errors);
+    }
 }
