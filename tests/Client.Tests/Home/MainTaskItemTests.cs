@@ -18,7 +18,8 @@ public sealed class MainTaskItemTests
         using var client = new TestClient();
         var (row, target) = MainTaskSystem.MainQuestTable.Rows
             .Where(row => row.GoToType != 0)
-            .Select(row => (row, target: FunctionSystem.ObjectiveTable.GetItem(row.ObjectiveIDs.FirstOrDefault())?.TargetValue))
+            .Select(row =>
+                (row, target: FunctionSystem.ObjectiveTable.GetItem(row.ObjectiveIDs.FirstOrDefault())?.TargetValue))
             .First(quest => quest.target > 1);
         var progress = reached ? (int)target!.Value + beyond : 1;
         var item = PlaceFrom<SubWidget_MainTaskItem>("MainTask", "MainTaskItem");

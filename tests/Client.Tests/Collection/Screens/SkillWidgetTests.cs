@@ -40,7 +40,10 @@ public sealed class SkillWidgetTests : IDisposable
         {
             skill.UpdateWidgetArgs(new SubWidget_SkillInfo.MinionArgs
             {
-                MinionId = minion.Id, MinionLevel = level, StarLevel = 2, IsSimple = true,
+                MinionId = minion.Id,
+                MinionLevel = level,
+                StarLevel = 2,
+                IsSimple = true,
             });
             var id = minions.GetMinionSkillId(minion.Id, level);
             Assert.Equal(page, skill.Page("BreakthroughController"));
@@ -58,7 +61,8 @@ public sealed class SkillWidgetTests : IDisposable
     public void AnotherLevelChangesTheValuesAndNothingElse()
     {
         var row = CardSystem.GameSkillTable.Rows.First(row =>
-            CardSystem.GetCardSkillDesc(row.Id, 1, false, out _) != CardSystem.GetCardSkillDesc(row.Id, 3, false, out _));
+            CardSystem.GetCardSkillDesc(row.Id, 1, false, out _)
+            != CardSystem.GetCardSkillDesc(row.Id, 3, false, out _));
         var skill = PlaceFrom<SubWidget_SkillInfo>("CardInfo", "SkillInfo");
         skill.UpdateWidgetArgs(new SubWidget_SkillInfo.Args { SkillId = row.Id, Level = 1 });
         var icon = IconOf(skill);
@@ -129,7 +133,8 @@ public sealed class SkillWidgetTests : IDisposable
         Assert.False(group.IsVisible);
 
         var ids = CardSystem.GameSkillTable.Rows.Take(2).Select(row => row.Id).ToArray();
-        group.UpdateWidgetArgs(new SubWidget_ExtraSkillGroup.ExtraSkillGroupArgs { ExtraSkillIds = ids, ExtraSkillUnlockLevels = [1] });
+        group.UpdateWidgetArgs(
+            new SubWidget_ExtraSkillGroup.ExtraSkillGroupArgs { ExtraSkillIds = ids, ExtraSkillUnlockLevels = [1] });
         Assert.True(group.IsVisible);
         Assert.EndsWith("额外技能ID和额外技能对应解锁等级无法对应", Assert.Single(_client.TakeErrors()));
     }
