@@ -256,6 +256,81 @@ public sealed class GuidanceTests : IDisposable
         DialogContent = new() { Key = "Game_Title" },
     };
 
+    // The waits run on real time, whatever pace the game has; a wait on a true condition ends before the next line.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    [InlineData(0f)]
+    public void TheWaitsCountRealTime(float timeScale)
+    {
+        Time.TimeScale = timeScale;
+        try
+        {
+            Assert.True(TutorialUtility.WaitUntil(() => true).IsCompletedSuccessfully);
+            var asked = 0;
+            var wait = TutorialUtility.WaitUntil(() => ++asked > 4);
+            var delay = TutorialUtility.Delay(TutorialConst.MaskDelayTimeMilliSec);
+            _client.Host.RunFor(0.35f);
+            Assert.Equal(4, asked);
+            Assert.False(wait.IsCompleted || delay.IsCompleted);
+
+            _client.Host.RunFor(0.2f);
+            Assert.True(wait.IsCompletedSuccessfully && delay.IsCompletedSuccessfully);
+        }
+        finally
+        {
+            Time.TimeScale = 1;
+        }
+    }
+
+    [Fact]
+    public void ALoginThatDropsTheStepsEndsTheirDelays()
+    {
+        var delay = TutorialUtility.Delay(TutorialConst.MaskDelayTimeMilliSec);
+        _client.Host.RunFor(0.2f);
+        Tutorials.OnSilenceLogin();
+        _client.Host.RunFor(0.1f);
+
+        Assert.True(delay.IsCanceled);
+        var next = TutorialUtility.Delay(100);
+        _client.Host.RunFor(0.2f);
+        Assert.True(next.IsCompletedSuccessfully);
+    }
+
+    // A sign arrow stands by the middle of the side of its element that it points at.
+    [Theory]
+    [InlineData(SubWidget_SignArrow.EArrowDirection.Right, 100, 220)]
+    [InlineData(SubWidget_SignArrow.EArrowDirection.Left, 180, 220)]
+    [InlineData(SubWidget_SignArrow.EArrowDirection.Down, 140, 200)]
+    [InlineData(SubWidget_SignArrow.EArrowDirection.Up, 140, 240)]
+    [InlineData(SubWidget_SignArrow.EArrowDirection.None, 0, 0)]
+    public void ASignArrowPointsAtTheFacingSideOfItsElement(
+        SubWidget_SignArrow.EArrowDirection direction, float x, float y)
+    {
+        var target = UiStage.Root.AddChild(new UiGraph { Name = "sign", Position = new(100, 200), Size = new(80, 40) });
+        Tutorials.RegisterWidget(Marked, target);
+        _client.Host.RunFor(0.5f);
+        TutorialUtility.ShowSignArrowForWidget(Marked, direction, new Vector2(0, 5));
+
+        Assert.Equal(new Vector2(x, y + 5), TutorialSystemV2.SignArrowArgs.Pos);
+        Assert.True(TutorialSystemV2.SignArrowArgs.IsVisible);
+    }
+
+    // The blocker and the dark mask are one widget: hiding the blocker takes the mask down with it.
+    [Fact]
+    public void HidingTheBlockerHidesTheDarkMaskToo()
+    {
+        var mask = Tutorials.TutorialBlackMask!;
+        TutorialUtility.ShowBlackMaskWithOneHighlight(new(100, 300), new(200, 200));
+        _client.Host.RunFor(0.5f);
+        Assert.Equal([new Rect(100, 300, 200, 200)], mask.ShownHoles());
+
+        TutorialUtility.HideTransparentFullScreenMask();
+        _client.Host.RunFor(0.5f);
+        Assert.Empty(mask.ShownHoles());
+        Assert.False(mask.IsVisible);
+    }
+
     private UiGraph AddTarget(string name, float x, float y)
     {
         var target = new UiGraph { Name = name, Position = new(x, y), Size = new(200, 200) };

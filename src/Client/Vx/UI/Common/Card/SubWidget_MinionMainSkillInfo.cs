@@ -15,7 +15,9 @@ public sealed class SubWidget_MinionMainSkillInfo()
     public void OnLevelChanged(uint level)
     {
         SkillInfo.UpdateWidgetArgs(new SubWidget_SkillInfo.LevelArgs { Level = level });
-        LobbyUiEvent.OnUpdateKeyWords?.Invoke(!VM.IsSimpleController.IsOn);
+        // The key words are listed beside the detailed text only.
+        if (VM.IsSimpleController.SelectedIndex != 1)
+            LobbyUiEvent.OnUpdateKeyWords?.Invoke(true);
     }
 
     public sealed class ViewModel : VellumViewModelBase
