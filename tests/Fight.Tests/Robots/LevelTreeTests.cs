@@ -175,7 +175,9 @@ public sealed class LevelTreeTests
             + "monsterCfg.BTreePath = Assets/AARes/Data/BTreeAssets/Monster.asset";
         arena.Announce(UsedUp);
         var trees = arena.World.MgrCenter.GetBTreeMgr()!;
-        var running = Enumerable.Range(1, FightBTreeManager.MaxTrees - 1).Select(_ => arena.Monster(9, hp: 40)).ToList();
+        var running = Enumerable.Range(1, FightBTreeManager.MaxTrees - 1)
+            .Select(_ => arena.Monster(9, hp: 40))
+            .ToList();
         arena.Step();
 
         var refused = arena.Monster(9, hp: 40);
