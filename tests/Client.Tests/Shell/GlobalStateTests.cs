@@ -207,6 +207,25 @@ public class GlobalStateTests
         Assert.False(panel.IsVisible);
     }
 
+    // Every opening stopped all of the panel's transitions, its emblem's bob too, which only the view's coming onto
+    // the stage starts: from the first switch on, the emblem stood still.
+    [Fact]
+    public void TheLoadingPanelsEmblemBobsAtEveryOpening()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loading = LoadingPanelManager.Instance;
+        var bob = loading.LoadingPanel.View.GetTransition("Hover")!;
+
+        foreach (var display in (LoadingDisplayType[])[LoadingDisplayType.Normal, LoadingDisplayType.TutorialFirstFight])
+        {
+            loading.OverrideDisplayType(display);
+            client.Host.Run(loading.StartLoadingPanel(false));
+            Assert.True(bob.Playing, $"The emblem stands still as the {display} panel opens.");
+            loading.StopLoadingPanel();
+            client.Host.RunUntil(() => !loading.IsShown);
+        }
+    }
+
     // Tables are static and outlive a client. One that a later client in the process uses first while a scene loads,
     // when nothing can be read, has its rows all the same: it was read as that client started.
     [Fact]
