@@ -216,7 +216,8 @@ public class GlobalStateTests
         var loading = LoadingPanelManager.Instance;
         var bob = loading.LoadingPanel.View.GetTransition("Hover")!;
 
-        foreach (var display in (LoadingDisplayType[])[LoadingDisplayType.Normal, LoadingDisplayType.TutorialFirstFight])
+        LoadingDisplayType[] displays = [LoadingDisplayType.Normal, LoadingDisplayType.TutorialFirstFight];
+        foreach (var display in displays)
         {
             loading.OverrideDisplayType(display);
             client.Host.Run(loading.StartLoadingPanel(false));
