@@ -161,6 +161,72 @@ public class GlobalStateTests
         }
     }
 
+    // The share is rounded to the nearest whole, a half to the even neighbour; a report while the panel is away is
+    // dropped.
+    [Theory]
+    [InlineData(0.125f, 12)]
+    [InlineData(0.375f, 38)]
+    public void TheLoadingBarRoundsItsShareAndHearsNothingOnceClosed(float progress, int shown)
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loading = LoadingPanelManager.Instance;
+        client.Host.Run(loading.StartLoadingPanel(false));
+        loading.RegisterLoadingPanelStage(LoadingPanelStage.LoadingScene, 1);
+
+        loading.UpdateLoadingPanelStage(LoadingPanelStage.LoadingScene, progress);
+        Assert.Equal(shown, loading.LoadingPanel.VM.Progress);
+
+        loading.StopLoadingPanel();
+        client.Host.RunUntil(() => !loading.IsShown);
+        loading.UpdateLoadingPanelStage(LoadingPanelStage.LoadingScene, 1);
+        Assert.Equal(shown, loading.LoadingPanel.VM.Progress);
+        Assert.Equal(LoadingPanelStage.LoadingScene, loading.CurrentStageInfo.Stage);
+    }
+
+    // The first fight's panel opens and closes by its own transitions, which leave the view shown, though it takes no
+    // touch; the look is for that one opening only.
+    [Fact]
+    public void TheFirstFightsLookHoldsForOneOpeningAndItsCloseLeavesTheViewShown()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loading = LoadingPanelManager.Instance;
+        var panel = loading.LoadingPanel;
+
+        loading.OverrideDisplayType(LoadingDisplayType.TutorialFirstFight);
+        client.Host.Run(loading.StartLoadingPanel(false));
+        Assert.Equal(LoadingDisplayType.TutorialFirstFight, panel.VM.DisplayType);
+        loading.StopLoadingPanel();
+        client.Host.RunUntil(() => !loading.IsShown);
+        Assert.True(panel.IsVisible);
+        Assert.DoesNotContain(panel.View, UiInput.HitTest(Screen.Size / 2)?.SelfAndAncestors() ?? []);
+
+        client.Host.Run(loading.StartLoadingPanel(false));
+        Assert.Equal(LoadingDisplayType.Normal, panel.VM.DisplayType);
+        loading.StopLoadingPanel();
+        client.Host.RunUntil(() => !loading.IsShown);
+        Assert.False(panel.IsVisible);
+    }
+
+    // Every opening stopped all of the panel's transitions, its emblem's bob too, which only the view's coming onto
+    // the stage starts: from the first switch on, the emblem stood still.
+    [Fact]
+    public void TheLoadingPanelsEmblemBobsAtEveryOpening()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var loading = LoadingPanelManager.Instance;
+        var bob = loading.LoadingPanel.View.GetTransition("Hover")!;
+
+        LoadingDisplayType[] displays = [LoadingDisplayType.Normal, LoadingDisplayType.TutorialFirstFight];
+        foreach (var display in displays)
+        {
+            loading.OverrideDisplayType(display);
+            client.Host.Run(loading.StartLoadingPanel(false));
+            Assert.True(bob.Playing, $"The emblem stands still as the {display} panel opens.");
+            loading.StopLoadingPanel();
+            client.Host.RunUntil(() => !loading.IsShown);
+        }
+    }
+
     // Tables are static and outlive a client. One that a later client in the process uses first while a scene loads,
     // when nothing can be read, has its rows all the same: it was read as that client started.
     [Fact]

@@ -21,6 +21,28 @@ public class ImageLoaderTests
         Assert.Equal(2, _web.Requests.Count);
     }
 
+    // In one run a picture once loaded is answered from memory, even with its files gone; a copy on disk counts only
+    // with both its lines of size.
+    [Fact]
+    public void ALoadedPictureIsAnsweredFromMemoryAndACopyCountsOnlyWithItsSize()
+    {
+        using var client = new TestClient();
+        var loader = new ImageLoader { Http = new(_web) };
+        var first = client.Host.Run(loader.LoadTextureAsync(Url));
+        var file = Path.Combine(Application.PersistentDataPath, ImageLoader.GenerateFileName(Url));
+        Assert.True(File.Exists(file) && File.Exists(file + ".meta"));
+        File.Delete(file);
+
+        Assert.Same(first, client.Host.Run(loader.LoadTextureAsync(Url)));
+        Assert.True(loader.HasCache(Url));
+        Assert.Single(_web.Requests);
+
+        client.Host.Run(new ImageLoader { Http = new(_web) }.LoadTextureAsync(Url));
+        Assert.True(new ImageLoader().HasCache(Url));
+        File.WriteAllLines(file + ".meta", ["3"]);
+        Assert.False(new ImageLoader().HasCache(Url));
+    }
+
     // Two cached pictures cut short, as by a write that stopped: both were told as "The picture ''", and the first
     // kept the second from being told at all. Each is named by its file; it stays without a name of its own, as the
     // levels at which pictures are drawn are kept by name.

@@ -184,6 +184,67 @@ public class PopupTests
         Assert.Equal([$"{E_POPUP_ACTION_TYPE_NONE}"], _answers);
     }
 
+    [Fact]
+    public void ANewMessageReplacesTheShownOneAtOnceWithoutItsCallbackAndRunsItsOwnTime()
+    {
+        using var client = new TestClient().SkipToLogin();
+        Popups.Add("E_Report_MinCharRequire", answer => _answers.Add($"first {answer}"), 77);
+        client.Settle();
+        client.Host.RunFor(1);
+
+        Popups.Add("E_Report_Success", answer => _answers.Add($"second {answer}"));
+        client.Host.Step();
+        Assert.False(client.ShowsText("77"));
+
+        // Past the first one's time, within the second one's.
+        client.Host.RunFor(1.5f);
+        Assert.True(client.ShowsText("Thank you"));
+        Assert.Empty(_answers);
+
+        client.Host.RunFor(1);
+        Assert.Equal([$"second {E_POPUP_ACTION_TYPE_NONE}"], _answers);
+    }
+
+    [Fact]
+    public void AWarningLeavesOutAServerValueThatIsMissingAndATapEndsItAtOnce()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var values = new PopupManager.PredefinedFormatParams(RetCode: "42");
+        Popups.Add("E_Report_Fail", answer => _answers.Add($"{answer}"), values);
+        client.Settle();
+        Assert.True(client.ShowsText("The report could not be filed (42: )."));
+
+        client.ClickAt(new Vector2(20, 20));
+        client.Host.Step();
+
+        Assert.Equal([$"{E_POPUP_ACTION_TYPE_NONE}"], _answers);
+        Assert.False(client.ShowsText("could not be filed"));
+    }
+
+    // A default past the answers stands for the last; the answer is heard as the question starts to close.
+    [Fact]
+    public void ATapBesideAQuestionWhoseDefaultIsPastItsAnswersGivesTheLastAsItStartsToClose()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var text = new NiText { Key = "Game_Title" };
+        Popups.PopupConfigDict["Far"] = new PopupConfig("Far", PopupType.Dialog)
+        {
+            Description = text,
+            Actions = [E_POPUP_ACTION_TYPE_CANCEL, E_POPUP_ACTION_TYPE_QUIT],
+            Labels = [text, text],
+            DefaultActionIndex = 5,
+        };
+        Popups.Add("Far", answer => _answers.Add($"{answer}"));
+        client.Settle();
+
+        client.ClickAt(new Vector2(20, 20));
+        Assert.Equal([$"{E_POPUP_ACTION_TYPE_QUIT}"], _answers);
+        Assert.True(((Popup_Dialog)Popups.Get("Far")!).VM.Close.Playing);
+
+        client.Settle();
+        Assert.Null(client.Find("ButtonList"));
+    }
+
     // Texts are content, which a player may edit: a placeholder past the arguments failed the tap that asked for the
     // popup, with nothing shown but a trace in the log.
     [Fact]

@@ -59,6 +59,61 @@ public class WidgetTests
         Assert.Equal(["begin", "act", "end"], heard);
     }
 
+    // Turning the register off, as a block of touch does, ends the hold that runs at once and leaves new ones unheard
+    // until it is turned on again; a hold that is not once acts at every interval.
+    [Fact]
+    public void AHoldActsAtEveryIntervalAndTurningTheRegisterOffEndsItAndIgnoresNewOnes()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var button = UiStage.Root.AddChild(new UiButton { Size = new Vector2(400), SortingOrder = 999 });
+        var heard = new List<string>();
+        VellumLongPressRegister.Register(
+            button, () => heard.Add("act"), () => heard.Add("begin"), () => heard.Add("end"), once: false);
+        var gesture = VellumLongPressRegister.RegisteredLongPressActions[button];
+        var point = UiStage.FlipY(button.StageBounds.Center);
+        void Hold(float intervals, bool toggleRegister)
+        {
+            Input.SendPointerDown(point);
+            client.Host.RunFor(gesture.Trigger + gesture.Interval * intervals);
+            if (toggleRegister)
+                VellumLongPressRegister.Enabled = !VellumLongPressRegister.Enabled;
+            heard.Add("|");
+            Input.SendPointerUp(point);
+            client.Host.Step(3);
+        }
+
+        Hold(2.5f, toggleRegister: true);
+        Hold(1.5f, toggleRegister: true);
+        Hold(1.5f, toggleRegister: false);
+
+        Assert.Equal(["begin", "act", "act", "end", "|", "|", "begin", "act", "|", "end"], heard);
+    }
+
+    // A figure shown in the UI keeps its place on the screen and faces the UI's camera, tilted only; taken out again
+    // it keeps where and how it stands, and its parts go with it either way.
+    [Fact]
+    public void AFigureMovesIntoTheUiWithItsPartsAndLeavesItWithoutMoving()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var camera = new SceneObject { Position = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+        VellumGuiManager.Instance.SetStageCameraRenderType(camera, true);
+        var figure = new SceneObject { Position = new Vector3(2, 1, 0) };
+        var hat = new SceneObject();
+        hat.SetParent(figure);
+
+        figure.ShowInUiSpace(true);
+        var (position, rotation) = (figure.Position, figure.Rotation);
+        Assert.True(figure.IsInUiSpace() && hat.IsInUiSpace());
+        Assert.Equal(VellumGuiManager.GetUIWorldPosFromCamera(new Vector3(2, 1, 0)), position);
+        var toCamera = (UiStage.Camera.SceneObject.Position - position) with { X = 0 };
+        Assert.True(toCamera.Y != 0);
+        Assert.True(Vector3.Distance(Vector3.Normalize(toCamera), Vector3.Transform(Vector3.UnitZ, rotation)) < 1e-4f);
+
+        figure.ShowInUiSpace(false);
+        Assert.Equal((Layers.Default, Layers.Default), (figure.Layer, hat.Layer));
+        Assert.Equal((position, rotation), (figure.Position, figure.Rotation));
+    }
+
     [Fact]
     public void FloatingWidgetsAppearInTurnUseEachPatternOnceAndFollowTheirObject()
     {

@@ -139,6 +139,48 @@ public sealed class DecisionTests
         Assert.False(AIUtility.AI_ImportMinionSliceDataFromAsset(arena.World, 0, ["a", "b", "c"], 3));
     }
 
+    // The mode lets deciding robots take players over only when it names their tree too, and that tree's rules are
+    // there; the rules' row is the first, whatever the mode names.
+    [Theory]
+    [InlineData(true, 1, true, true)]
+    [InlineData(true, 7, true, true)]
+    [InlineData(true, 0, true, false)]
+    [InlineData(false, 1, true, false)]
+    [InlineData(true, 1, false, false)]
+    public void A_mode_lets_robots_take_players_over_only_with_its_tree_named(
+        bool enabled, uint treeId, bool hasRules, bool expected)
+    {
+        var flag = enabled ? "true" : "false";
+        using var arena = new Arena(
+            $$"""
+            rows:
+              MatchModeActivity: { Id: 4, MatchModeId: 2 }
+              MatchMode: { Id: 2, EnablePlayerRobotExtendBTree: {{flag}}, PlayerRobotExtendBTreeID: {{treeId}} }
+            {{(hasRules ? "  RobotExtendBTreeConfig: { Id: 1 }" : "")}}
+            """,
+            setUp: info => info.MatchModeActivityId = 4);
+
+        Assert.Equal(expected, arena.World.MgrCenter.GetBTreeMgr()!.EnablePlayerRobotExtendBTree);
+    }
+
+    [Fact]
+    public void A_player_is_taken_over_once_until_it_is_handed_back()
+    {
+        using var arena = new Arena();
+        var trees = arena.World.MgrCenter.GetBTreeMgr()!;
+        List<(uint, bool)> converted = [];
+        arena.Events.OnConvertPlayerToBTree += (player, taken) => converted.Add((player, taken));
+
+        Assert.Equal([true, false], new[] { 1u, 1u }.Select(trees.RegisterPlayerRobotExtendBTree));
+        Assert.Equal([(1u, true)], converted);
+        Assert.True(trees.HasPlayerRobotExtendBTree(1));
+        Assert.False(trees.HasPlayerRobotExtendBTree(0));
+
+        trees.UnregisterPlayerRobotExtendBTree(1);
+        Assert.Equal([(1u, true), (1u, false)], converted);
+        Assert.True(trees.RegisterPlayerRobotExtendBTree(1));
+    }
+
     private static BTreeDecisionMaker Robot(Arena arena)
     {
         var robot = new BTreeDecisionMaker();

@@ -165,6 +165,37 @@ public sealed class LevelTreeTests
         Assert.Equal((2u, 0u), (hurt.Shield.UVal, sound.Shield.UVal));
     }
 
+    // The level's tree holds one of the world's agents, so the twentieth monster finds none; a monster's place is
+    // free again only once the frame in which its tree stopped has ended.
+    [Fact]
+    public void A_world_runs_twenty_trees_at_most_and_frees_a_place_at_the_end_of_the_frame()
+    {
+        using var arena = Level("- wait: 999");
+        const string UsedUp = "RegisterMonsterBTree Failed. btreeAgentGOPool used up. monsterId=9, "
+            + "monsterCfg.BTreePath = Assets/AARes/Data/BTreeAssets/Monster.asset";
+        arena.Announce(UsedUp);
+        var trees = arena.World.MgrCenter.GetBTreeMgr()!;
+        var running = Enumerable.Range(1, FightBTreeManager.MaxTrees - 1)
+            .Select(_ => arena.Monster(9, hp: 40))
+            .ToList();
+        arena.Step();
+
+        var refused = arena.Monster(9, hp: 40);
+        trees.UnregisterMonsterBTree(running[0]);
+        var tooSoon = arena.Monster(9, hp: 40);
+        arena.Step();
+        var next = arena.Monster(9, hp: 40);
+        arena.Step();
+
+        Assert.Equal(2, arena.Errors.Count(error => error.Contains(UsedUp, StringComparison.Ordinal)));
+        Assert.Equal(FightBTreeManager.MaxTrees, trees.FightBTreeOwners.Count);
+        Assert.Equal(
+            [.. running[1..], next],
+            trees.FightBTreeOwners.Select(owner => owner.FightWorldEntity).OfType<FightMonster>());
+        Assert.DoesNotContain(trees.FightBTreeOwners, owner => owner.FightWorldEntity == refused
+            || owner.FightWorldEntity == tooSoon);
+    }
+
     private static Arena Level(string steps) => new(
         $$"""
         {{Rows}}

@@ -54,9 +54,12 @@ public sealed class LoadingPanelWidget() : VellumTopWidget<LoadingPanelWidget.Vi
         /// <summary>Leaves the view visible: the transition itself takes everything in it away.</summary>
         public void PlayCloseSimple() => PlayAlone(_closeSimple);
 
+        // Only the panel's comings and goings stop one another: the emblem's bob plays on its own, from the view's
+        // first showing, and nothing would start it again.
         private void PlayAlone(Transition transition, Action? onComplete = null)
         {
-            StopAllTransitions();
+            foreach (var own in (Transition[])[_open, _close, _openSimple, _closeSimple])
+                own.Stop();
             transition.Play(onComplete);
         }
     }
