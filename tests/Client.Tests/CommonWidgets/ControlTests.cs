@@ -137,4 +137,86 @@ public class ControlTests
         Assert.Equal([true, false], switches);
         Assert.False(view.Visible);
     }
+
+    [Fact]
+    public void ARedDotShowsTheFirstOfItsTypesThatHasACountAndAnUnknownKeyNothing()
+    {
+        using var client = new TestClient();
+        var dot = Place<SubWidget_RedDot>("RedDot", "200");
+        var stray = Place<SubWidget_RedDot>("RedDot", "9999");
+        Assert.Equal(E_REDDOT_DISPLAY_TYPE.FREE_ITEM, dot.VM.RedDotDisplayType);
+        dot.Follow();
+        stray.Follow();
+        var node = RedDotSystem.Instance.QueryRedDotInfo("200")!;
+        var count = (UiText)dot.View.GetChild("CountText")!;
+
+        // The key lists free goods, then new ones, then the plain dot.
+        (E_REDDOT_DISPLAY_TYPE Type, int Count, E_REDDOT_DISPLAY_TYPE? Shown, string Text)[] steps =
+        [
+            (E_REDDOT_DISPLAY_TYPE.STANDARD, 3, E_REDDOT_DISPLAY_TYPE.STANDARD, "3"),
+            (E_REDDOT_DISPLAY_TYPE.NEW_ITEM, 2, E_REDDOT_DISPLAY_TYPE.NEW_ITEM, "2"),
+            (E_REDDOT_DISPLAY_TYPE.FREE_ITEM, 1, E_REDDOT_DISPLAY_TYPE.FREE_ITEM, "1"),
+            (E_REDDOT_DISPLAY_TYPE.FREE_ITEM, 0, E_REDDOT_DISPLAY_TYPE.NEW_ITEM, "2"),
+            (E_REDDOT_DISPLAY_TYPE.NEW_ITEM, 0, E_REDDOT_DISPLAY_TYPE.STANDARD, "3"),
+            (E_REDDOT_DISPLAY_TYPE.STANDARD, 0, null, "3"),
+        ];
+        foreach (var (type, number, shown, text) in steps)
+        {
+            node.SetRedDotNum(number, type);
+            Assert.Equal(
+                (shown is not null, shown ?? E_REDDOT_DISPLAY_TYPE.STANDARD, text),
+                (dot.IsVisible, dot.VM.RedDotDisplayType, count.Text));
+        }
+
+        Assert.Equal((false, E_REDDOT_DISPLAY_TYPE.NONE), (stray.IsVisible, stray.VM.RedDotDisplayType));
+    }
+
+    [Fact]
+    public void ABubbleOpensOnlyForItsOwnKindFromItsSideAndSetsTheTaskIntoItsTemplate()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var bubble = Place<SubWidget_MainTaskBubble>("CommonBubble", "MainQuest");
+        var done = BubbleSystem.BubbleConfigTable.GetItem(E_BUBBLE_TYPE.E_MAIN_QUEST_COMPLETE)!;
+        var otherKind = new Data.BubbleConfig { Type = "mainquest", Templete = done.Templete };
+        BubbleInfo Bubble(Data.BubbleConfig config, int showType) => new(
+            "task", config, new SubWidget_MainTaskBubble.MainTaskBubbleWidgets { ShowType = showType, Content = "3" });
+
+        LobbyUiEvent.OnBubble?.Invoke(true, Bubble(otherKind, 0));
+        Assert.False(bubble.IsVisible);
+
+        string[] opens = ["OpenU", "OpenR", "OpenD", "OpenL", "OpenM"];
+        for (var page = 0; page < opens.Length; page++)
+        {
+            bubble.View.StopAllTransitions();
+            bubble.View.GetController("Direction")!.SelectedIndex = page;
+            LobbyUiEvent.OnBubble?.Invoke(true, Bubble(done, page % 2));
+            Assert.Equal([opens[page]], opens.Where(open => bubble.View.GetTransition(open)!.Playing));
+            Assert.Equal(
+                (true, page % 2, page % 2 == 1 ? done.Templete.Text().Replace("{0}", "3") : "3"),
+                (bubble.IsVisible, bubble.Page("CtrlTemplete"), bubble.VM.LabContent.Text));
+        }
+
+        LobbyUiEvent.OnBubble?.Invoke(false, Bubble(otherKind, 0));
+        Assert.True(bubble.IsVisible);
+        LobbyUiEvent.OnBubble?.Invoke(false, Bubble(done, 0));
+        Assert.False(bubble.IsVisible);
+        Assert.Empty(client.TakeErrors());
+    }
+
+    [Fact]
+    public void TheChatBadgeWaitsForChatToUnlockAndThenStaysWhetherOrNotItShowsMessages()
+    {
+        using var client = new TestClient();
+        var badge = Place<SubWidget_ChatMsgTip>("ChatMsgTip");
+        badge.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = true });
+        Assert.False(badge.IsVisible);
+
+        FunctionSystem.Instance.OnFunctionUnlockNtf(new() { func_type = E_FUNC_TYPE.E_FUNC_TYPE_FRIEND });
+        Assert.False(badge.IsVisible);
+        FunctionSystem.Instance.OnFunctionUnlockNtf(new() { func_type = E_FUNC_TYPE.E_FUNC_TYPE_CHAT });
+        Assert.True(badge.IsVisible);
+
+        badge.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = false, OnlyRoom = true });
+        Assert.Equal((true, 0), (badge.IsVisible, badge.Page("HasNew")));
+    }
 }

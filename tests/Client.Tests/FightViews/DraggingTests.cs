@@ -2,6 +2,7 @@ using Orn.Game;
 using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
+using LockAreaState = Vx.UI.SubWidget_FightShopPanelBase.LockAreaState;
 
 namespace Client.Tests;
 
@@ -160,6 +161,86 @@ public sealed class DraggingTests
         Assert.True(fight.Hub.GetCardBySlot(0, 0)!.IsLocked);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AMinionOverTheShopLeavesTheBoardShowingItsPriceAndIsSoldOnlyWhereASaleMayBeMade(
+        bool cantSell, bool isBanned)
+    {
+        using var fight = new WatchedFight();
+        var minion = fight.Spawn(TwoKinds(fight).First, 4);
+        if (cantSell)
+            minion.EffectUnit.AddTagReference(EEffectTag.MinionCantSell, 1);
+        if (isBanned)
+            fight.View.GetControlAuthoring().AddWeakForbiddenOp(EControlAuthoringOp.SellMinion);
+        var refusals = 0;
+        fight.View.AuthoringEvent.OnPlayerActionFailed += () => refusals++;
+        var shop = fight.Menu.GetShopPanelBase().VM;
+        var figure = fight.FigureAt(4).SceneObject;
+        var price = $"{fight.Hub.GetMinionSellPrice(minion)}";
+        var (offered, carried) = isBanned ? (0, 0) : (1, 2);
+
+        fight.Grab(fight.Cell(4));
+        fight.MoveTo(fight.SideArea);
+        Assert.Equal((offered, isBanned), (shop.IsSellingController.SelectedIndex, figure.ActiveSelf));
+        if (!isBanned)
+            Assert.Equal((cantSell, true), (shop.CanSellController.IsOn, shop.SoldPriceText.ShownText.Contains(price)));
+
+        fight.MoveTo(fight.Cell(4) + new Vector2(0, 40));
+        Assert.Equal((carried, true), (shop.IsSellingController.SelectedIndex, figure.ActiveSelf));
+
+        fight.MoveTo(fight.SideArea);
+        fight.Release();
+        var (isSold, isRefused) = (!cantSell && !isBanned, cantSell && !isBanned);
+        Assert.Equal(
+            (isSold, isRefused ? 1 : 0, isRefused, 0),
+            (fight.MinionAt(4) is null, refusals, fight.Client.ShowsText("This minion can't be sold."),
+                shop.IsSellingController.SelectedIndex));
+        if (!isSold)
+        {
+            Assert.True(figure.ActiveSelf);
+            Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 4), figure.Position);
+        }
+    }
+
+    [Fact]
+    public void AShopCardOverTheLockAreaOffersTheOppositeOfItsLockAndTheShopTakesItBackInVain()
+    {
+        using var fight = new WatchedFight();
+        var shop = fight.Menu.GetShopPanelBase().VM;
+        var card = fight.Hub.GetCardBySlot(0, 0)!;
+        List<bool> bubbles = [];
+        fight.View.AuthoringEvent.CloseMinionBubble += bubbles.Add;
+        (LockAreaState Offer, bool Locks)[] toggles =
+            [(LockAreaState.ConfirmLock, true), (LockAreaState.ConfirmUnlock, false)];
+        foreach (var (offer, locks) in toggles)
+        {
+            fight.Grab(fight.Card(0));
+            fight.MoveTo(fight.SideArea);
+            Assert.Equal(offer, (LockAreaState)shop.LockAreaController.SelectedIndex);
+            fight.Release();
+            Assert.Equal(
+                (locks, LockAreaState.None), (card.IsLocked, (LockAreaState)shop.LockAreaController.SelectedIndex));
+        }
+
+        // A pick-up in the shop marks every cell where the card would merge: a level 1 of its kind, of the player's.
+        fight.Spawn(card.CardId, 2);
+        fight.Spawn(fight.Hub.GetCardsByGradeOfPlayer(0, 0).First(kind => kind != card.CardId), 6);
+        var marks = Scene.FindComponents<FightLvUpIndicator>().Single().SceneObject.Children
+            .Where(mark => mark.Name == "LevelUp").ToList();
+        bubbles.Clear();
+        fight.Grab(fight.Card(0));
+        Assert.Equal(
+            [fight.View.SceneObjMgr.GetFightGrid(0, 2)!.GridCenterPos],
+            marks.Where(mark => mark.ActiveSelf).Select(mark => mark.Position));
+        fight.MoveTo(fight.Card(1));
+        fight.Release();
+        Assert.Equal([false], bubbles.Distinct());
+        Assert.DoesNotContain(marks, mark => mark.ActiveSelf);
+        Assert.Same(card, fight.Hub.GetCardBySlot(0, 0));
+    }
+
     [Fact]
     public void ADragWhosePointerTheWindowLosesPutsBackWhatItCarried()
     {
@@ -179,6 +260,30 @@ public sealed class DraggingTests
 
         Assert.Equal([1u, 1u, null], new uint[] { 0, 1, 4 }.Select(slot => fight.MinionAt(slot)?.LevelVal));
         Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 0), fight.FigureAt(0).SceneObject.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABlockOrAReleaseOfOneBreaksOffADragAndItsLettingGoBuysNothing(bool isBlock)
+    {
+        using var fight = new WatchedFight();
+        var blocks = InteractBlockManager.Instance;
+        fight.Grab(fight.Card(0));
+        fight.MoveTo(fight.Cell(4));
+        Assert.True(DragDropManager.Instance.IsDragging);
+
+        if (isBlock)
+            blocks.BlockInteract(InteractBlockReason.NetworkLag);
+        else
+            blocks.UnBlockInteract(InteractBlockReason.NetworkSending);
+        Assert.False(DragDropManager.Instance.IsDragging);
+        fight.Release();
+        blocks.UnBlockInteract(InteractBlockReason.NetworkLag);
+        fight.Host.RunFor(1);
+
+        Assert.Null(fight.MinionAt(4));
+        Assert.DoesNotContain(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null);
     }
 
     [Fact]

@@ -282,6 +282,33 @@ public class MenuTests
         Assert.False(blocks.Blocker!.IsVisible);
     }
 
+    [Fact]
+    public void APressThatABlockCameDuringClicksNothingAndTheLastReleaseGivesTouchBack()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var blocks = InteractBlockManager.Instance;
+        var button = WidgetBench.Place<SubWidget_CommonButton>("CommonButton");
+        var clicks = 0;
+        button.OnClickedEvent = () => clicks++;
+        var point = UiStage.FlipY(button.View.StageBounds.Center);
+
+        Input.SendPointerDown(point);
+        client.Host.Step(2);
+        blocks.BlockInteract(InteractBlockReason.NetworkSending);
+        blocks.BlockInteract(InteractBlockReason.MenuTransition);
+        blocks.UnBlockInteract(InteractBlockReason.NetworkSending);
+        Assert.Equal((false, true), (VellumLongPressRegister.Enabled, blocks.Blocker!.VM.IsTouchable));
+
+        blocks.UnBlockInteract(InteractBlockReason.MenuTransition);
+        Assert.Equal((true, false), (VellumLongPressRegister.Enabled, blocks.Blocker.VM.IsTouchable));
+        Input.SendPointerUp(point);
+        client.Host.Step(2);
+        Assert.Equal(0, clicks);
+
+        client.Click(button.View);
+        Assert.Equal(1, clicks);
+    }
+
     // Before any texts have loaded a key reads empty, not as a missing one; blank keys stay as they are.
     [Fact]
     public void TextsLookedUpBeforeAnyHaveLoadedReadEmpty()
