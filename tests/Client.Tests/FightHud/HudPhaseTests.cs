@@ -1,9 +1,13 @@
+using Vx.EffectFramework;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
 public sealed class HudPhaseTests
 {
+    // Its attack holds through a battle.
+    private const uint Drummer = 101020;
+
     [Theory]
     [InlineData(WatchedFight.Ladder, "FightMainMatch", true, true, true)]
     [InlineData(WatchedFight.Cooperation, "FightMainCooperation", true, false, false)]
@@ -115,6 +119,32 @@ public sealed class HudPhaseTests
         fight.Host.RunFor(1.5f);
 
         Assert.Equal(0, bubbleAtShop);
+    }
+
+    // A gain in the last moment of the prepare phase is still being shown when the total closes for the battle.
+    [Fact]
+    public void TheAttackTotalClosedDuringItsRefreshCountsTheNextGainFromTheTotalItShowed()
+    {
+        using var fight = new WatchedFight();
+        var total = fight.Widgets<SubWidget_FightAttack>()[0];
+        var drummer = fight.Spawn(Drummer, 4);
+        GiveAttack(fight, total, drummer, 5);
+        total.VM.Refresh.Paused = true;
+
+        fight.StartBattle();
+        fight.RunTo(TurnState.Prepare);
+        Assert.Equal((int)drummer.AttackVal, total.Attack);
+        GiveAttack(fight, total, drummer, 3);
+
+        Assert.Equal("+3", total.VM.AddText.Text);
+    }
+
+    /// <summary>Returns as soon as the total has counted the gain, while its refresh has only begun.</summary>
+    private static void GiveAttack(WatchedFight fight, SubWidget_FightAttack total, FightMinion minion, int gain)
+    {
+        var counted = total.Attack + gain;
+        UnitAttributeFunctionLibrary.ForceAttributeVal(minion.AttackBase, minion.AttackBase.Val + gain);
+        fight.Host.RunUntil(() => total.Attack == counted);
     }
 
     private static string ShownAttack(WatchedFight fight) => fight.Widgets<SubWidget_FightAttack>()[0].VM.AtkText.Text;

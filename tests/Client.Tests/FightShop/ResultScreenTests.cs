@@ -233,6 +233,24 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // A fight that was broken off describes no player: the co-operative breakdown shows empty lines for both.
+    [Fact]
+    public void TheCoopBreakdownOfASettlementWithoutLinesShowsEmptyOnes()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        fight.Peer.Answer<MSGSClientSettleReq>(
+            _ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE });
+        fight.Surrender();
+        fight.Host.RunUntil(() => ResultScreen(fight) is { Touchable: true } shown && PageOf(shown) == Page.ShowResult);
+        Settlement.SettlePlayerInfos = [];
+
+        fight.Client.Click("DataButton");
+        fight.Host.RunFor(1);
+
+        Assert.True(MenuManager.Instance.HasOverlayMenu("BattleRecordDetail"));
+        Assert.Empty(fight.Client.TakeErrors());
+    }
+
     // Left alone, the result shows a breathing lord, at the home's rate; leaving it for the home, whose rate is the
     // same, must not take the home's away as the result gives its own up.
     [Fact]

@@ -92,6 +92,44 @@ public sealed class FightSystemTests : IDisposable
         client.TakeErrors();
     }
 
+    // A fight that goes out of step describes no player: its settlement must not show the lines and goals of the one
+    // before.
+    [Fact]
+    public void ASettlementCarriesOnlyTheLinesAndGoalsOfItsOwnFight()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN,
+            OnFinishedGoalIds = [7],
+            DeltaFinishedGoalIds = [7],
+        });
+        MSGNtfFightStart Notify(ulong room) => new()
+        {
+            match_code_activity_id = 1,
+            room_id = room,
+            player_fight_infos = [Human(0, trophies: 100), Human(1, trophies: 100)],
+        };
+        Prepare(Notify(0x5_0000_0013));
+        client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER));
+        Assert.Equal(2, Fights.SettleInfo.SettlePlayerInfos.Count);
+        Assert.Equal([7u], Fights.SettleInfo.FinishedGoalIds);
+        Fights.TranslateToLobby();
+        client.Settle();
+
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp { fight_result = E_FIGHT_RESULT.E_FIGHT_RESULT_NONE });
+        Prepare(Notify(0x5_0000_0014));
+        client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_DESYNC));
+
+        Assert.Equal(FightSettleState.Success, Fights.SettleInfo.SettleState);
+        Assert.Empty(Fights.SettleInfo.SettlePlayerInfos);
+        Assert.Empty(Fights.SettleInfo.FinishedGoalIds);
+        Assert.Empty(Fights.SettleInfo.DeltaFinishedGoalIds);
+        Assert.Equal(1u, Fights.SettleInfo.LineOf(1).PlayerIndex);
+        client.TakeErrors();
+    }
+
     [Fact]
     public void TheSettlementWaitsByTheWallWhileTheGamesClockRunsAhead()
     {

@@ -48,6 +48,30 @@ public class LauncherTests
         Assert.Single(_web.Requests);
     }
 
+    // Only a version that ends in a number can say that the client is too old; any other is told and the start goes on.
+    [Theory]
+    [InlineData("1.0.7", "1.2.3", null)]
+    [InlineData("1.0.7", "1.2.x", "\"1.2.x\", which does not end in a number")]
+    [InlineData("1.0.7", "1.2.", "\"1.2.\", which does not end in a number")]
+    [InlineData("1.0.7", "", "\"\", which does not end in a number")]
+    [InlineData("1.0.7", "abc", "\"abc\", which does not end in a number")]
+    [InlineData("1.0.7", "1.2.3-beta", "\"1.2.3-beta\", which does not end in a number")]
+    [InlineData("1.0.7", "1.0.99999999999", "\"1.0.99999999999\", which does not end in a number")]
+    [InlineData("1.0.x", "1.0.10", "The client's version file has the AppVersion \"1.0.x\"")]
+    public void AVersionThatDoesNotEndInANumberIsToldAndTheStartGoesOn(string shipped, string published, string? told)
+    {
+        using var engine = new HeadlessEngine();
+        Publish(published, [], shipped);
+
+        Start();
+        engine.RunUntil(() => _procedures.Current == ProcedureName.HotUpdate);
+
+        if (told is null)
+            Assert.Empty(engine.Errors);
+        else
+            Assert.Contains(told, Assert.Single(engine.Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ADownloadStopsWithTheNetworkAndGoesOnWhenItReturns()
     {
@@ -116,9 +140,9 @@ public class LauncherTests
     public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
         () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));
 
-    private void Publish(string appVersion, Dictionary<string, byte[]> files)
+    private void Publish(string appVersion, Dictionary<string, byte[]> files, string shippedVersion = "1.0.7")
     {
-        var shipped = new CdnAddress { AppVersion = "1.0.7", Environment = "Live", Url = "http://cdn.test" };
+        var shipped = new CdnAddress { AppVersion = shippedVersion, Environment = "Live", Url = "http://cdn.test" };
         Assets.Provide(ProcedureCheckVersion.ShippedVersionAddress, shipped);
         Assets.Provide(Addresses.Scene("Empty"), SceneObject.CreateTemplate("Empty"));
         Assets.Provide(HotUpdateSettings.Address, new HotUpdateSettings

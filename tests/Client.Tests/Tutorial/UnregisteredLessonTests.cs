@@ -186,6 +186,32 @@ public sealed class UnregisteredLessonTests
         Assert.Equal([1u, 10, 20, 30, 40], bench.LocalReports().Skip(1).Select(report => report.Step).Take(5));
     }
 
+    public static TheoryData<string, Action<TutorialBench, TutorialGroup>> WaysOutOfTheDiceImpsCard => new()
+    {
+        { "its tap", (bench, _) => bench.Click(ETutorialWidget.CardCollection_CardItem, $"{DiceImp}") },
+        { "the next step begun otherwise", (_, group) => group.StartStep(30) },
+        { "the lesson ended", (_, group) => TutorialBench.Tutorials.EndGroup(group.GroupId) },
+        { "every lesson ended", (_, _) => TutorialBench.Tutorials.EndAllGroup() },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOutOfTheDiceImpsCard))]
+    public void TheCardListScrollsAgainHoweverTheDiceImpsCardIsLeft(string way, Action<TutorialBench, TutorialGroup> leave)
+    {
+        using var bench = new TutorialBench(Chips(DiceImp, 10), TutorialBench.WithDialogs(22000000, 22000010, 22000020));
+        var group = bench.Start(new TutorialGroupUpGradeCard_02());
+        Walk(bench, group, [(1, ETutorialWidget.CardCollectionButton, ""), (10, ETutorialWidget.Collection_CardButton, "")]);
+        bench.Host.RunUntil(() => group.CheckStep(20) && bench.ShowsMask && bench.ShowsClickArrow);
+        var list = ((Menu_CardCollection)MenuManager.Instance.Get(Menu_CardCollection.MenuName)!).VM.CardButtonList;
+        Assert.False(list.ScrollPane!.TouchEffect, way);
+
+        leave(bench, group);
+        bench.Host.RunFor(0.5f);
+
+        Assert.False(group.CheckStep(20), way);
+        Assert.True(list.ScrollPane.TouchEffect, way);
+    }
+
     [Fact]
     public void TheDrummersUpgradeStepsWalkFromHomeThroughTheLevelsAndTheirWordsToTheUpgrade()
     {

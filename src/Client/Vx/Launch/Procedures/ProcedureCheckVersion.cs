@@ -159,7 +159,20 @@ public sealed partial class ProcedureCheckVersion(ProcedureMgr procedures, Conte
         var current = File.Exists(savedPath) ? ParseVersion(File.ReadAllText(savedPath)) : shipped;
         EngineLog.Info($"NewAppVersion :{published.AppVersion}");
         EngineLog.Info($"NewResVersion:{published.ResVersion}");
-        if (current.GetBuildNumber() >= published.GetBuildNumber())
+
+        // A version that cannot be compared cannot tell the client that it is too old: the check goes on to the content.
+        if (current.BuildNumber is not { } own || published.BuildNumber is not { } newest)
+        {
+            var (file, version) = current.BuildNumber is null
+                ? ("client's", current.AppVersion)
+                : ("published", published.AppVersion);
+            EngineLog.Error(
+                $"The {file} version file has the AppVersion \"{version}\", which does not end in a number: "
+                + "the application's version is not compared.");
+            return true;
+        }
+
+        if (own >= newest)
             return true;
 
         EngineLog.Error("当前版本过低,请前往商城下载最新App");

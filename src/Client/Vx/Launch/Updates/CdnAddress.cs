@@ -24,8 +24,14 @@ public sealed class CdnAddress
 
     public string GetGetAddressURL() => Below(string.Join('.', ResVersion.Split('.').SkipLast(1)));
 
-    /// <summary>The last part of the application's version, which alone is compared.</summary>
-    public int GetBuildNumber() => int.Parse(AppVersion.Split('.')[^1], CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The last part of the application's version, which alone is compared; null when that part is not a whole number,
+    /// as in "1.2.x", "1.2." or "1.2.3-beta".
+    /// </summary>
+    public int? BuildNumber =>
+        int.TryParse(AppVersion.Split('.')[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : null;
 
     private string Below(string name) => $"{Url}/{GetPlatform()}/{Environment}/{name}";
 }

@@ -6,7 +6,7 @@ public sealed class FightSettleInfo
     public FightSettleState SettleState { get; set; }
     public E_FIGHT_RESULT FightResult { get; set; }
 
-    /// <summary>By player index. After a fight that was broken off, these are an earlier fight's.</summary>
+    /// <summary>By player index; empty after a fight that was broken off, which describes no player.</summary>
     public List<FightSettlePlayerInfo> SettlePlayerInfos { get; set; } = [];
 
     /// <summary>The count before the fight.</summary>
@@ -28,6 +28,10 @@ public sealed class FightSettleInfo
     /// </summary>
     public bool WasUnsaved { get; set; }
 
+    /// <summary>The player's line; an empty one stands in where the settlement has none.</summary>
+    public FightSettlePlayerInfo LineOf(uint player) =>
+        SettlePlayerInfos.ElementAtOrDefault((int)player) ?? new() { PlayerIndex = player };
+
     public void Reset()
     {
         AwardDetail = null;
@@ -39,5 +43,8 @@ public sealed class FightSettleInfo
         DeltaTrophy = 0;
         InvalidHash = false;
         WasUnsaved = false;
+        SettlePlayerInfos = [];
+        FinishedGoalIds = [];
+        DeltaFinishedGoalIds = [];
     }
 }

@@ -1,12 +1,16 @@
 namespace Vx.Tutorial.Step.TutorialStepsUpGradeCard_02;
 
-/// <summary>In the card list: the Dice Imp, while the list holds still. A tap on any card leads on.</summary>
+/// <summary>
+/// In the card list: the Dice Imp, while the list holds still; it scrolls again however the step is left. A tap on any
+/// card leads on.
+/// </summary>
 public sealed class TutorialStepUpGradeCard020 : LessonStep
 {
     private readonly string cardId = "111030";
 
     public override void OnExitStep()
     {
+        LetListsScroll(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         base.OnExitStep();
     }
@@ -26,7 +30,6 @@ public sealed class TutorialStepUpGradeCard020 : LessonStep
 
     private void OnClickColliction_CardItem(uint card)
     {
-        LetListsScroll(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         Group.StartStep(30);
     }

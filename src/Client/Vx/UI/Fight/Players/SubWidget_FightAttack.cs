@@ -97,7 +97,10 @@ public sealed class SubWidget_FightAttack() : HudWidget<SubWidget_FightAttack.Vi
             return;
 
         _isHidden = isHidden;
+
+        // A refresh cut short never reaches its label: the sum on show is where the next gain counts from.
         VM.StopAllTransitions();
+        _lastRefreshAttack = Attack;
         (isHidden ? VM.Close : isRival ? VM.Open2 : VM.Open1).Play();
     }
 

@@ -38,8 +38,7 @@ internal static class FightOutcome
     public static FightPlayerInfo Player(uint index) => Setup.PlayerInfos[(int)index];
 
     /// <summary>A failed settlement may have no line for the player: an empty one stands in.</summary>
-    public static FightSettlePlayerInfo LineOf(uint player) =>
-        Settlement.SettlePlayerInfos.ElementAtOrDefault((int)player) ?? new() { PlayerIndex = player };
+    public static FightSettlePlayerInfo LineOf(uint player) => Settlement.LineOf(player);
 
     public static E_FIGHT_RESULT WorldResult(uint player) => (E_FIGHT_RESULT)Hub.GetPlayerFightResultToUnit(player);
 

@@ -50,8 +50,8 @@ public sealed class Menu_BattleRecordDetail()
 
     private void ShowCoop(FightSettleInfo settlement)
     {
-        var own = settlement.SettlePlayerInfos[(int)FightOutcome.LocalPlayer];
-        var ally = settlement.SettlePlayerInfos[(int)FightOutcome.OtherPlayer];
+        var own = settlement.LineOf(FightOutcome.LocalPlayer);
+        var ally = settlement.LineOf(FightOutcome.OtherPlayer);
         ShowHeading(FightOutcome.Hub.TurnIndex, FightOutcome.CoopBanner(settlement.FightResult, own) ?? default);
         Send<SubWidget_CoopLog>(VM.CoopLog, new SubWidget_CoopLog.Args { Info = settlement });
         Send<SubWidget_CoopRecordMinionSummary>(

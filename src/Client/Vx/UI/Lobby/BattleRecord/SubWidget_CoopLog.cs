@@ -5,10 +5,10 @@ public sealed class SubWidget_CoopLog() : VellumSubWidget<SubWidget_CoopLog.View
 {
     public override void UpdateWidgetArgs(WidgetArgs? args)
     {
-        if (args is not Args { Info.SettlePlayerInfos: var lines })
+        if (args is not Args { Info: { } settlement })
             return;
 
-        var (own, ally) = (lines[(int)FightOutcome.LocalPlayer], lines[(int)FightOutcome.OtherPlayer]);
+        var (own, ally) = (settlement.LineOf(FightOutcome.LocalPlayer), settlement.LineOf(FightOutcome.OtherPlayer));
         ShowPlayer(VM.SelfPlayerName, VM.SelfPlayerIcon, own.PlayerIndex);
         ShowPlayer(VM.AllyPlayerName, VM.AllyPlayerIcon, ally.PlayerIndex);
         ShowTotal(VM.SelfTotalAtk, $"{own.TotalAttack}");
