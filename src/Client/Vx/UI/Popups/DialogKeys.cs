@@ -4,7 +4,7 @@ namespace Vx.UI;
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape first
 /// closes an open drop-down, as a tap beside it does; else it does what a tap beside a question does (its harmless
 /// answer) or a tap on an overlay's ground or back button (it closes), and with no overlay open, a tap on the back
-/// button of the page in front (home has none, so there it does nothing). Enter and Space press the question's
+/// button or the named ground of the page in front (home has neither, so there it does nothing). Enter and Space press the question's
 /// highlighted answer; an overlay has none, and its one button is often a purchase, which no key makes. A key does
 /// nothing where a tap would not reach what it answers, as under a blocker or a lesson's mask, or while a question is
 /// still opening; nor when it only repeats, held down.
@@ -48,7 +48,7 @@ public static class DialogKeys
 
     /// <summary>
     /// What closes the overlay in front, as a tap: its close button before its ground, else its back button, else a
-    /// plain ground that it names. With no overlay open, what leaves the page in front: its back button. An overlay
+    /// plain ground that it names. With no overlay open, what leaves the page in front: its back button, else its ground. An overlay
     /// that a tap would not reach shields the page under it.
     /// </summary>
     private static Action? FrontMenuClose()
@@ -74,9 +74,14 @@ public static class DialogKeys
         return overlay is IOverlayGround { Ground: { IsShownOnStage: true } ground } ? () => ground.OnClick.Call() : null;
     }
 
-    // Only where a tap on the button itself would land: a lesson's mask or a panel over it keeps the page.
-    private static Action? FrontPageBack(VellumMenuWidget? page) =>
-        page is { HasView: true } && BackButton(page) is { } back && Reaches(back.View) ? back.OnClick : null;
+    // Only where a tap on the button or the ground itself would land: a lesson's mask or a panel over it keeps the page.
+    private static Action? FrontPageBack(VellumMenuWidget? page) => page switch
+    {
+        { HasView: false } or null => null,
+        _ when BackButton(page) is { } back => Reaches(back.View) ? back.OnClick : null,
+        IOverlayGround { Ground: { IsShownOnStage: true } ground } when Reaches(ground) => () => ground.OnClick.Call(),
+        _ => null,
+    };
 
     private static SubWidget_LobbyBackButton? BackButton(VellumMenuWidget menu) =>
         menu.ChildrenWidgets.OfType<SubWidget_LobbyBackButton>()
