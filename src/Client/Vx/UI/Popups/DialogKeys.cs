@@ -12,6 +12,7 @@ namespace Vx.UI;
 public static class DialogKeys
 {
     private static readonly PopupType[] Questions = [PopupType.ImportantDialog, PopupType.Dialog];
+    private static readonly string[] BackButtonKinds = ["BackButton", "LobbyBackButton"];
 
     public static void Press(Key key)
     {
@@ -75,13 +76,27 @@ public static class DialogKeys
     }
 
     // Only where a tap on the button or the ground itself would land: a lesson's mask or a panel over it keeps the page.
-    private static Action? FrontPageBack(VellumMenuWidget? page) => page switch
+    private static Action? FrontPageBack(VellumMenuWidget? page)
     {
-        { HasView: false } or null => null,
-        _ when BackButton(page) is { } back => Reaches(back.View) ? back.OnClick : null,
-        IOverlayGround { Ground: { IsShownOnStage: true } ground } when Reaches(ground) => () => ground.OnClick.Call(),
-        _ => null,
-    };
+        if (page is not { HasView: true })
+            return null;
+
+        if (ShownBackButtons(page.View).ToList() is [_, ..] backs)
+            return backs.FirstOrDefault(Reaches) is { } back ? back.FireClick : null;
+
+        return page is IOverlayGround { Ground: { IsShownOnStage: true } ground } && Reaches(ground)
+            ? () => ground.OnClick.Call()
+            : null;
+    }
+
+    /// <summary>The arrows of the layouts' own back button, and of the lobby's that extends it, wherever a page has one.</summary>
+    private static IEnumerable<UiButton> ShownBackButtons(UiComponent parent) =>
+        parent.Children.Where(child => child.IsShownOnStage).SelectMany(child => child switch
+        {
+            UiButton button when BackButtonKinds.Contains(button.ResourceName) => [button],
+            UiComponent inner => ShownBackButtons(inner),
+            _ => Enumerable.Empty<UiButton>(),
+        });
 
     private static SubWidget_LobbyBackButton? BackButton(VellumMenuWidget menu) =>
         menu.ChildrenWidgets.OfType<SubWidget_LobbyBackButton>()
