@@ -3,7 +3,8 @@ namespace Vx.UI;
 /// <summary>
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape first
 /// closes an open drop-down, as a tap beside it does; else it does what a tap beside a question does (its harmless
-/// answer) or a tap on an overlay's ground or back button (it closes). Enter and Space press the question's
+/// answer) or a tap on an overlay's ground or back button (it closes), and with no overlay open, a tap on the back
+/// button or the named ground of the page in front (home has neither, so there it does nothing). Enter and Space press the question's
 /// highlighted answer; an overlay has none, and its one button is often a purchase, which no key makes. A key does
 /// nothing where a tap would not reach what it answers, as under a blocker or a lesson's mask, or while a question is
 /// still opening; nor when it only repeats, held down.
@@ -11,6 +12,7 @@ namespace Vx.UI;
 public static class DialogKeys
 {
     private static readonly PopupType[] Questions = [PopupType.ImportantDialog, PopupType.Dialog];
+    private static readonly string[] BackButtonKinds = ["BackButton", "LobbyBackButton"];
 
     public static void Press(Key key)
     {
@@ -22,7 +24,7 @@ public static class DialogKeys
             UiStage.Root.HidePopup();
         else if (FrontQuestion() is { } question)
             question.Answer(key);
-        else if (key == Key.Escape && FrontOverlayClose() is { } close)
+        else if (key == Key.Escape && FrontMenuClose() is { } close)
             close();
     }
 
@@ -47,12 +49,16 @@ public static class DialogKeys
 
     /// <summary>
     /// What closes the overlay in front, as a tap: its close button before its ground, else its back button, else a
-    /// plain ground that it names.
+    /// plain ground that it names. With no overlay open, what leaves the page in front: its back button, else its ground. An overlay
+    /// that a tap would not reach shields the page under it.
     /// </summary>
-    private static Action? FrontOverlayClose()
+    private static Action? FrontMenuClose()
     {
         var menus = MenuManager.Instance;
-        var overlay = menus.Get(menus.GetTopOverlayMenu()) as VellumMenuWidget;
+        if (menus.GetTopOverlayMenu() is not { } overlayName)
+            return FrontPageBack(menus.Get(menus.GetTopStackedMenu()) as VellumMenuWidget);
+
+        var overlay = menus.Get(overlayName) as VellumMenuWidget;
         if (overlay is not { HasView: true } || !Reaches(overlay.View))
             return null;
 
@@ -63,11 +69,36 @@ public static class DialogKeys
                 .FirstOrDefault() is { } button)
             return button.OnClick;
 
-        if (overlay.ChildrenWidgets.OfType<SubWidget_LobbyBackButton>()
-                .FirstOrDefault(back => back is { HasView: true, View.IsShownOnStage: true }) is { } backButton)
+        if (BackButton(overlay) is { } backButton)
             return backButton.OnClick;
 
         return overlay is IOverlayGround { Ground: { IsShownOnStage: true } ground } ? () => ground.OnClick.Call() : null;
     }
-}
 
+    // Only where a tap on the button or the ground itself would land: a lesson's mask or a panel over it keeps the page.
+    private static Action? FrontPageBack(VellumMenuWidget? page)
+    {
+        if (page is not { HasView: true })
+            return null;
+
+        if (ShownBackButtons(page.View).ToList() is [_, ..] backs)
+            return backs.FirstOrDefault(Reaches) is { } back ? back.FireClick : null;
+
+        return page is IOverlayGround { Ground: { IsShownOnStage: true } ground } && Reaches(ground)
+            ? () => ground.OnClick.Call()
+            : null;
+    }
+
+    /// <summary>The arrows of the layouts' own back button, and of the lobby's that extends it, wherever a page has one.</summary>
+    private static IEnumerable<UiButton> ShownBackButtons(UiComponent parent) =>
+        parent.Children.Where(child => child.IsShownOnStage).SelectMany(child => child switch
+        {
+            UiButton button when BackButtonKinds.Contains(button.ResourceName) => [button],
+            UiComponent inner => ShownBackButtons(inner),
+            _ => Enumerable.Empty<UiButton>(),
+        });
+
+    private static SubWidget_LobbyBackButton? BackButton(VellumMenuWidget menu) =>
+        menu.ChildrenWidgets.OfType<SubWidget_LobbyBackButton>()
+            .FirstOrDefault(back => back is { HasView: true, View.IsShownOnStage: true });
+}

@@ -1,8 +1,8 @@
 namespace Vx.UI;
 
 /// <summary>
-/// An overlay whose ground is a plain element with a listener of its own: Escape taps it, as it taps a ground that is
-/// a close.
+/// An overlay, or a page, whose ground is a plain element with a listener of its own: Escape taps it, as it taps a
+/// ground that is a close.
 /// </summary>
 public interface IOverlayGround
 {

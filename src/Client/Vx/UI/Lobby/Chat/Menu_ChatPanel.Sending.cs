@@ -7,10 +7,14 @@ public sealed partial class Menu_ChatPanel
     private const float DoneHeight = 35;
     private const float DoneSeconds = 2;
 
+    private bool _isSending;
+
     private async Task SendText()
     {
         var text = _input.TextInput.Trim();
-        if (BlankText.IsBlank(text))
+        // The line stays in the field until the server has it: a second Enter or tap meanwhile is the same line again,
+        // and would only be told to wait.
+        if (BlankText.IsBlank(text) || _isSending)
             return;
 
         if (text.Length > _maxLimitSize)
@@ -19,8 +23,16 @@ public sealed partial class Menu_ChatPanel
             return;
         }
 
-        if (await Chat.SendChat(_channel, E_CHAT_TEMPLATE.Normal, text, 0, _index, _index) && HasView)
-            _input.TextInput = "";
+        _isSending = true;
+        try
+        {
+            if (await Chat.SendChat(_channel, E_CHAT_TEMPLATE.Normal, text, 0, _index, _index) && HasView)
+                _input.TextInput = "";
+        }
+        finally
+        {
+            _isSending = false;
+        }
     }
 
     private async Task RefreshEmoji()

@@ -20,7 +20,8 @@ public sealed class Menu_NicknameInit() : VellumMenuWidget<Menu_NicknameInit.Vie
         SetName(NicknameRules.Suggest(AuthSystem.Instance.CachedAuthResult.DisplayName ?? ""));
         Listen(VM.GetRandomButton.OnClick, () => SuggestName().Forget());
         Listen(VM.ConfirmButton.OnClick, () => Confirm().Forget());
-        Listen(_nickNameInput.VM.Input.OnSubmit, () => Confirm().Forget());
+        // As a tap on the button, which the wait for the server's answer covers: Enter again sends the name once.
+        _nickNameInput.SubmitWith(VM.ConfirmButton);
     }
 
     public override void UpdateWidgetArgs(WidgetArgs? args)

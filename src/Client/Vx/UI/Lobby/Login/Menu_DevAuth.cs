@@ -24,7 +24,8 @@ public sealed class Menu_DevAuth() : VellumMenuWidget<Menu_DevAuth.ViewModel>("L
         _accountTextInput.onInputTextChanged += OnInputTextChanged;
         Subscribe(() => { }, () => _accountTextInput.onInputTextChanged -= OnInputTextChanged);
         Listen(VM.LoginButton.OnClick, LogIn);
-        Listen(_accountTextInput.VM.Input.OnSubmit, LogIn);
+        // As a tap on the button: a second Enter while the box closes would log in again.
+        _accountTextInput.SubmitWith(VM.LoginButton);
         Listen(VM.Bg.OnClick, Dismiss);
     }
 

@@ -1,7 +1,7 @@
 namespace Vx.UI;
 
 /// <summary>Reveals the items of an award one by one, in front of the lobby's reward scene.</summary>
-public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel.ViewModel>
+public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel.ViewModel>, IOverlayGround
 {
     private readonly Queue<(RewardSystem.RewardInfo Reward, int Remain)> _rewardQueue = [];
     private List<RewardSystem.RewardInfo> _summaryRewardList = [];
@@ -28,6 +28,9 @@ public sealed partial class Menu_RewardPanel : VellumMenuWidget<Menu_RewardPanel
         Skin,
         SpecialRights,
     }
+
+    /// <summary>"Tap to continue": Escape goes on to the next item, as a tap does.</summary>
+    public UiObject Ground => VM.BlankSpace;
 
     public override void OnConstruct()
     {
