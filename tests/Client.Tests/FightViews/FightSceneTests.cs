@@ -209,6 +209,25 @@ public sealed class FightSceneTests
         Assert.Contains(Scene.FindComponents<ParticleSystem>(), system => system.IsPlaying && system.Effect == glow);
     }
 
+    // The latest pause decides when the fight goes on: the time of an earlier one, still running, must not end it.
+    [Theory]
+    [InlineData(3000)]
+    [InlineData(-1)]
+    public void APauseBegunDuringATimedOneLastsItsOwnTime(int milliseconds)
+    {
+        using var fight = new WatchedFight();
+        var events = fight.World.EventsCenter;
+        events.NtfPauseGame!(1000);
+        fight.Host.RunFor(0.5f);
+
+        events.NtfPauseGame!(milliseconds);
+        fight.Host.RunFor(1.5f);
+        Assert.True(fight.World.IsWorldPaused);
+
+        fight.Host.RunFor(2.5f);
+        Assert.Equal(milliseconds < 0, fight.World.IsWorldPaused);
+    }
+
     [Fact]
     public void TenFightsLeaveNothingBehind()
     {

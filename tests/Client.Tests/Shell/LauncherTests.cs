@@ -72,6 +72,28 @@ public class LauncherTests
             Assert.Contains(told, Assert.Single(engine.Errors), StringComparison.Ordinal);
     }
 
+    // A damaged saved version counts as none: the shipped one is compared instead, and the file stays as it was found.
+    [Theory]
+    [InlineData("""{ "AppVersion": "1.0.""")]
+    [InlineData("""{ "AppVersion": 107 }""")]
+    [InlineData("""{ "AppVersion": null }""")]
+    [InlineData("""["1.0.7"]""")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void ADamagedSavedVersionFileIsToldAndTheShippedVersionStandsIn(string saved)
+    {
+        using var engine = new HeadlessEngine();
+        var path = Path.Combine(Directory.CreateDirectory(Application.PersistentDataPath).FullName, CdnAddress.FileName);
+        File.WriteAllText(path, saved);
+        Publish("1.0.7", []);
+
+        Start();
+        engine.RunUntil(() => _procedures.Current == ProcedureName.HotUpdate);
+
+        Assert.Contains($"version file {path} cannot be read", Assert.Single(engine.Errors), StringComparison.Ordinal);
+        Assert.Equal(saved, File.ReadAllText(path));
+    }
+
     [Fact]
     public void ADownloadStopsWithTheNetworkAndGoesOnWhenItReturns()
     {

@@ -9,7 +9,7 @@ namespace Client.Tests;
 /// The lobby lessons that the registry does not hold, started as a registered group is: each decides at its entry,
 /// from the account as the server keeps it, whether it teaches, waits or ends at once.
 /// </summary>
-public sealed class UnregisteredLessonTests
+public sealed partial class UnregisteredLessonTests
 {
     private const uint DiceImp = 111030;
     private const uint Drummer = 101020;

@@ -57,7 +57,7 @@ public sealed partial class FightSystemAuthoring
         events.NtfSetReadyButtonFunc -= NtfSetReadyButtonFunc;
         events.NtfPostAudioEvent -= NtfPostAudioEvent;
 
-        TimerManager.Instance.ClearTimer(_resumeTimer);
+        ForgetResumeTimer();
         TutorialEvent.OnDialogGroupCompleted -= ResumeAfterDialog;
     }
 
@@ -120,10 +120,14 @@ public sealed partial class FightSystemAuthoring
             _controlAuthoring.RemoveWeakForbiddenOp((EControlAuthoringOp)op);
     }
 
-    /// <summary>Without a time, the world stays paused until something else resumes it.</summary>
+    /// <summary>
+    /// Without a time, the world stays paused until something else resumes it. A pause replaces an earlier timed one,
+    /// whose time would otherwise cut the new one short.
+    /// </summary>
     private void NtfPauseGame(int milliseconds)
     {
         Game.PauseGame(true);
+        ForgetResumeTimer();
         if (milliseconds > 0)
             _resumeTimer = TimerManager.Instance.AddTimer(milliseconds / 1000f, Resume);
     }
@@ -134,7 +138,14 @@ public sealed partial class FightSystemAuthoring
             return;
 
         Game.PauseGame(true);
+        ForgetResumeTimer();
         TutorialEvent.OnDialogGroupCompleted += ResumeAfterDialog;
+    }
+
+    private void ForgetResumeTimer()
+    {
+        TimerManager.Instance.ClearTimer(_resumeTimer);
+        _resumeTimer = 0;
     }
 
     private void ResumeAfterDialog()

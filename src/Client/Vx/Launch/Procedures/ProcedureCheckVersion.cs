@@ -15,6 +15,9 @@ public sealed partial class ProcedureCheckVersion(ProcedureMgr procedures, Conte
     private const double Megabyte = Kilobyte * Kilobyte;
     private const double Gigabyte = Megabyte * Kilobyte;
 
+    // A version without one of its texts is as damaged as one that does not parse: it cannot be compared or addressed.
+    private static readonly JsonSerializerOptions s_versionFormat = new() { RespectNullableAnnotations = true };
+
     private bool _wasReachable;
     private LocatablesExt? _locations;
 
@@ -101,7 +104,30 @@ public sealed partial class ProcedureCheckVersion(ProcedureMgr procedures, Conte
         is HttpRequestException or TaskCanceledException or JsonException or InvalidDataException or IOException;
 
     private static CdnAddress ParseVersion(string json) =>
-        JsonSerializer.Deserialize<CdnAddress>(json) ?? throw new JsonException("The version file is empty.");
+        JsonSerializer.Deserialize<CdnAddress>(json, s_versionFormat)
+        ?? throw new JsonException("The version file is empty.");
+
+    /// <summary>
+    /// The version that the client saved in its data folder, else the shipped one. A saved file that is damaged or
+    /// cannot be read is told and left as it is, and the shipped version stands in for it.
+    /// </summary>
+    private static CdnAddress SavedVersion(CdnAddress shipped)
+    {
+        var path = Path.Combine(Application.PersistentDataPath, CdnAddress.FileName);
+        if (!File.Exists(path))
+            return shipped;
+
+        try
+        {
+            return ParseVersion(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error(
+                $"The client's version file {path} cannot be read ({exception.Message}): the shipped version is used.");
+            return shipped;
+        }
+    }
 
     // A step taken up again when the network came back can end beside the one that was still waiting: only the first
     // to end hands over, so the game starts once.
@@ -155,8 +181,7 @@ public sealed partial class ProcedureCheckVersion(ProcedureMgr procedures, Conte
 
     private static bool IsRecentEnough(CdnAddress shipped, CdnAddress published)
     {
-        var savedPath = Path.Combine(Application.PersistentDataPath, CdnAddress.FileName);
-        var current = File.Exists(savedPath) ? ParseVersion(File.ReadAllText(savedPath)) : shipped;
+        var current = SavedVersion(shipped);
         EngineLog.Info($"NewAppVersion :{published.AppVersion}");
         EngineLog.Info($"NewResVersion:{published.ResVersion}");
 

@@ -13,7 +13,6 @@ public sealed class TutorialStepUpGradeCard020_S2 : TutorialStep
 
     public override void OnExitStep()
     {
-        Hooks.CanPlayerScrollList?.Invoke(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         base.OnExitStep();
     }
@@ -27,7 +26,7 @@ public sealed class TutorialStepUpGradeCard020_S2 : TutorialStep
             Hooks.OnClickColliction_CardItem += OnClickColliction_CardItem;
             await LobbyLesson.ShowCollectionCard(CardId);
             await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.CardCollection_CardItem, variant);
-            Hooks.CanPlayerScrollList?.Invoke(false);
+            HoldListsStill();
             await TutorialUtility.Delay(0);
             TutorialUtility.StartDialog(20000020, LobbyLesson.Near(
                 EDialogType.Guide, EDialogPosition.WidgetDown, 0, 0, ETutorialWidget.CardCollection_CardItem, variant));

@@ -37,7 +37,7 @@ public sealed class TutorialStepBuild_010_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             TutorialUtility.StartDialog(400300020, LobbyLesson.Near(
                 EDialogType.Guide, EDialogPosition.WidgetDown, 0, -50, ETutorialWidget.CardBuild_CardItem, variant));
-            Hooks.CanPlayerScrollList?.Invoke(false);
+            HoldListsStill();
             await TutorialUtility.Delay(0);
             LobbyLesson.PointAt(ETutorialWidget.CardBuild_CardItem, new(10, 0), new(0, 50), variant);
         }
@@ -50,7 +50,6 @@ public sealed class TutorialStepBuild_010_S2 : TutorialStep
 
     private void OnOpenCardBuild_Detail(uint cardId)
     {
-        Hooks.CanPlayerScrollList?.Invoke(true);
         TutorialUtility.ShowTransparentFullScreenMask();
         Hooks.OnOpenCardBuild_Detail -= OnOpenCardBuild_Detail;
         Group.StartStep(20);

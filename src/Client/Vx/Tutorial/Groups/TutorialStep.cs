@@ -5,6 +5,7 @@ public abstract class TutorialStep
 {
     private float _enterStepTimestamp;
     private float _exitStepTimestamp;
+    private bool _holdsListsStill;
 
     public int StepIndex { get; private set; }
 
@@ -35,10 +36,31 @@ public abstract class TutorialStep
     public virtual void OnExitStep()
     {
         _exitStepTimestamp = Time.GameTime;
+        LetListsScroll();
         ClearGuidance();
         TutorialUtility.HideSignArrow();
         TutorialUtility.HideTransparentFullScreenMask();
         Logging.LogInfo(this, $"OnExitStep {StepIndex}, StepTime {StepTime}");
+    }
+
+    /// <summary>
+    /// Stops the card lists scrolling while the step points into one. However the step is left, by its own hand-over,
+    /// another step begun or its lesson ended, they scroll again.
+    /// </summary>
+    protected void HoldListsStill()
+    {
+        _holdsListsStill = true;
+        Hooks.CanPlayerScrollList?.Invoke(false);
+    }
+
+    /// <summary>Lets the lists that the step holds still scroll again before it is left; otherwise nothing.</summary>
+    protected void LetListsScroll()
+    {
+        if (!_holdsListsStill)
+            return;
+
+        _holdsListsStill = false;
+        Hooks.CanPlayerScrollList?.Invoke(true);
     }
 
     /// <summary>Runs the step's script without waiting for it; <paramref name="failure"/> says what its failure does.</summary>

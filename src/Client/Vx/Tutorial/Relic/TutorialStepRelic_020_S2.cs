@@ -29,7 +29,7 @@ public sealed class TutorialStepRelic_020_S2 : TutorialStep
             await TutorialUtility.Delay(0);
             TutorialUtility.StartDialog(21000020, LobbyLesson.Near(
                 EDialogType.Guide, EDialogPosition.WidgetDown, 0, 0, ETutorialWidget.CardCollection_CardItem, variant));
-            Hooks.CanPlayerScrollList?.Invoke(false);
+            HoldListsStill();
             LobbyLesson.PointAt(ETutorialWidget.CardCollection_CardItem, default, new(0, 80), variant);
         }
         catch (Exception error)
@@ -41,7 +41,6 @@ public sealed class TutorialStepRelic_020_S2 : TutorialStep
 
     private void OnClickColliction_CardItem(uint cardId)
     {
-        Hooks.CanPlayerScrollList?.Invoke(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         Group.StartStep(30);
     }

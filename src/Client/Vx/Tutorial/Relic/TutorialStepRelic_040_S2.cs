@@ -35,7 +35,7 @@ public sealed class TutorialStepRelic_040_S2 : TutorialStep
                 21000040, LobbyLesson.Near(EDialogType.Guide, EDialogPosition.Middle, 0, 75, ETutorialWidget.None,
                     head: EDialogHeadPosition.Down));
             await TutorialUtility.Delay(0);
-            Hooks.CanPlayerScrollList?.Invoke(false);
+            HoldListsStill();
             LobbyLesson.PointAt(_widget, default, new(300, 20), FirstRelic);
             if (CardSystem.Instance.PlayerCardDict[CardId].equipmentId[0] != 0)
                 Tutorials.EndGroup(Group.GroupId);
@@ -49,7 +49,7 @@ public sealed class TutorialStepRelic_040_S2 : TutorialStep
 
     private void OnMinionEquipSuccess()
     {
-        Hooks.CanPlayerScrollList?.Invoke(true);
+        LetListsScroll();
         Hooks.OnMinionEquipSuccess -= OnMinionEquipSuccess;
         TutorialUtility.HideBlackMask();
         TutorialUtility.HideClickArrow();

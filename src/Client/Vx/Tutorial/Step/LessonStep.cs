@@ -33,7 +33,4 @@ public abstract class LessonStep : TutorialStep
     protected static Task Wait(int milliSeconds) => TutorialUtility.Delay(milliSeconds);
 
     protected static void Say(uint dialogId, StartDialogGroupCfg look) => TutorialUtility.StartDialog(dialogId, look);
-
-    /// <summary>The card lists that a lesson points into stop scrolling while it points.</summary>
-    protected static void LetListsScroll(bool canScroll) => Hooks.CanPlayerScrollList?.Invoke(canScroll);
 }

@@ -21,7 +21,7 @@ public sealed class TutorialStepChangeFaction_020 : LessonStep
         TutorialUtility.ShowTransparentFullScreenMask();
         await Registered(Widget, factionType);
         await Registered(ETutorialWidget.FactionList);
-        LetListsScroll(false);
+        HoldListsStill();
         await Wait(500);
         Say(26000020, new(EDialogType.Guide, EDialogPosition.WidgetUp, new(0, -300), EDialogHeadPosition.Up,
             ETutorialWidget.FactionList));
@@ -35,7 +35,6 @@ public sealed class TutorialStepChangeFaction_020 : LessonStep
 
     private void OnChangeFaction(E_FACTION_TYPE from, E_FACTION_TYPE to)
     {
-        LetListsScroll(false);
         Hooks.OnChangeFaction -= OnChangeFaction;
         Group.StartStep(30);
     }

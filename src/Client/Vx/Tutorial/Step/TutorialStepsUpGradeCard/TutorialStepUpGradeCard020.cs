@@ -10,7 +10,6 @@ public sealed class TutorialStepUpGradeCard020 : LessonStep
 
     public override void OnExitStep()
     {
-        LetListsScroll(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         base.OnExitStep();
     }
@@ -20,7 +19,7 @@ public sealed class TutorialStepUpGradeCard020 : LessonStep
         TutorialUtility.ShowTransparentFullScreenMask();
         Hooks.OnClickColliction_CardItem += OnClickColliction_CardItem;
         await Registered(ETutorialWidget.CardCollection_CardItem, $"{CardId}");
-        LetListsScroll(false);
+        HoldListsStill();
         await Wait(0);
         Say(20000020, new(EDialogType.Guide, EDialogPosition.WidgetDown, new(0, 0), EDialogHeadPosition.Up,
             ETutorialWidget.CardCollection_CardItem, $"{CardId}"));

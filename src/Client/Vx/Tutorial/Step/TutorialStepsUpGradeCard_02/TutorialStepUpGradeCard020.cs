@@ -10,7 +10,6 @@ public sealed class TutorialStepUpGradeCard020 : LessonStep
 
     public override void OnExitStep()
     {
-        LetListsScroll(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         base.OnExitStep();
     }
@@ -20,7 +19,7 @@ public sealed class TutorialStepUpGradeCard020 : LessonStep
         TutorialUtility.ShowTransparentFullScreenMask();
         Hooks.OnClickColliction_CardItem += OnClickColliction_CardItem;
         await Registered(ETutorialWidget.CardCollection_CardItem, cardId);
-        LetListsScroll(false);
+        HoldListsStill();
         await Wait(0);
         Say(22000020, new(EDialogType.Guide, EDialogPosition.Middle, new(0, 500), EDialogHeadPosition.Up,
             ETutorialWidget.CardCollection_CardItem));

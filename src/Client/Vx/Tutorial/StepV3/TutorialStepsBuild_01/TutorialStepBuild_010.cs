@@ -32,7 +32,7 @@ public sealed class TutorialStepBuild_010 : LessonStep
         await Wait(0);
         Say(400300020, new(EDialogType.Guide, EDialogPosition.WidgetDown, new(0, -50), EDialogHeadPosition.Up,
             ETutorialWidget.CardBuild_CardItem, $"{CardID1}"));
-        LetListsScroll(false);
+        HoldListsStill();
         await Wait(0);
         ClickArrow(ETutorialWidget.CardBuild_CardItem, new(0, 50), $"{CardID1}");
         Mask(ETutorialWidget.CardBuild_CardItem, new(10, 0), $"{CardID1}");
@@ -40,7 +40,6 @@ public sealed class TutorialStepBuild_010 : LessonStep
 
     private void OnOpenCardBuild_Detail(uint card)
     {
-        LetListsScroll(true);
         TutorialUtility.ShowTransparentFullScreenMask();
         Hooks.OnOpenCardBuild_Detail -= OnOpenCardBuild_Detail;
         Group.StartStep(20);

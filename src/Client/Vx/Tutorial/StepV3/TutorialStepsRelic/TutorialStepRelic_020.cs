@@ -19,14 +19,13 @@ public sealed class TutorialStepRelic_020 : LessonStep
         await Wait(0);
         Say(21000020, new(EDialogType.Guide, EDialogPosition.WidgetDown, Vector2.Zero, EDialogHeadPosition.Up,
             ETutorialWidget.CardCollection_CardItem, $"{CardId}"));
-        LetListsScroll(false);
+        HoldListsStill();
         ClickArrow(ETutorialWidget.CardCollection_CardItem, new(0, 80), $"{CardId}");
         Mask(ETutorialWidget.CardCollection_CardItem, Vector2.Zero, $"{CardId}");
     }
 
     private void OnClickColliction_CardItem(uint card)
     {
-        LetListsScroll(true);
         Hooks.OnClickColliction_CardItem -= OnClickColliction_CardItem;
         Group.StartStep(30);
     }

@@ -30,7 +30,7 @@ public sealed class TutorialStepRelic_040 : LessonStep
         await Wait(0);
         Say(21000040, new(EDialogType.Guide, EDialogPosition.Middle, new(0, 75), EDialogHeadPosition.Down));
         await Wait(0);
-        LetListsScroll(false);
+        HoldListsStill();
         ClickArrow(_widget, new(300, 20), First);
         Mask(_widget, Vector2.Zero, First);
         if (TutorialGroupRelic.HasRelic(CardId))
@@ -39,7 +39,7 @@ public sealed class TutorialStepRelic_040 : LessonStep
 
     private void OnMinionEquipSuccess()
     {
-        LetListsScroll(true);
+        LetListsScroll();
         Hooks.OnMinionEquipSuccess -= OnMinionEquipSuccess;
         TutorialUtility.HideBlackMask();
         TutorialUtility.HideClickArrow();
