@@ -61,6 +61,13 @@ public sealed class FirstTurnLessonTests : IDisposable
             Control.ForbiddenToDropGridSlots.Count));
         _bench.Click(ETutorialWidget.SetReady);
         Assert.Equal(TurnState.Prepare, TutorialBench.Hub.TurnState);
+
+        // The turns were banned before the fight's screens were made: a tap on the counter opens no preview over the
+        // board, nor does the settings button show.
+        _bench.Click(ETutorialWidget.Turn);
+        _bench.Host.RunFor(1);
+        Assert.False(_bench.Client.ShowsText("Coming turns"));
+        Assert.Null(_bench.Client.Find("SettingBtn"));
         _bench.Buy(0, 0);
         Assert.True(group.CheckStep(50) && !Control.IsBuyCardForbidden);
         _bench.Buy(2, 8);
