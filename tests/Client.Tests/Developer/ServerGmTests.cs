@@ -79,6 +79,44 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    /// <summary>
+    /// The co-operative counters are sent as what is left of their limits; the tickets as the difference from what is
+    /// owned. Without the server's answer only the tickets and a reset award of co-op refresh the co-op data.
+    /// </summary>
+    [Fact]
+    public void CoOperativeCommandsSendWhatIsLeftOrMissingAndRefreshOnlyWhereTheyNeedNoAnswer() => InLobby(() =>
+    {
+        var constants = MatchModeCoopSystem.Instance.ConstCfg;
+        var (type, id) = (constants.QuickPassTicketType, constants.QuickPassTicketId);
+        var owned = (int)ItemSystem.Instance.GetItemCount(type, id);
+        var refreshes = Peer.Sent<MSGGetCoopModeInfoReq>().Count;
+
+        ServerGmSystem.SetCoopHelpCount(1);
+        ServerGmSystem.SetCoopHelpCount(constants.MaxHelpCount + 1);
+        ServerGmSystem.SetCoopBattleCount(1);
+        Client.Host.RunFor(0.5f);
+        Assert.Equal(
+            [(0u, constants.MaxHelpCount - 1), (0u, 0u), (constants.MaxBattleCount - 1, 0u)],
+            _handed.Select(handed => (handed.Request.setCoopCount!.battleCount, handed.Request.setCoopCount.helpCount)));
+        Assert.Equal(refreshes, Peer.Sent<MSGGetCoopModeInfoReq>().Count);
+
+        _handed.Clear();
+        ServerGmSystem.SetCoopQuickPassCount(owned);
+        Client.Host.RunFor(0.5f);
+        ServerGmSystem.SetCoopQuickPassCount(owned + 3);
+        Client.Host.RunFor(0.5f);
+        Assert.Equal([[(id, type, 0u, 1u)], [(id, type, 3u, 0u)]], _handed.Select(handed => Items(handed.Request)));
+        Assert.Equal(refreshes + 2, Peer.Sent<MSGGetCoopModeInfoReq>().Count);
+
+        ServerGmSystem.ResetFirstPassAward(4);
+        Client.Host.RunFor(0.5f);
+        ServerGmSystem.ResetFirstPassAward(987654);
+        Client.Host.RunFor(0.5f);
+        Assert.Equal([4u, 987654u], _handed.Skip(2).Select(handed => handed.Request.resetFirstPassAward!.modeActId));
+        Assert.Equal(refreshes + 3, Peer.Sent<MSGGetCoopModeInfoReq>().Count);
+        Assert.Empty(Client.TakeErrors());
+    });
+
     [Fact]
     public void EquipmentGradesAreCountedByRarity() => InLobby(() =>
     {

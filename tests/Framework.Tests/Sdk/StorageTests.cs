@@ -31,7 +31,7 @@ public sealed class StorageTests : SdkTest
 
     // What the report's popup shows comes from here: the storage's answer, or why it never came.
     [Theory]
-    [InlineData("Logs", 403, null, SdkReportRetCode.InternalError, 403, "403 Forbidden")]
+    [InlineData("Logs", 403, null, SdkReportRetCode.InternalError, 403, "403 {AccessDenied}")]
     [InlineData("Logs", 0, "bad {key}", SdkReportRetCode.ServerError, 1, "CosException: bad {{key}}")]
     [InlineData("Other", 200, null, SdkReportRetCode.InternalError, 1, "Cannot find registered bucket Other")]
     public void AnUploadThatFailsSaysHow(
@@ -44,6 +44,7 @@ public sealed class StorageTests : SdkTest
         var result = Await(() => uploads.UploadFile(new() { BucketCfgName = bucket, RemotePath = "a.zip" }));
 
         Assert.Equal((code, extent, message), (result.RetCode, result.Extent1, result.Message));
+        Assert.Equal(status == 403 ? 1 : 0, CountLogged("Upload of a.zip: " + message));
     }
 
     [Theory]
@@ -90,7 +91,7 @@ public sealed class StorageTests : SdkTest
             Task.Run(Answer);
 
         private StorageReply Answer() => error is null
-            ? new(status, status == 403 ? "403 Forbidden" : $"{status}")
+            ? new(status, status == 403 ? "403 {AccessDenied}" : $"{status}")
             : throw new StorageClientException(7, error);
     }
 }

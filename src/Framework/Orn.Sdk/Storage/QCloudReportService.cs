@@ -26,7 +26,7 @@ public sealed class QCloudReportService : StorageService, ISdkReportService
                 context.RemotePath ?? "",
                 context.LocalPath ?? "",
                 percent => Logging.LogInfo(this, $"progress = {percent:##.##}%"));
-            Logging.LogInfo(this, $"Upload of {context.RemotePath}: {reply.Description}".DoubleBraces());
+            Logging.LogInfo(this, $"Upload of {context.RemotePath}: {reply.Description}");
             return reply.IsSuccess
                 ? new() { Message = reply.Description }
                 : Failure(SdkReportRetCode.InternalError, reply.Status, reply.Description);

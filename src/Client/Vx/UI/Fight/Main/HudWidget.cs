@@ -45,9 +45,15 @@ public abstract class HudWidget<TViewModel>(string component, string package = "
     protected void FollowTurn(Action<uint> handler) =>
         Subscribe(() => WorldEvents.OnTurnChange += handler, () => WorldEvents.OnTurnChange -= handler);
 
-    /// <summary>Tells whenever the operation is forbidden (true) or allowed again.</summary>
-    protected void FollowBan(EControlAuthoringOp op, Action<bool> handler) =>
+    /// <summary>
+    /// Tells at once whether the operation is forbidden (true), and again whenever it is forbidden or allowed: a lesson
+    /// bans operations as the fight is entered, before its widgets are made.
+    /// </summary>
+    protected void FollowBan(EControlAuthoringOp op, Action<bool> handler)
+    {
+        handler(FightView.Gate.IsShownForbidden(op));
         Subscribe(() => { }, ViewEvents.FollowBan(op, handler));
+    }
 
     protected void Follow(ObservableAttribute attribute, Action<UnitAttributeChangeEventData> handler) => Subscribe(
         () => attribute.RegisterOnValueChanged(this, handler), () => attribute.UnRegisterOnValueChanged(this));
