@@ -13,6 +13,10 @@ public class EncodingTests
         { new MSGSetSeasonStepReq { step = uint.MaxValue }, "08FFFFFFFF0F" },
         { new MSGCrateNewCardGroupReq { groupName = "A" }, "1A0141" },
         { new MSGGMReq { completeLadderFakeMatch = new() }, "5A00" },
+        {
+            new MSGGMReq { itemInfo = [new() { itemSubid = 1, itemNum = 5 }, new() { itemSubid = 2, opType = 1 }] },
+            "0A0408011805" + "0A0408022001"
+        },
         { new MSGRoomUpdateRaceStateReq { kick_seats = [1, 300] }, "120301AC02" },
         { new SCSFunctionInfo { func_types = [(Common.E_FUNC_TYPE)1, (Common.E_FUNC_TYPE)2] }, "0A020102" },
         { new EffectParam { Value = [1, 2] }, "1A080000803F00000040" },

@@ -277,6 +277,28 @@ public class LifetimeTests
         Assert.Equal(["4->0", "0->3"], heard);
     }
 
+    [Fact]
+    public void AnEquationThatThrowsCountsAsZeroForThatReadAndTheFightGoesOn()
+    {
+        var bench = new Bench();
+        var unit = bench.Unit(EEffectTag.Minion);
+        var whole = unit.AddAttribute(new(EUnitAttribute.MinionAttackBase, 4));
+        var attack = unit.AddCompositeAttribute(new(
+            EUnitCompositeAttribute.MinionAttack,
+            [whole],
+            values => values[0] > 5 ? throw new InvalidOperationException("Too strong") : values[0]));
+        List<string> heard = [];
+        attack.RegisterOnValueChanged(new Listener(), change => heard.Add($"{change.OldVal}->{change.NewVal}"));
+
+        UnitAttributeFunctionLibrary.ManualSetAttributeVal(whole, 6);
+        Assert.Equal(FP.Zero, attack.Val);
+        bench.Run(2);
+        UnitAttributeFunctionLibrary.ManualSetAttributeVal(whole, 3);
+        bench.Run(2);
+
+        Assert.Equal(["4->0", "0->3"], heard);
+    }
+
     [Theory]
     [InlineData("change: MinionAttackModify = 7", 7)]
     [InlineData("change: MinionAttackModify = 3", 3)]

@@ -171,17 +171,23 @@ public sealed class Arena : IDisposable
             player, new MinionSpawnParam { MinionId = minionId, SlotId = slot, Lv = level, CardLevel = 1 })!;
 
     /// <summary>Puts a monster on a lane, where it can be hit at once and starts walking with the battle.</summary>
-    public FightMonster Monster(uint monsterId, uint hp, float progress = 0, uint player = 0)
+    public FightMonster Monster(uint monsterId, uint hp, float progress = 0, uint player = 0) =>
+        Monster(
+            new MonsterSpawnParam
+            {
+                MonsterId = monsterId,
+                MonsterHp = hp,
+                MonsterSpeedMultiplier = 1,
+                NotFromSpawnerPoint = true,
+                PathProcess = progress,
+            },
+            player);
+
+    /// <summary>Puts a monster described in full on a lane.</summary>
+    public FightMonster Monster(MonsterSpawnParam param, uint player = 0)
     {
         var monster = World.Pool.CreateObject<FightMonster>(new WorldObjectCreateParam(World, player));
-        monster.InitMonster(new MonsterSpawnParam
-        {
-            MonsterId = monsterId,
-            MonsterHp = hp,
-            MonsterSpeedMultiplier = 1,
-            NotFromSpawnerPoint = true,
-            PathProcess = progress,
-        });
+        monster.InitMonster(param);
         Events.OnSpawnMonster.SafeInvoke(monster);
         Events.OnSpawnSummonMonster.SafeInvoke(monster);
         return monster;
