@@ -139,6 +139,33 @@ public sealed class HudPhaseTests
         Assert.Equal("+3", total.VM.AddText.Text);
     }
 
+    // A bought minion's bubble stays for a moment after the drop, over the attack total, just as the total counts the
+    // minion and its gain floats up: drawn under the bubble, the gain was never seen.
+    [Theory]
+    [InlineData(WatchedFight.Ladder)]
+    [InlineData(WatchedFight.Cooperation)]
+    [InlineData(WatchedFight.Boss)]
+    [InlineData(WatchedFight.Campaign)]
+    public void TheAttackTotalsAndTheirGainsAreDrawnOverTheBubbleOfTheMinionBought(uint activity)
+    {
+        using var fight = new WatchedFight(activity);
+        var bubble = fight.Widgets<SubWidget_FightBubbleMain>().Single().View;
+        var totals = fight.Widgets<SubWidget_FightAttack>();
+
+        Assert.NotEmpty(totals);
+        Assert.All(totals, total => Assert.True(DrawsOver(total.VM.AddText, bubble), total.View.Name));
+    }
+
+    private static bool DrawsOver(UiObject upper, UiObject lower)
+    {
+        var (above, below) = (upper.SelfAndAncestors(), lower.SelfAndAncestors());
+        above.Reverse();
+        below.Reverse();
+        var split = above.Zip(below).TakeWhile(pair => pair.First == pair.Second).Count();
+        var parent = (UiComponent)above[split - 1];
+        return parent.GetChildIndex(above[split]) > parent.GetChildIndex(below[split]);
+    }
+
     /// <summary>Returns as soon as the total has counted the gain, while its refresh has only begun.</summary>
     private static void GiveAttack(WatchedFight fight, SubWidget_FightAttack total, FightMinion minion, int gain)
     {

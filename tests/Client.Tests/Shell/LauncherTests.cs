@@ -57,8 +57,9 @@ public class LauncherTests
     [InlineData("1.0.7", "abc", "\"abc\", which does not end in a number")]
     [InlineData("1.0.7", "1.2.3-beta", "\"1.2.3-beta\", which does not end in a number")]
     [InlineData("1.0.7", "1.0.99999999999", "\"1.0.99999999999\", which does not end in a number")]
+    [InlineData("1.0.7", null, "published version file has the AppVersion \"\"")]
     [InlineData("1.0.x", "1.0.10", "The client's version file has the AppVersion \"1.0.x\"")]
-    public void AVersionThatDoesNotEndInANumberIsToldAndTheStartGoesOn(string shipped, string published, string? told)
+    public void AVersionThatDoesNotEndInANumberIsToldAndTheStartGoesOn(string shipped, string? published, string? told)
     {
         using var engine = new HeadlessEngine();
         Publish(published, [], shipped);
@@ -162,7 +163,7 @@ public class LauncherTests
     public void ACatalogCannotNameFilesOutsideItsFolder() => Assert.Throws<InvalidDataException>(
         () => ContentCatalog.Parse("""{ "News": { "Hash": "../../escape", "Size": 1 } }"""u8.ToArray()));
 
-    private void Publish(string appVersion, Dictionary<string, byte[]> files, string shippedVersion = "1.0.7")
+    private void Publish(string? appVersion, Dictionary<string, byte[]> files, string shippedVersion = "1.0.7")
     {
         var shipped = new CdnAddress { AppVersion = shippedVersion, Environment = "Live", Url = "http://cdn.test" };
         Assets.Provide(ProcedureCheckVersion.ShippedVersionAddress, shipped);

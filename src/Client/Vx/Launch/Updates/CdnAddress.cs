@@ -26,10 +26,10 @@ public sealed class CdnAddress
 
     /// <summary>
     /// The last part of the application's version, which alone is compared; null when that part is not a whole number,
-    /// as in "1.2.x", "1.2." or "1.2.3-beta".
+    /// as in "1.2.x", "1.2." or "1.2.3-beta", or when a file gives the version as null.
     /// </summary>
     public int? BuildNumber =>
-        int.TryParse(AppVersion.Split('.')[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+        int.TryParse(AppVersion?.Split('.')[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             ? number
             : null;
 
