@@ -331,6 +331,69 @@ public sealed class CollectionTests : LobbyTest
             (Cards.GetChipCount(PebblePip), Cards.GetUniversalChipCount(rarity), items.PlayerCoinCount));
     });
 
+    // An award only lights a card's level-up badges and a spend only puts them out; the count over all cards, made at
+    // each lobby entry and coin change, settles both ways. At the highest level nothing is enough.
+    [Fact]
+    public void AwardsOnlyLightTheLevelUpBadgesAndSpendsOnlyPutThemOut() => InLobby(() =>
+    {
+        var cost = MinionSystem.Instance.GetMinionLevelUpConfig(PebblePip, 2)!;
+        var need = cost.LevelUpMaterialCount;
+        ItemSystem.Instance.PlayerCoinCount = cost.LevelUpGoldCount;
+        (int, int) Lit() => (Badge("CardLevel", CAN_LEVELUP, 0, PebblePip),
+            Badge("CardLevel", CAN_LEVELUP_UNIVERSAL, 0, PebblePip));
+
+        Cards.UpdateCardChip(PebblePip, need);
+        Assert.Equal((1, 1), Lit());
+        Cards.UpdateCardChip(PebblePip, need - 1);
+        Assert.Equal((1, 1), Lit());
+        Cards.HandleCardLevelUpRedDot();
+        Assert.Equal((0, 0), Lit());
+
+        Cards.PlayerChipsDict[PebblePip] = need + 1;
+        Cards.UseCardChip(PebblePip, 1);
+        Assert.Equal((0, 0), Lit());
+        Cards.HandleCardLevelUpRedDot();
+        Assert.Equal((1, 1), Lit());
+        Cards.UseCardChip(PebblePip, 1);
+        Assert.Equal((0, 0), Lit());
+
+        ItemSystem.Instance.PlayerCoinCount = cost.LevelUpGoldCount - 1;
+        Cards.PlayerChipsDict[PebblePip] = need;
+        Assert.Equal(
+            (false, true),
+            (Cards.CanCardLevelUp(PebblePip, true, false), Cards.CanCardLevelUp(PebblePip, false, false)));
+
+        Cards.PlayerCardDict[PebblePip].level = MinionSystem.Instance.GetMinionMaxLevel(PebblePip);
+        Cards.PlayerChipsDict[PebblePip] = uint.MaxValue;
+        Cards.UpdateUniversalCardChip(ItemSystem.CardUniversalChipSubIdDict[E_ITEM_RARITY.E_ITEM_RARITY_COMMON], 99);
+        ItemSystem.Instance.PlayerCoinCount = uint.MaxValue;
+        Assert.False(Cards.CanCardLevelUp(PebblePip, considerCoin: false, considerUniversal: true));
+        Assert.Equal((0, 0), Lit());
+    });
+
+    // A kind of universal chip is new only when none were held; spending more than are held empties them and says so.
+    [Fact]
+    public void OnlyTheFirstUniversalChipsOfAKindAreNewAndOverspendingEmptiesThem() => InLobby(() =>
+    {
+        const E_ITEM_RARITY rarity = E_ITEM_RARITY.E_ITEM_RARITY_RARE;
+        var subId = ItemSystem.CardUniversalChipSubIdDict[rarity];
+        var item = ItemSystem.Instance.GetItemConfig(E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, subId)!.Id;
+        int New() => Badge("InventoryItem", NEW_ITEM, item);
+        Assert.Equal((0u, 0), (Cards.GetUniversalChipCount(rarity), New()));
+
+        Cards.UpdateUniversalCardChip(subId, 3);
+        Assert.Equal(1, New());
+        Dots.SetInvokeRedDot("InventoryNewItem", 0, item);
+        Cards.UpdateUniversalCardChip(subId, 5);
+        Assert.Equal((0, 5u), (New(), Cards.GetUniversalChipCount(rarity)));
+
+        Cards.UseUniversalCardChip(rarity, 2);
+        Assert.Equal(3u, Cards.GetUniversalChipCount(rarity));
+        Cards.UseUniversalCardChip(rarity, 7);
+        Assert.Equal(0u, Cards.GetUniversalChipCount(rarity));
+        Assert.Contains(Client.TakeErrors(), error => error.Contains("has 3 but need 7", StringComparison.Ordinal));
+    });
+
     [Fact]
     public void EveryDescriptionOfTheGameHasAllItsPlaceholdersFilled() => InLobby(() =>
     {

@@ -136,6 +136,62 @@ public sealed class ShopTests : EconomyTest
         Assert.NotEqual(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_PACk, FrontPageSystem.Instance.CurFrontPageType);
     });
 
+    // Only unread packs pop up over home, each once a login: a pack read when the others were queued comes up once the
+    // pack that shows is closed, if a notify has made it unread meanwhile; one that was shown does not come back.
+    [Fact]
+    public void UnreadPacksPopUpOverHomeOnceEach() => InLobby(() =>
+    {
+        const string packMenu = "ShopFrontPagePackBuyConfirm";
+        Dictionary<uint, SCSLobbyShelf> offered = [];
+        void Offer(uint id, bool unread) => offered[id] = new()
+        {
+            shelfId = id,
+            shopType = E_SALE_SHOP_TYPE_POPUP,
+            unread = unread,
+            lobbyGoods = [new() { id = 510 + id % 10 }],
+        };
+        Peer.Answer<MSGGetLobbyShopInfoReq>(request => new MSGGetLobbyShopInfoRsp
+        {
+            shopType = request.shopType,
+            lobbyShelfs = request.shopType == E_SALE_SHOP_TYPE_POPUP ? offered : [],
+        });
+        Peer.Answer<MSGUnmarkShelfUnreadReq>(request =>
+        {
+            request.shelf_ids.ForEach(id => offered[id].unread = false);
+            return new MSGUnmarkShelfUnreadRsp();
+        });
+        List<uint> Shown() => [.. Peer.Sent<MSGUnmarkShelfUnreadReq>().SelectMany(request => request.shelf_ids)];
+        bool Shows() => MenuManager.Instance.GetTopOverlayMenu() == packMenu;
+        Wait();
+        TestMenus.ShowHome(Client);
+
+        Offer(5002, unread: false);
+        Client.Host.Run(Shop.ReqGetShopInfo());
+        Wait(2);
+        Assert.False(Shows());
+
+        Offer(5001, unread: true);
+        Client.Host.Run(Shop.ReqGetShopInfo());
+        Client.Host.RunUntil(Shows);
+        Wait();
+        Assert.Equal([5001], Shown());
+
+        Offer(5002, unread: true);
+        Peer.Push(new MSGNtfShelfUpdate { updateShelfs = [offered[5002]] });
+        Wait();
+        MenuManager.Instance.CloseOverlay(packMenu);
+        Client.Host.RunUntil(Shows);
+        Wait();
+        Assert.Equal([5001, 5002], Shown());
+
+        MenuManager.Instance.CloseOverlay(packMenu);
+        Offer(5001, unread: true);
+        Client.Host.Run(Shop.ReqGetShopInfo());
+        Wait(2);
+        Assert.False(Shows());
+        Assert.Equal(2, Shop.GetFrontPagePackCount());
+    });
+
     [Fact]
     public void PerksStaminaAndDiamondsChangeOnlyWhenTheServerAnswers() => InLobby(() =>
     {

@@ -117,6 +117,33 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(Tutorials.IsWidgetRegistered(Marked));
     }
 
+    // The first element registered under a name stays until its screen takes it back, and a second registration made
+    // while the first still waits for its element to come to rest replaces that one. What lies 10000 units or more
+    // along is never offered.
+    [Fact]
+    public void AFirstRegistrationStaysAndOneMadeWhileItWaitsReplacesIt()
+    {
+        var (first, second) = (AddTarget("first", 0, 0), AddTarget("second", 300, 0));
+        Tutorials.RegisterWidget(Marked, first);
+        Tutorials.RegisterWidget(Marked, second);
+        Assert.Same(second, _client.Host.Run(Tutorials.GetRegisteredWidget(Marked)));
+        Tutorials.RegisterWidget(Marked, first);
+        _client.Host.RunFor(0.5f);
+        Assert.Same(second, _client.Host.Run(Tutorials.GetRegisteredWidget(Marked)));
+        Assert.Equal((300f, 200f), (Tutorials.GetWidgetRect(Marked).X, Tutorials.GetWidgetRect(Marked).Width));
+
+        Tutorials.UnRegisterWidget(Marked);
+        Assert.Equal(default, Tutorials.GetWidgetRect(Marked));
+        var far = AddTarget("far", 0, 10000);
+        Tutorials.RegisterWidget(Marked, far);
+        _client.Host.RunFor(6);
+        Assert.False(Tutorials.IsWidgetRegistered(Marked));
+        far.Y = 9999;
+        Tutorials.RegisterWidget(Marked, far);
+        Assert.Same(far, _client.Host.Run(Tutorials.GetRegisteredWidget(Marked)));
+        Assert.Equal(Vector2.Zero, Tutorials.GetGameObjUiSpacePos(ETutorialGameObj.LobbyTable));
+    }
+
     [Fact]
     public void EachDialogKeepsItsOwnProtectionAndPlace()
     {
