@@ -146,6 +146,25 @@ public sealed class Fight00StepTests : IDisposable
         Assert.Equal(1, end.Entries);
     }
 
+    // A board that held the attack already met the goal in the step's first frame, and a second later its script, still
+    // in its pause, put its word up over the step after it: passing that word dropped that step's listeners and raised
+    // a task banner that no step took down.
+    [Fact]
+    public void AnAttackGoalMetAtTheEntryLeavesTheStepsWordUnsaid()
+    {
+        var next = new Landing();
+        var group = InFight((150, new TutorialFight00Step1_150()), (160, next));
+        TutorialBench.World.Controllers[0].ManualSpawnMinion(112010, 0, 1, false, 0, 1, null);
+        group.StartStep(150);
+        _bench.Host.RunUntil(() => group.CheckStep(160));
+        _bench.Host.RunFor(2);
+
+        Assert.False(_bench.ShowsDialog);
+        Assert.Null(Hooks.OnDialogGroupCompleted);
+        Assert.False(_bench.ShowsTask);
+        Assert.Equal(1, next.Entries);
+    }
+
     [Fact]
     public void TheGroundEffectAndAttackStepsPrintTheFailureOfTheirScriptOnTheStandardOutput()
     {

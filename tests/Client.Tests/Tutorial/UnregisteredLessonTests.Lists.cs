@@ -39,17 +39,11 @@ public sealed partial class UnregisteredLessonTests
         ["every lesson ended"] = (_, _, _) => TutorialBench.Tutorials.EndAllGroup(),
     };
 
-    public static TheoryData<string, string> HeldListsAndWaysOut()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var step in ListHolders.Keys)
-        {
-            foreach (var way in WaysOutOfAHeldList.Keys)
-                cases.Add(step, way);
-        }
+    public static TheoryData<string, string> HeldListsAndWaysOut() => HeldListsBy(_ => true);
 
-        return cases;
-    }
+    /// <summary>Every way out but the step's own hand-over, which needs its screen.</summary>
+    public static TheoryData<string, string> HeldListsLeftBeforeTheirScreen() =>
+        HeldListsBy(way => way != "its own hand-over");
 
     [Theory]
     [MemberData(nameof(HeldListsAndWaysOut))]
@@ -68,6 +62,39 @@ public sealed partial class UnregisteredLessonTests
 
         Assert.False(group.CheckStep(1), $"{step}, {way}: left");
         Assert.True(list.TouchEffect, $"{step}, {way}");
+    }
+
+    // A step left while its script still waited for its screen went on once the player opened that screen later: its
+    // dialog, mask and pointer came up and the list stood still, with nothing of the lesson left to take them down.
+    [Theory]
+    [MemberData(nameof(HeldListsLeftBeforeTheirScreen))]
+    public void AStepLeftBeforeItsScreenOpenedShowsNothingOnItLater(string step, string way)
+    {
+        var holder = ListHolders[step];
+        using var bench = new TutorialBench(holder.Account, TutorialBench.WithDialogs(ListDialogs));
+        var group = bench.Start(new Lesson((1, holder.Make()), (2, new Idle())));
+        bench.Host.RunFor(0.5f);
+        WaysOutOfAHeldList[way](bench, group, holder);
+        bench.Host.RunFor(0.5f);
+
+        holder.Open(bench);
+        bench.Host.RunFor(3);
+
+        var shown = (bench.ShowsDialog, bench.ShowsMask, bench.ShowsClickArrow, bench.ShowsBlocker);
+        Assert.True(shown == default, $"{step}, {way}: {shown}");
+        Assert.True(holder.List().ScrollPane!.TouchEffect, $"{step}, {way}: held");
+    }
+
+    private static TheoryData<string, string> HeldListsBy(Func<string, bool> ways)
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var step in ListHolders.Keys)
+        {
+            foreach (var way in WaysOutOfAHeldList.Keys.Where(ways))
+                cases.Add(step, way);
+        }
+
+        return cases;
     }
 
     private static ListHolder InCollection(Func<TutorialStep> make, uint card) => new(

@@ -69,7 +69,9 @@ public sealed partial class TutorialSystemV2
         // Before the entry, which may end the group at once: the server takes a group's steps in order only.
         if (!localStart)
             ForwardTutorialStep(groupId, TutorialConst.GroupStartStepIndex, 0, false).Forget();
-        group.OnEnterGroup();
+
+        // A group may be started from a step's script, as the hand-over of an ended group: it is not that step's.
+        TutorialScript.Within(null, group.OnEnterGroup);
     }
 
     public void EndGroup(uint groupId, bool localEnd = false) => EndGroupAsync(groupId, localEnd).Forget();

@@ -39,7 +39,7 @@ public sealed class TutorialStepBuild_001_S2 : TutorialStep
         }
     }
 
-    private void OnDialogGroupCompleted() => PointAtTheTable().Forget();
+    private void OnDialogGroupCompleted() => RunScript(PointAtTheTable, ETutorialScriptFailure.Reported);
 
     private async Task PointAtTheTable()
     {

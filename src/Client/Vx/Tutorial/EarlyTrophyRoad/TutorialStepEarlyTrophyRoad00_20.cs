@@ -16,7 +16,7 @@ public sealed class TutorialStepEarlyTrophyRoad00_20 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnFightAwardObtainFinished() => PointAtFight().Forget();
+    private void OnFightAwardObtainFinished() => RunScript(PointAtFight, ETutorialScriptFailure.Reported);
 
     private async Task PointAtFight()
     {

@@ -15,7 +15,7 @@ public sealed class TutorialStepEarlyTrophyRoad01_20 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnFightAwardObtainFinished() => End().Forget();
+    private void OnFightAwardObtainFinished() => RunScript(End, ETutorialScriptFailure.Reported);
 
     private async Task End()
     {

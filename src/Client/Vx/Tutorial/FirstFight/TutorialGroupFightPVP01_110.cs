@@ -52,7 +52,7 @@ public sealed class TutorialGroupFightPVP01_110 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnBuyCard(uint slot, uint cardId) => ShowMove().Forget();
+    private void OnBuyCard(uint slot, uint cardId) => RunScript(ShowMove, ETutorialScriptFailure.Reported);
 
     private async Task ShowMove()
     {

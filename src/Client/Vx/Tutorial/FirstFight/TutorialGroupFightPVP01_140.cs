@@ -26,7 +26,7 @@ public sealed class TutorialGroupFightPVP01_140 : TutorialStep
     private void OnCameraSwitchEnd(FightCameraType type)
     {
         if (type == FightCameraType.Prepare)
-            ShowTask().Forget();
+            RunScript(ShowTask, ETutorialScriptFailure.Reported);
     }
 
     private async Task ShowTask()

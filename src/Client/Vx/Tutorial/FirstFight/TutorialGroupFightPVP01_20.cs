@@ -13,7 +13,7 @@ public sealed class TutorialGroupFightPVP01_20 : TutorialLevelSignalStep
         base.OnExitStep();
     }
 
-    protected override void OnSignal() => Guide().Forget();
+    protected override void OnSignal() => RunScript(Guide, ETutorialScriptFailure.Reported);
 
     private async Task Guide()
     {

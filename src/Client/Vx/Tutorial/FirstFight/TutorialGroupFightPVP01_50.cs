@@ -40,7 +40,7 @@ public sealed class TutorialGroupFightPVP01_50 : TutorialStep
         TutorialUtility.ClearGridSlotForbiddenDropSet();
     }
 
-    private void OnBuyCard(uint slot, uint cardId) => CountPurchase().Forget();
+    private void OnBuyCard(uint slot, uint cardId) => RunScript(CountPurchase, ETutorialScriptFailure.Reported);
 
     private async Task CountPurchase()
     {

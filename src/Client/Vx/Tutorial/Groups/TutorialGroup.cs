@@ -59,7 +59,7 @@ public abstract class TutorialGroup
         EndCurStep();
         _curStepIndex = stepIndex;
         Logging.LogInfo(this, $"Enter Step: Group[{GroupId}], Step[{stepIndex}]");
-        step.OnEnterStep();
+        TutorialScript.Within(step.BeginRun(), step.OnEnterStep);
     }
 
     public void EndCurStep()
@@ -68,7 +68,10 @@ public abstract class TutorialGroup
             return;
 
         Logging.LogInfo(this, $"Exit Step: Group[{GroupId}], Step[{_curStepIndex}]");
-        step.OnExitStep();
+        step.EndRun();
+
+        // What the exit itself starts is no part of the stay that has ended.
+        TutorialScript.Within(null, step.OnExitStep);
         TutorialSystemV2.Instance.ForwardTutorialStep(
             GroupId, (uint)step.StepIndex, (int)step.StepTime, false).Forget();
         _curStepIndex = NoStep;

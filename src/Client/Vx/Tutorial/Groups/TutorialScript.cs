@@ -3,6 +3,31 @@ namespace Vx.Tutorial;
 /// <summary>Starts the awaited scripts of groups and steps, which nobody waits for.</summary>
 public static class TutorialScript
 {
+    // Flows into every script started meanwhile and into each of its continuations, so that the tutorial's waits know
+    // whose they are without being told.
+    private static readonly AsyncLocal<StepRun?> s_run = new();
+
+    /// <summary>The stay of the step whose script runs now, or none for a group's own script.</summary>
+    public static StepRun? CurrentRun => s_run.Value;
+
+    /// <summary>
+    /// Runs the action as part of that step's stay, or of none: the waits of the scripts that it starts end with the
+    /// stay.
+    /// </summary>
+    public static void Within(StepRun? run, Action action)
+    {
+        var outer = s_run.Value;
+        s_run.Value = run;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            s_run.Value = outer;
+        }
+    }
+
     /// <param name="exit">What an <see cref="ETutorialScriptFailure.Exit"/> failure calls: the step's own exit.</param>
     public static void Run(Func<Task> script, ETutorialScriptFailure failure, Action? exit = null)
     {

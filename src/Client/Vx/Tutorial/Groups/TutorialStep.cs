@@ -6,6 +6,7 @@ public abstract class TutorialStep
     private float _enterStepTimestamp;
     private float _exitStepTimestamp;
     private bool _holdsListsStill;
+    private StepRun? _run;
 
     public int StepIndex { get; private set; }
 
@@ -19,6 +20,12 @@ public abstract class TutorialStep
     public float StepTime => _exitStepTimestamp - _enterStepTimestamp;
 
     public void InitStep(TutorialGroup group, int stepIndex) => (Group, StepIndex) = (group, stepIndex);
+
+    /// <summary>Starts a stay of the step, before its entry. The group calls it as it makes the step current.</summary>
+    public StepRun BeginRun() => _run = new StepRun(Tutorials.CancelToken);
+
+    /// <summary>Ends the waits of the scripts of the step's stay. The group calls it as the step is left.</summary>
+    public void EndRun() => _run?.Leave();
 
     /// <summary>An override calls this first and then runs its script.</summary>
     public virtual void OnEnterStep()
@@ -63,9 +70,20 @@ public abstract class TutorialStep
         Hooks.CanPlayerScrollList?.Invoke(true);
     }
 
-    /// <summary>Runs the step's script without waiting for it; <paramref name="failure"/> says what its failure does.</summary>
-    protected void RunScript(Func<Task> script, ETutorialScriptFailure failure) =>
-        TutorialScript.Run(script, failure, OnExitStep);
+    /// <summary>
+    /// Runs the step's script without waiting for it; <paramref name="failure"/> says what its failure does. Its waits
+    /// end with the step's stay, also when a hook that another script raised starts it.
+    /// </summary>
+    protected void RunScript(Func<Task> script, ETutorialScriptFailure failure)
+    {
+        var run = _run;
+        TutorialScript.Within(run, () => TutorialScript.Run(script, failure, () =>
+        {
+            // A failure after the step was left must not undo the step that came after.
+            if (run is not { IsLeft: true })
+                OnExitStep();
+        }));
+    }
 
     private static void ClearGuidance()
     {

@@ -63,7 +63,7 @@ public sealed class TutorialFight01Step_10 : TutorialStep
         }
     }
 
-    private void ShowArrowAgain() => ReShow().Forget();
+    private void ShowArrowAgain() => RunScript(ReShow, ETutorialScriptFailure.Reported);
 
     private async Task ReShow()
     {

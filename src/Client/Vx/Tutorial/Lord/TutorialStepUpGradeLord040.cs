@@ -35,7 +35,7 @@ public sealed class TutorialStepUpGradeLord040 : TutorialStep
         }
     }
 
-    private void OnDazeZeziLevelUp() => Close().Forget();
+    private void OnDazeZeziLevelUp() => RunScript(Close, ETutorialScriptFailure.Reported);
 
     private async Task Close()
     {

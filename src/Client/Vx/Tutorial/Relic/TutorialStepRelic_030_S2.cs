@@ -22,7 +22,8 @@ public sealed class TutorialStepRelic_030_S2 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnGetCardInfoPanelDetailStatus(bool showDetail) => Show(showDetail).Forget();
+    private void OnGetCardInfoPanelDetailStatus(bool showDetail) =>
+        RunScript(() => Show(showDetail), ETutorialScriptFailure.Reported);
 
     private async Task Show(bool showDetail)
     {

@@ -12,17 +12,19 @@ public static partial class TutorialUtility
 
     private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
 
-    /// <summary>Waits in real time. Cancelled when the running steps are dropped.</summary>
-    public static Task Delay(int milliSeconds) => Pause(milliSeconds, Tutorials.CancelToken);
+    /// <summary>
+    /// Waits in real time. Cancelled when the running steps are dropped; in a step's script, it never ends once that
+    /// step has been left.
+    /// </summary>
+    public static Task Delay(int milliSeconds) =>
+        StepWait(token => Engine.Delay.UnscaledSeconds(milliSeconds / 1000f, token));
 
-    /// <summary>Asks at once and then ten times a second. Cancelled when the running steps are dropped.</summary>
-    public static async Task WaitUntil(Func<bool> condition)
+    /// <summary>Asks at once and then ten times a second. Ends as <see cref="Delay"/> does when it does not hold.</summary>
+    public static Task WaitUntil(Func<bool> condition) => StepWait(async token =>
     {
-        var token = Tutorials.CancelToken;
-        token.ThrowIfCancellationRequested();
         while (!condition())
-            await Pause(PollMilliSeconds, token);
-    }
+            await Engine.Delay.UnscaledSeconds(PollMilliSeconds / 1000f, token);
+    });
 
     /// <summary>Waits until the player idles on the home tab, with nothing queued to pop up over it.</summary>
     public static async Task WaitForIdleHome()
@@ -101,10 +103,22 @@ public static partial class TutorialUtility
 
     public static void SetShouldPlayOpening(bool shouldPlay) => Tutorials.ShouldPlayOpening = shouldPlay;
 
-    private static async Task Pause(int milliSeconds, CancellationToken token)
+    // A script whose step has been left stops at its wait for good: what follows it would point, mask and hold lists
+    // with nothing of the lesson left to take them down, and its handler of failures would undo the step after it.
+    private static async Task StepWait(Func<CancellationToken, Task> wait)
     {
-        await Engine.Delay.UnscaledSeconds(milliSeconds / 1000f, token);
-        token.ThrowIfCancellationRequested();
+        var run = TutorialScript.CurrentRun;
+        var token = run?.Token ?? Tutorials.CancelToken;
+        try
+        {
+            token.ThrowIfCancellationRequested();
+            await wait(token);
+            token.ThrowIfCancellationRequested();
+        }
+        catch (OperationCanceledException) when (run is { IsLeft: true })
+        {
+            await new TaskCompletionSource().Task;
+        }
     }
 
     private static void OpenWiki(WikiFilterType filter) =>

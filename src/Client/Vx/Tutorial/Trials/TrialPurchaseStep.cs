@@ -73,7 +73,7 @@ public abstract class TrialPurchaseStep(string card, uint[] bannedSlots, uint ce
 
         _shopChanges++;
         if (opens)
-            Light().Forget();
+            RunScript(Light, ETutorialScriptFailure.Reported);
         else
             TutorialUtility.HideBlackMask();
     }

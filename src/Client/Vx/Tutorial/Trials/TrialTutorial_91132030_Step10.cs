@@ -67,7 +67,7 @@ public sealed class TrialTutorial_91132030_Step10 : TutorialStep
     private void OnCompleteOnClickMinion(uint slot)
     {
         Hooks.OnClickMinion -= OnCompleteOnClickMinion;
-        PointAtSale().Forget();
+        RunScript(PointAtSale, ETutorialScriptFailure.Reported);
     }
 
     private async Task PointAtSale()

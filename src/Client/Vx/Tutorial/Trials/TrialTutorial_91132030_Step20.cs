@@ -32,7 +32,7 @@ public sealed class TrialTutorial_91132030_Step20 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnBuyCard(uint slot, uint cardId) => CountPurchase().Forget();
+    private void OnBuyCard(uint slot, uint cardId) => RunScript(CountPurchase, ETutorialScriptFailure.Reported);
 
     private async Task CountPurchase()
     {

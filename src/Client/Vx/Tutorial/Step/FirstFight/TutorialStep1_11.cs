@@ -47,7 +47,7 @@ public sealed class TutorialStep1_11 : TutorialStep
         FirstFightDialogs.Show(1110);
     }
 
-    private void OnDialogGroupCompleted() => Completed().Forget();
+    private void OnDialogGroupCompleted() => RunScript(Completed, ETutorialScriptFailure.Reported);
 
     private async Task Completed()
     {

@@ -28,7 +28,7 @@ public sealed class TutorialStepUpGradeCard040 : LessonStep
             Tutorials.EndGroup(Group.GroupId);
     }
 
-    private void OnCardLevelUp() => CloseLesson().Forget();
+    private void OnCardLevelUp() => RunScript(CloseLesson, ETutorialScriptFailure.Reported);
 
     private async Task CloseLesson()
     {

@@ -39,7 +39,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
     private static StartDialogGroupCfg At(EDialogType type, float y, EDialogHeadPosition head) =>
         new(type, EDialogPosition.Middle, new(0, y), head);
 
-    private void OnPropSessionPanelOpen() => TutorialScript.Run(async () =>
+    private void OnPropSessionPanelOpen() => RunScript(async () =>
     {
         Hooks.OnPropSessionPanelOpen -= OnPropSessionPanelOpen;
         TutorialUtility.ShowTransparentFullScreenMask();
@@ -48,7 +48,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
         Hooks.OnDialogGroupCompleted += OnDialogGroupCompleted;
     }, ETutorialScriptFailure.Quiet);
 
-    private void OnDialogGroupCompleted() => TutorialScript.Run(async () =>
+    private void OnDialogGroupCompleted() => RunScript(async () =>
     {
         Hooks.OnDialogGroupCompleted -= OnDialogGroupCompleted;
         await TutorialUtility.Delay(500);
@@ -61,7 +61,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
             ETutorialWidget.FightPropInfoBaseOption, ClickDirection.TopRight, new(-200, 0), Second);
     }, ETutorialScriptFailure.Quiet);
 
-    private void OnPropClickOption(uint option) => TutorialScript.Run(async () =>
+    private void OnPropClickOption(uint option) => RunScript(async () =>
     {
         if (option != 1)
             return;
@@ -85,7 +85,7 @@ public sealed class TutorialGroupFightPVP02_6 : TutorialStep
         TutorialUtility.StartDialog(14000070, At(EDialogType.Guide, 250, EDialogHeadPosition.Down));
     }
 
-    private void OnPropSelectDone() => TutorialScript.Run(async () =>
+    private void OnPropSelectDone() => RunScript(async () =>
     {
         Hooks.OnPropSelectDone -= OnPropSelectDone;
         TutorialUtility.HideBlackMask();

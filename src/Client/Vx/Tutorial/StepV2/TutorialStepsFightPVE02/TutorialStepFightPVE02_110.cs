@@ -35,7 +35,7 @@ public sealed class TutorialStepFightPVE02_110 : TutorialStep
     private void OnTrapProxyCreated(FightTrapProxy trap)
     {
         Hooks.OnTrapProxyCreated -= OnTrapProxyCreated;
-        TutorialScript.Run(() => ShowTrap(trap), ETutorialScriptFailure.Quiet);
+        RunScript(() => ShowTrap(trap), ETutorialScriptFailure.Quiet);
     }
 
     private async Task ShowTrap(FightTrapProxy trap)

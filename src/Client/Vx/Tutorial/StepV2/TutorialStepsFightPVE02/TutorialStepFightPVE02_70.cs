@@ -10,7 +10,7 @@ public sealed class TutorialStepFightPVE02_70() : ReadyLessonStep(80)
         await Tutorials.GetRegisteredWidget(ETutorialWidget.PVESetReady);
         await TutorialUtility.Delay(1000);
 
-        // Even when the turn has already moved on: the step does not look whether it is still current.
+        // A turn that has moved on meanwhile has led the step on, and its script ended at the wait.
         TutorialUtility.ShowBlackMaskOneHighlightForWidget(ETutorialWidget.PVESetReady);
         PveFightLesson.ShowReadyArrow();
         TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SetReady);

@@ -26,7 +26,7 @@ public sealed class TutorialStepBuild_001 : LessonStep
             ETutorialWidget.LadderMatch));
     }
 
-    private void OnDialogGroupCompleted() => PointAtTable().Forget();
+    private void OnDialogGroupCompleted() => RunScript(PointAtTable, ETutorialScriptFailure.Reported);
 
     private async Task PointAtTable()
     {

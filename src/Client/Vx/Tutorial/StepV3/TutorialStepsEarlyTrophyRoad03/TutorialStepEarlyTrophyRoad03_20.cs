@@ -19,7 +19,7 @@ public sealed class TutorialStepEarlyTrophyRoad03_20 : TutorialStep
         base.OnExitStep();
     }
 
-    private void OnFightAwardObtainFinished() => TutorialScript.Run(
+    private void OnFightAwardObtainFinished() => RunScript(
         () =>
         {
             Hooks.OnFightAwardObtainFinished -= OnFightAwardObtainFinished;

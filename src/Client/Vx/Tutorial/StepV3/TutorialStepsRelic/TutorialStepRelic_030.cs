@@ -25,7 +25,8 @@ public sealed class TutorialStepRelic_030 : LessonStep
         return Task.CompletedTask;
     }
 
-    private void OnGetCardInfoPanelDetailStatus(bool showsDetail) => PointAtSlot(showsDetail).Forget();
+    private void OnGetCardInfoPanelDetailStatus(bool showsDetail) =>
+        RunScript(() => PointAtSlot(showsDetail), ETutorialScriptFailure.Reported);
 
     private async Task PointAtSlot(bool showsDetail)
     {
