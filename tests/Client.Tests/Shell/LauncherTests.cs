@@ -48,6 +48,22 @@ public class LauncherTests
         Assert.Single(_web.Requests);
     }
 
+    // A published file whose version is null is damaged: it is refused as a failed fetch, as a truncated one is.
+    [Fact]
+    public void APublishedVersionOfNullIsAFailedFetch()
+    {
+        using var engine = new HeadlessEngine();
+        Publish(null, []);
+
+        Start();
+        engine.RunUntil(() => engine.Errors.Count > 0);
+
+        var error = Assert.Single(engine.Errors);
+        Assert.Equal(ProcedureName.CheckVersion, _procedures.Current);
+        Assert.Contains("AppVersion", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("version file has the AppVersion", error, StringComparison.Ordinal);
+    }
+
     // Only a version that ends in a number can say that the client is too old; any other is told and the start goes on.
     [Theory]
     [InlineData("1.0.7", "1.2.3", null)]
@@ -57,7 +73,6 @@ public class LauncherTests
     [InlineData("1.0.7", "abc", "\"abc\", which does not end in a number")]
     [InlineData("1.0.7", "1.2.3-beta", "\"1.2.3-beta\", which does not end in a number")]
     [InlineData("1.0.7", "1.0.99999999999", "\"1.0.99999999999\", which does not end in a number")]
-    [InlineData("1.0.7", null, "published version file has the AppVersion \"\"")]
     [InlineData("1.0.x", "1.0.10", "The client's version file has the AppVersion \"1.0.x\"")]
     public void AVersionThatDoesNotEndInANumberIsToldAndTheStartGoesOn(string shipped, string? published, string? told)
     {
