@@ -139,6 +139,7 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal("an older one", File.ReadAllText(FilePath + ".damaged"));
         Assert.Contains("GlobalSave", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath)));
         Assert.Null(profiles.Unopenable);
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains("\n"));
     }
 
     [Theory]
