@@ -57,8 +57,8 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
                 return readable;
             }
 
-            Logging.LogError(this,
-                $"LoadProfileSlot: Exception {exception} when loading Type [{typeof(T)}] from slot [{slotName}].{kept}");
+            Logging.LogError(this, $"LoadProfileSlot: {exception.GetType().Name} when loading Type [{typeof(T)}] "
+                + $"from slot [{slotName}]: {exception.Message}{kept}");
             slots[slotName] = null;
             return default;
         }
