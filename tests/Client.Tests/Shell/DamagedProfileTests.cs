@@ -45,12 +45,16 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
     }
 
-    // A settings file that reads well but holds a value of the wrong kind fails partway: the settings read before the
-    // failure were applied while the settings screen showed the defaults, and the defaults were soon saved over it.
+    // A settings file that reads well but holds values of the wrong kind, as typed by hand, costs those values alone:
+    // the others are read, and what the settings screen shows, the defaults in their place included, is what the game
+    // does and what it saves. The file as it was is kept aside.
     [Fact]
-    public void SettingsThatFailPartwayAreKeptAsideAndTheGameUsesTheDefaultsThatItShows()
+    public void SettingsOfTheWrongKindTakeTheirDefaultsAndTheRestIsReadAndApplied()
     {
-        const string stored = """{ "MusicVolume": 10, "HapticToggle": false, "SfxVolume": "loud" }""";
+        const string stored = """
+            { "MusicVolume": 10, "SfxVolume": "loud", "MusicToggle": false, "HapticToggle": false,
+              "FpsSetting": "Fastest", "InviteToggle": true, "Unknown": 3 }
+            """;
         var profile = $$"""{ "ProfileName": "{{Profiles.GameSettings}}", "SlotObjects": { "GeneralSettings": {{stored}} } }""";
         var damaged = UserProfileManager.Encrypt(Profiles.GameSettings, profile);
         using var client = Launch(() => File.WriteAllBytes(SettingsFile, damaged));
@@ -60,12 +64,20 @@ public sealed class DamagedProfileTests : IDisposable
         var errors = client.TakeErrors();
 
         var settings = SettingSystem.Instance.GameSettings;
-        Assert.True(settings.HapticToggle);
-        Assert.Equal(settings.HapticToggle, Orn.Game.Haptic.EnableHaptic);
+        Assert.Equal(
+            (10f, 50f, false, true, false, true, FPSSetting.Low),
+            (settings.MusicVolume, settings.SfxVolume, settings.MusicToggle, settings.SfxToggle, settings.HapticToggle,
+                settings.InviteToggle, settings.FpsSetting));
+        Assert.False(Orn.Game.Haptic.EnableHaptic);
+        Assert.Equal((0f, 50f), (AudioEngine.GetParameter("Volume_Music"), AudioEngine.GetParameter("Volume_Sfx")));
+        var saved = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile));
+        Assert.Matches("""(?s)"MusicVolume": 10,\s*"SfxVolume": 50,\s*"MusicToggle": false""", saved);
         var kept = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile + ".damaged"));
         Assert.Contains("\"SfxVolume\": \"loud\"", kept);
         var error = Assert.Single(errors, line => line.Contains("GeneralSettings"));
+        Assert.Contains("SfxVolume = \"loud\", FpsSetting = \"Fastest\" could not be read", error);
         Assert.Contains(SettingsFile + ".damaged", error);
+        Assert.DoesNotContain("Exception", error);
     }
 
     // Started with a host's data folder, the game plays on the machine's server, where the player's names are other

@@ -22,6 +22,8 @@ public class GraphicsTests
         Assert.Equal((int)level, QualitySettings.Level);
         var kept = profiles.LoadProfileSlot<string>(GraphicsMgr.SaveProfileName, GraphicsMgr.SaveSlotName);
         Assert.Equal(level.ToString(), kept);
+        var told = client.Host.Log.Count(entry => entry.Message.Contains($"graphics quality [{saved}] names no level"));
+        Assert.Equal(saved is not null && expected is null ? 1 : 0, told);
     }
 
     [Theory]

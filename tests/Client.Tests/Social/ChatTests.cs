@@ -423,6 +423,35 @@ public sealed class ChatTests : SocialTest
             new() { seq = 4, sendTime = message.sendTime, plyInfo = message.plyInfo, @params = message.@params };
     }
 
+    // Invitations turned down in the settings raise no bubble, and take down the one that is up; the share is still in
+    // the friend's talk, and taken again, the invitation that is still due comes back.
+    [Fact]
+    public void InvitationsTurnedDownRaiseNoBubbleUntilTheyAreTakenAgain()
+    {
+        var config = BubbleSystem.BubbleConfigTable.GetItem(E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE)!;
+        var invitation = new BubbleInfo($"{config.Type}_{Bob}", config, null);
+        var settings = SettingSystem.Instance.GameSettings;
+        List<ChatMessage> Shared(int seq)
+        {
+            var shared = Said(seq, 1);
+            shared[0].@params = [(ulong)E_CHAT_TEMPLATE.Room, (ulong)seq, 1];
+            shared[0].sendTime = LoginSystem.Instance.ServerTime * 1000L;
+            return shared;
+        }
+
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, Shared(1), false);
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+        settings.InviteToggle = true;
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Chat.ProcessNewMessages(E_CHAT_TYPE_FRIEND, Bob, Shared(2), false);
+        Chat.PushBubbles();
+        Assert.False(BubbleSystem.Instance.ExistBubble(invitation));
+        Assert.Equal(1, Dots(ChatBinding));
+
+        settings.InviteToggle = false;
+        Assert.True(BubbleSystem.Instance.ExistBubble(invitation));
+    }
+
     // "A friend invites you!" to a room that is known to have closed invites to nothing: a share that a page marks
     // closed raises no bubble, an old one neither, and the word that a shared room closed takes its bubble down.
     [Fact]

@@ -139,6 +139,29 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal("an older one", File.ReadAllText(FilePath + ".damaged"));
         Assert.Contains("GlobalSave", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath)));
         Assert.Null(profiles.Unopenable);
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains("\n"));
+    }
+
+    // A record edited by hand: a member of the wrong kind costs that member alone, and a slot that is no record at all
+    // costs the slot. The profile as it was is kept beside its file, and the log says what was lost, a line for each.
+    [Fact]
+    public void A_slot_that_cannot_be_read_whole_keeps_what_it_can()
+    {
+        Directory.CreateDirectory(PathProvider.UserProfilePath);
+        const string edited = """
+            { "ProfileName": "GlobalSave", "SlotObjects": { "Record": { "Text": "kept", "Level": 12.5 }, "List": [1] } }
+            """;
+        File.WriteAllBytes(FilePath, UserProfileManager.Encrypt(Name, edited));
+
+        var profiles = Launch();
+        Assert.Equal(new Sample("kept", default), profiles.LoadProfileSlot<Sample>(Name, "Record"));
+        Assert.Null(profiles.LoadProfileSlot<Sample>(Name, "List"));
+
+        Assert.Equal(1, CountLogged("[Record] of profile [GlobalSave] is read in part: Level = 12.5 could not be read"));
+        Assert.Equal(1, CountLogged("when loading Type [Framework.Tests.UserProfileTests+Sample] from slot [List]"));
+        Assert.Equal(2, CountLogged($"kept as {FilePath}.damaged"));
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains('\n'));
+        Assert.Contains("\"Level\": 12.5", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath + ".damaged")));
     }
 
     [Theory]

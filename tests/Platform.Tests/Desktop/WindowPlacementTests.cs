@@ -84,6 +84,24 @@ public sealed class WindowPlacementTests
             Assert.Equal(placement, WindowPlacement.Parse(placement.ToString()));
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadIsSaidSoAndOpensTheWindowAtItsFirstSize()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"window-{Guid.NewGuid():N}.txt");
+        try
+        {
+            using var engine = new HeadlessEngine();
+            File.WriteAllText(file, "size abc 960\nat 0\n");
+            Assert.Null(WindowPlacement.Read(file));
+            var warning = Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Warning);
+            Assert.Contains(file, warning.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     public static TheoryData<WindowPlacement, Rect> Places => new()
     {
         // Where it stood, all on the screen.

@@ -213,6 +213,35 @@ public class LoopTests
         Assert.Equal(["example.org"], opened);
     }
 
+    // A file edited by hand: a number or a truth value is read as the text it stands for, and what can be no setting
+    // costs that entry alone. The file as it was is kept beside it, once: the next save leaves those entries out.
+    [Fact]
+    public void APreferencesFileEditedByHandIsReadAsFarAsItCan()
+    {
+        using var engine = new HeadlessEngine();
+        var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        const string edited = """{ "Seen.1": 1, "Volume": 0.5, "Shown": true, "Name": "Ada", "List": [1], "None": null }""";
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(path, edited);
+
+        Assert.Equal(
+            (1, 0.5f, "true", "Ada", false, false),
+            (Preferences.GetInt("Seen.1"), Preferences.GetFloat("Volume"), Preferences.GetString("Shown"),
+                Preferences.GetString("Name"), Preferences.HasKey("List"), Preferences.HasKey("None")));
+        Assert.Null(Preferences.TakeReset());
+        Assert.Equal(edited, File.ReadAllText(path + ".damaged"));
+        var error = Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Error);
+        Assert.Contains("List = [1], None = null could not be read", error.Message);
+        Assert.Contains(path + ".damaged", error.Message);
+
+        Application.Shutdown();
+        GameLoop.Reset();
+        Assert.Equal((1, "Ada"), (Preferences.GetInt("Seen.1"), Preferences.GetString("Name")));
+        Assert.DoesNotContain("List", File.ReadAllText(path));
+        Assert.False(Path.Exists(path + ".damaged-2"));
+        Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Error);
+    }
+
     // A full disk, and a place that refuses the write as a folder that may not be written does (even to the system's
     // own user), stand in for the file being written. What was stored stays and no half-written file is left beside
     // it; the player is told of the first failure, once; the change is kept and written once the disk takes it.

@@ -105,7 +105,8 @@ public sealed partial class UserProfileManager
         }
         catch (JsonException exception)
         {
-            Logging.LogWarning(this, $"Failed to deserialized object [T] from content. Exception: {exception}");
+            // The reason and the place in the file are enough to mend it by; the reader's own calls are no help.
+            Logging.LogWarning(this, $"Cannot read [{typeof(T).Name}]: {exception.Message}");
             return default;
         }
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Orn.Core;
 
@@ -48,10 +49,49 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
             // What follows saves over the slot: the profile as it stood is kept beside its file first.
             var keptAs = KeepAside(profileName);
             var kept = keptAs is null ? "" : $" The profile as it was is kept as {keptAs}.";
-            Logging.LogError(this,
-                $"LoadProfileSlot: Exception {exception} when loading Type [{typeof(T)}] from slot [{slotName}].{kept}");
+            if (json.ValueKind is JsonValueKind.Object && ReadInPart<T>(json) is ({ } readable, var unread))
+            {
+                Logging.LogError(this, $"Slot [{slotName}] of profile [{profileName}] is read in part: "
+                    + $"{string.Join(", ", unread)} could not be read as [{typeof(T)}] and take their defaults.{kept}");
+                slots[slotName] = readable;
+                return readable;
+            }
+
+            Logging.LogError(this, $"LoadProfileSlot: {exception.GetType().Name} when loading Type [{typeof(T)}] "
+                + $"from slot [{slotName}]: {exception.Message}{kept}");
             slots[slotName] = null;
             return default;
+        }
+    }
+
+    /// <summary>
+    /// Reads the members of a record that can be read each on its own, so that one value of the wrong kind, as one
+    /// typed by hand, costs that value alone. Null when not even those make a record.
+    /// </summary>
+    private static (T? Readable, List<string> Unread) ReadInPart<T>(JsonElement json)
+    {
+        var readable = new JsonObject();
+        List<string> unread = [];
+        foreach (var member in json.EnumerateObject())
+        {
+            try
+            {
+                new JsonObject { [member.Name] = JsonNode.Parse(member.Value.GetRawText()) }.Deserialize<T>(JsonOptions);
+                readable[member.Name] = JsonNode.Parse(member.Value.GetRawText());
+            }
+            catch (Exception)
+            {
+                unread.Add($"{member.Name} = {member.Value.GetRawText()}");
+            }
+        }
+
+        try
+        {
+            return (readable.Deserialize<T>(JsonOptions), unread);
+        }
+        catch (Exception)
+        {
+            return (default, unread);
         }
     }
 

@@ -13,7 +13,12 @@ public sealed record WindowPlacement(int Width, int Height, Vector2? Position, b
     {
         try
         {
-            return File.Exists(file) ? Parse(File.ReadAllText(file)) : null;
+            if (!File.Exists(file))
+                return null;
+            var placement = Parse(File.ReadAllText(file));
+            if (placement is null)
+                EngineLog.Warning($"The window's size and place cannot be read from {file}: it opens at its first size.");
+            return placement;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -43,7 +43,8 @@ public static class Preferences
             if (path != s_path)
             {
                 s_unopenable = null;
-                (s_path, s_values, s_changed) = (path, Read(path), false);
+                (s_path, s_changed) = (path, false);
+                s_values = Read(path);
             }
 
             return s_values;
@@ -167,7 +168,8 @@ public static class Preferences
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            return json.RootElement.ValueKind is JsonValueKind.Null ? [] : ReadValues(path, json.RootElement);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -184,7 +186,7 @@ public static class Preferences
         catch (JsonException exception)
         {
             // The next save would write over it: what it held is kept beside it, for the player to look into.
-            var keptAs = PutAside(path);
+            var keptAs = PutAside(path, File.Move);
             EngineLog.Error($"Cannot read {path}, the settings start afresh: {exception.Message}");
             if (keptAs is not null)
             {
@@ -195,7 +197,41 @@ public static class Preferences
         }
     }
 
-    private static string? PutAside(string path)
+    /// <summary>
+    /// The settings as texts. A number or a truth value, as typed by hand, is read as its text, which is how it is
+    /// written; an entry that holds anything else costs that entry alone, and the file as it was is kept beside it.
+    /// </summary>
+    private static Dictionary<string, string> ReadValues(string path, JsonElement root)
+    {
+        if (root.ValueKind is not JsonValueKind.Object)
+            throw new JsonException($"It holds {root.ValueKind} where its settings should be.");
+
+        Dictionary<string, string> values = [];
+        List<string> unread = [];
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (entry.Value.ValueKind is JsonValueKind.String)
+                values[entry.Name] = entry.Value.GetString()!;
+            else if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)
+                values[entry.Name] = entry.Value.GetRawText();
+            else
+                unread.Add($"{entry.Name} = {entry.Value.GetRawText()}");
+        }
+
+        if (unread.Count > 0)
+        {
+            var keptAs = PutAside(path, File.Copy);
+            var kept = keptAs is null ? "" : $" The file as it was is kept as {keptAs}.";
+            EngineLog.Error($"The settings file {path} is read in part: {string.Join(", ", unread)} could not be read "
+                + $"as settings and {(unread.Count == 1 ? "is" : "are")} left out.{kept}");
+            // Saved without them, so that the next start does not keep the file aside once more.
+            s_changed = true;
+        }
+
+        return values;
+    }
+
+    private static string? PutAside(string path, Action<string, string> keep)
     {
         var keptAs = path + ".damaged";
         for (var copy = 2; File.Exists(keptAs) || Directory.Exists(keptAs); copy++)
@@ -205,7 +241,7 @@ public static class Preferences
 
         try
         {
-            File.Move(path, keptAs);
+            keep(path, keptAs);
             return keptAs;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

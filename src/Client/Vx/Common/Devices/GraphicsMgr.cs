@@ -22,9 +22,12 @@ public sealed class GraphicsMgr : ManagerBase<GraphicsMgr>
         base.Init();
         // A number parses as any value, levels or not: one that names none would leave no level applied.
         var saved = UserProfileManager.Instance.LoadProfileSlot<string>(SaveProfileName, SaveSlotName);
-        SwitchToQuality(Enum.TryParse<GraphicSettingLevel>(saved, out var level) && Enum.IsDefined(level)
-            ? level
-            : DeviceCapabilities.Current.AnalyzeGraphicLevel());
+        var isLevel = Enum.TryParse<GraphicSettingLevel>(saved, out var level) && Enum.IsDefined(level);
+        if (!isLevel)
+            level = DeviceCapabilities.Current.AnalyzeGraphicLevel();
+        if (!isLevel && saved is not null)
+            Logging.LogWarning(this, $"The saved graphics quality [{saved}] names no level: {level} is used.");
+        SwitchToQuality(level);
     }
 
     /// <summary>Applies and saves a level. One that is not configured changes nothing.</summary>

@@ -118,8 +118,20 @@ public sealed partial class ChatSystem
     private static void SetBadge(E_CHAT_CHANNEL_TYPE channel, ulong uid, int num) =>
         RedDotSystem.Instance.SetInvokeRedDot("ChatItem", num, channel, uid);
 
+    // Turned down, a friend's share raises no bubble, though it is still there to join in the talk; the bubbles that
+    // are up go, and those still due come back once invitations are taken again.
+    private void OnInvitationsToggled(bool _)
+    {
+        foreach (var uid in _invited.ToArray())
+            RemoveInvitation(uid);
+        PushBubbles();
+    }
+
     private void PushInvitation(ulong friendId)
     {
+        if (SettingSystem.Instance.GameSettings.InviteToggle)
+            return;
+
         _invited.Add(friendId);
         BubbleSystem.Instance.PushBubble(
             E_BUBBLE_TYPE.E_FRIEND_ROOM_INVITE,

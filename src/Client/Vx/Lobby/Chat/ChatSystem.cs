@@ -75,12 +75,14 @@ public sealed partial class ChatSystem : LobbySystemBase<ChatSystem>
         _getNewTimeId = TimerManager.Instance.AddTimer(1, OnGetNewMessage, oneShot: false);
         ProtoManager.Instance.RegisterNtf<MSGNtfChatNotify>(this, OnNtfChatNotify);
         ProtoManager.Instance.RegisterNtf<MSGNtfSharedRoomClosed>(this, OnNtfSharedRoomClosed);
+        GameSettingsData.OnInviteToggleChanged += OnInvitationsToggled;
     }
 
     public override void DeInit()
     {
         ProtoManager.Instance.UnRegisterNtf<MSGNtfChatNotify>(this);
         ProtoManager.Instance.UnRegisterNtf<MSGNtfSharedRoomClosed>(this);
+        GameSettingsData.OnInviteToggleChanged -= OnInvitationsToggled;
         TimerManager.Instance.ClearTimer(_getNewTimeId);
         StopWatchingInvitations();
         StopMessageLoop();

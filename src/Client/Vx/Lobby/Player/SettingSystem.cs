@@ -40,9 +40,10 @@ public sealed class SettingSystem : LobbySystemBase<SettingSystem>
         var wasStored = profiles.HasProfileSlot(Profiles.GameSettings, Slot);
         var stored = profiles.LoadProfileSlot<GameSettingsData>(Profiles.GameSettings, Slot);
         GameSettings = stored ?? new();
-        // Settings that fail partway have applied what was read before the failure: the defaults shown in their place
-        // are applied whole, so that the game does what its settings screen says.
-        if (stored is null && wasStored)
+        // Settings that fail partway have applied what was read before the failure: what is shown in the end, the
+        // defaults of the values that could not be read included, is applied whole, so that the game does what its
+        // settings screen says.
+        if (wasStored)
             GameSettings.ApplyAll();
         // A new profile sets nothing while it is read, so the rate it shows is applied here.
         DeviceManager.Instance.SetFrameRate(GameSettings.FpsSetting);
