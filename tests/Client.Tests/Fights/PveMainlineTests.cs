@@ -40,6 +40,87 @@ public sealed class PveMainlineTests
         Assert.True(Campaign.PveLevelPendingAward is { HasStarChanged: false, MatchModeActId: 0 });
     }
 
+    // A fight that finds no new goal has no chapter stars to show, but the level's earlier result stays until shown;
+    // only a first win of a level not passed before claims and records its first-pass award.
+    [Fact]
+    public void ASettlementRecordsOnlyWhatTheFightChanged()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var level = MatchModeSystem.Instance.GetMatchModeActivityInfo(Level)!;
+        var chapter = Campaign.GetChapterOfLevel(Level)!;
+        peer.Answer<MSGGetChapterModeActsReq>(
+            _ => new MSGGetChapterModeActsRsp { modeActivity = [new() { id = Level }] });
+        peer.Answer<MSGGetModeActivityFirstPassAwardReq>(_ => new MSGGetModeActivityFirstPassAwardRsp());
+        var (pendingLevel, pendingChapter) = (Campaign.PveLevelPendingAward, Campaign.PveChapterPendingAward);
+        (pendingLevel.MatchModeActId, pendingLevel.HasStarChanged) = (Level + 1, true);
+        pendingChapter.ChapterId = chapter.ChapterCfg.ChapterId;
+
+        level.ServerData = new() { id = Level, mark = 1 };
+        client.Host.Run(Campaign.OnSettleFight(level, new() { FightResult = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN }));
+        Assert.Equal(0u, pendingChapter.ChapterId);
+        Assert.True(pendingLevel is { MatchModeActId: Level + 1, HasStarChanged: true, HasFirstPass: false });
+        Assert.Empty(peer.Sent<MSGGetModeActivityFirstPassAwardReq>());
+
+        level.ServerData = new() { id = Level };
+        client.Host.Run(Campaign.OnSettleFight(level, new() { FightResult = E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE }));
+        Assert.Equal(Level + 1, pendingLevel.MatchModeActId);
+
+        level.ServerData = new() { id = Level };
+        client.Host.Run(Campaign.OnSettleFight(level, new() { FightResult = E_FIGHT_RESULT.E_FIGHT_RESULT_WIN }));
+        Assert.True(pendingLevel is { MatchModeActId: Level, HasFirstPass: true });
+        Assert.Equal(Level, peer.Sent<MSGGetModeActivityFirstPassAwardReq>().Single().modeActivityId);
+        client.Host.RunFor(1);
+    }
+
+    // Each node reached and not claimed counts on its chapter's badge; a refused claim leaves the node as it was.
+    // The furthest chapter with server data is the current one of its tier, and a tier without any is locked.
+    [Fact]
+    public void TheStarRoadBadgeCountsTheNodesLeftToClaim()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var basic = Campaign.PveChapterInfos.Values.Select(info => info.ChapterCfg)
+            .Where(row => row.HardLevel == E_FIGHT_PVE_HARD_LEVEL.E_FIGHT_PVE_HARD_LEVEL_BASIC)
+            .OrderBy(row => row.ChapterIndex).ToList();
+        var (chapter, later) = (basic[0], basic[1]);
+        var (low, high) = (chapter.StarNumRewardConditions[0], chapter.StarNumRewardConditions[1]);
+        var finished = E_GOAL_STATUS.E_GOAL_STATUS_FINISH;
+        peer.Answer<MSGGetChapterInfosReq>(_ => new MSGGetChapterInfosRsp
+        {
+            chapterInfos =
+            {
+                [later.ChapterId] = new(),
+                [chapter.ChapterId] = new() { chapterAwardNodeStats = { [low] = finished, [high] = finished } },
+                [99999] = new(),
+            },
+        });
+        peer.Answer<MSGGetChapterAwardReq>(request => new MSGGetChapterAwardRsp
+        {
+            result = request.awardStarNum == 12345
+                ? ECSModeActivityResult.ECSMODEACTIVITY_ERROR
+                : ECSModeActivityResult.ECSMODEACTIVITY_SUCC,
+        });
+        int Badge() => RedDotSystem.Instance.QueryRedDotInfo(
+                "303", PveMainlineSystem.PveMainlineGlobal.EntryMatchModeActId, chapter.HardLevel, chapter.ChapterId)!
+            .GetRedDotNum(E_REDDOT_DISPLAY_TYPE.REWARD);
+
+        client.Host.Run(Campaign.GetChapterInfos());
+        Assert.Contains(client.TakeErrors(), line => line.Contains("chapter id 99999 not found in Datatable"));
+        Assert.Equal(later.ChapterId, PveMainlineSystem.PveMainlineGlobal.CurrentChapterIds[chapter.HardLevel]);
+        Assert.False(PveMainlineSystem.PveMainlineGlobal.CurrentChapterIds.ContainsKey(
+            PveMainlineSystem.PveMainlineGlobal.AvailableHardLevels[^1]));
+        Assert.Equal(2, Badge());
+
+        Assert.False(client.Host.Run(Campaign.GetChapterStarRoadAward(chapter.ChapterId, 12345)));
+        client.TakeErrors();
+        Assert.True(client.Host.Run(Campaign.GetChapterStarRoadAward(chapter.ChapterId, low)));
+        Assert.Equal(1, Badge());
+        Assert.True(client.Host.Run(Campaign.GetChapterStarRoadAward(chapter.ChapterId, high)));
+        Assert.Equal(0, Badge());
+        client.Host.RunFor(2);
+    }
+
     // A chapter queued for its announcement, then another chapter's notice, which stands for the unseen chapters
     // alone, and the chapters fetched again: the first chapter was queued anew and announced twice.
     [Fact]
