@@ -14,6 +14,7 @@ public sealed class FightMonsterSpawner : FightWorldEntity
 
     public void SpawnMonster(MonsterSpawnParam param)
     {
+        // Spent before the row is looked up, so that a request for an unknown monster still ends its turn's debt.
         if (CurTurnNeedSpawnNum > 0)
         {
             CurTurnNeedSpawnNum--;
@@ -27,7 +28,7 @@ public sealed class FightMonsterSpawner : FightWorldEntity
         var monster = CreateFromPool<FightMonster>(PlayerIndex);
         monster.InitMonster(param);
         World.Log(
-            LogLevel.Debug,
+            LogLevel.Info,
             $"SpawnMonster: monsterId[{param.MonsterId}], minionId[{param.SrcMinion?.MinionId ?? 0}], "
             + $"hp[{param.MonsterHp}], name[{monster.EffectUnit.ObjectName}]");
         EventsCenter.OnSpawnMonster.SafeInvoke(monster);
