@@ -107,7 +107,7 @@ public sealed class WaveTests
     public void A_spawner_spends_its_debt_on_every_request_and_makes_only_monsters_that_have_a_row(
         uint monsterId, bool notFromSpawner, int made)
     {
-        using var arena = new Arena(leastLogLevel: LogLevel.Info);
+        using var arena = new Arena(leastLogLevel: LogLevel.Debug);
         var spawner = arena.Hub.GetMonsterSpawnerOfPlayer(1)!;
         spawner.CurTurnNeedSpawnNum = 2;
         List<string> raised = [];

@@ -28,7 +28,7 @@ public sealed class FightMonsterSpawner : FightWorldEntity
         var monster = CreateFromPool<FightMonster>(PlayerIndex);
         monster.InitMonster(param);
         World.Log(
-            LogLevel.Info,
+            LogLevel.Debug,
             $"SpawnMonster: monsterId[{param.MonsterId}], minionId[{param.SrcMinion?.MinionId ?? 0}], "
             + $"hp[{param.MonsterHp}], name[{monster.EffectUnit.ObjectName}]");
         EventsCenter.OnSpawnMonster.SafeInvoke(monster);
