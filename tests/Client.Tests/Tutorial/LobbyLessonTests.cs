@@ -92,6 +92,35 @@ public sealed class LobbyLessonTests : IDisposable
         Assert.False(DialogSystem.Instance.IsInDialog);
     }
 
+    // The collection opens on its minions: only a switch to the relics starts the words, and once that is seen going
+    // back to the minions stops nothing. The lesson ends with the library's page open, not with the words.
+    [Fact]
+    public void TheRelicLessonSpeaksAfterTheRelicsWereShownAndEndsOnceTheirPageIsOpen()
+    {
+        const uint relics = 40040;
+        LogInAt(relics);
+        MenuManager.Instance.PushStacked(Menu_CardCollection.MenuName);
+        _client.Settle();
+        _client.Host.RunFor(2);
+        Assert.False(DialogSystem.Instance.IsInDialog);
+
+        var collection = (Menu_CardCollection)MenuManager.Instance.Get(Menu_CardCollection.MenuName)!;
+        _client.Click(collection.VM.InspectRelicButton);
+        _client.Click(collection.VM.InspectMinionButton);
+        _client.Host.RunFor(1);
+        Assert.True(DialogSystem.Instance.IsInDialog);
+        Assert.True(TutorialSystemV2.TransparentMaskArgs.Visible);
+
+        DialogSystem.Instance.CompleteDialogGroup();
+        Assert.True(TutorialSystemV2.Instance.IsInTutorial);
+        Assert.Equal([(relics, 0u, false)], Reports);
+        _client.Settle();
+
+        Assert.Equal("WikiPage", MenuManager.Instance.GetTopStackedMenu());
+        Assert.Equal([(relics, 0u, false), (relics, 1u, false), (relics, End, true)], Reports);
+        Assert.False(TutorialSystemV2.TransparentMaskArgs.Visible);
+    }
+
     private static List<SCSCardSlot> Deck(Account account)
     {
         var decks = account.Get<Decks>();

@@ -33,6 +33,45 @@ public sealed class DecisionTests
             $"^{expected.Replace("*", @"\d")}$", $"{move.MsgType} {string.Join(' ', move.ParamArray ?? [])}".Trim());
     }
 
+    // The board's mage wants two empty cells; the shop's archers and the other minions want none. "M" is the mage,
+    // "A" an archer, "I" an idler, "." an empty cell.
+    [Theory]
+    [InlineData("A.......A", 20, "UseCard", 0)]
+    [InlineData("A.......A", 20, "LevelUpMinion", 0)]
+    [InlineData("A.......A", 0, "LevelUpMinion", -140)]
+    [InlineData("MAAIIIII.", 20, "UseCard", -50)]
+    [InlineData("MAAIIIII.", 20, "UseCardLevelUp", 50)]
+    [InlineData("MAAIIIII.", 20, "LevelUpMinion", 50)]
+    [InlineData("MAAIIIII.", 0, "LevelUpMinion", 70)]
+    [InlineData("MAAIIIII.", 20, "SellMinion 0", 50)]
+    [InlineData("MAAIIIIII", 20, "UseCardLevelUp", 100)]
+    [InlineData("MAAIIIIII", 20, "LevelUpMinion", 600)]
+    [InlineData("MAAIIIIII", 0, "LevelUpMinion", 640)]
+    [InlineData("MAAIIIIII", 20, "SellMinion 0", 580)]
+    [InlineData("MAAIIIIII", 20, "SellMinion 3", 756)]
+    [InlineData("MAAIIIIII", 0, "SellMinion 0", 480)]
+    public void Moves_weigh_the_empty_cells_that_the_board_wants(string board, int gold, string moves, int weight)
+    {
+        using var arena = new Arena(
+            $"rows: {{ RobotExtendBTreeMinionConfig: [{Bases}, {{ Id: 2, MinionId: 103, NeedEmptyGridNum: 2 }}] }}");
+        for (var cell = 0; cell < board.Length; cell++)
+        {
+            if (board[cell] != '.')
+                arena.Place(board[cell] switch { 'M' => Arena.Mage, 'A' => Arena.Archer, _ => Arena.Idler }, (uint)cell);
+        }
+
+        arena.Shop().GoldAttribute.Set(gold);
+        var robot = Robot(arena);
+        robot.GetNextMove();
+
+        var rated = robot.AllPossibleMoves
+            .Where(move => $"{move.Type} {string.Join(' ', move.Parameters.ToArray())}".StartsWith(moves + " "))
+            .Select(move => move[EPriorityType.NeedEmptyGridPriority])
+            .ToList();
+        Assert.NotEmpty(rated);
+        Assert.All(rated, value => Assert.Equal(weight, value));
+    }
+
     [Fact]
     public void Out_of_gold_it_locks_only_the_card_that_it_wants_most()
     {

@@ -100,6 +100,31 @@ public sealed class WaveTests
         Assert.Equal(absorbedOnReady, absorbed);
     }
 
+    [Theory]
+    [InlineData(Arena.Dummy, false, 1)]
+    [InlineData(Arena.Dummy, true, 1)]
+    [InlineData(77u, false, 0)]
+    public void A_spawner_spends_its_debt_on_every_request_and_makes_only_monsters_that_have_a_row(
+        uint monsterId, bool notFromSpawner, int made)
+    {
+        using var arena = new Arena(leastLogLevel: LogLevel.Debug);
+        var spawner = arena.Hub.GetMonsterSpawnerOfPlayer(1)!;
+        spawner.CurTurnNeedSpawnNum = 2;
+        List<string> raised = [];
+        arena.Events.OnSpawnMonster += _ => raised.Add("spawn");
+        arena.Events.SpawnMonsterFromSpawnPoint += _ => raised.Add("from point");
+        arena.Log.Clear();
+
+        spawner.SpawnMonster(new() { MonsterId = monsterId, MonsterHp = 7, NotFromSpawnerPoint = notFromSpawner });
+
+        var monsters = arena.All<FightMonster>();
+        Assert.Equal((1u, made), (spawner.CurTurnNeedSpawnNum, monsters.Count));
+        Assert.Equal(made == 0 ? [] : ["spawn", "from point"], raised);
+        var logged = $"]SpawnMonster: monsterId[{monsterId}], minionId[0], hp[7]";
+        Assert.Equal(made, arena.Log.Count(line => line.Contains(logged)));
+        Assert.All(monsters, m => Assert.Equal((1u, notFromSpawner), (m.PlayerIndex, m.NotSpawnFromSpawnerPoint)));
+    }
+
     [Fact]
     public void The_first_lesson_sends_the_rival_no_monsters_in_its_first_turn_only()
     {

@@ -14,6 +14,7 @@ public sealed class FightMonsterSpawner : FightWorldEntity
 
     public void SpawnMonster(MonsterSpawnParam param)
     {
+        // Spent before the row is looked up, so that a request for an unknown monster still ends its turn's debt.
         if (CurTurnNeedSpawnNum > 0)
         {
             CurTurnNeedSpawnNum--;
