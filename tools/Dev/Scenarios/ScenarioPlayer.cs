@@ -94,6 +94,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["wait", var name] => () => _driver.RunUntilSolved(() => Missing(name)),
         ["patience", var time] when IsNumber(time, out var seconds) => () => _driver.Patience = seconds,
         ["click", var name] => () => _driver.Click(Reach(name)),
+        ["tap", var name] => () => Tap(name, 1),
+        ["tap", var name, var times] when int.TryParse(times, out var count) => () => Tap(name, count),
         ["hold", var name, var time] when IsNumber(time, out var seconds) => () => _driver.Click(Reach(name), seconds),
         ["drag", var name, "to", var goal] => () => _driver.Drag(Reach(name), PlaceOf(goal)),
         ["drag", var name, "to", var goal, "shot", var shot] =>
@@ -166,10 +168,18 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private Vector2 Reach(string name) => _driver.Reach(new Target(name));
 
-    /// <summary>The end of a drag need not take touches.</summary>
+    /// <summary>The end of a drag, or a tap, need not take touches: it lands where the target is in this frame.</summary>
     private static Vector2 PlaceOf(string name) => new Target(name).Locate() is var spot && spot.Point != default
         ? spot.Point
         : throw new ScenarioException($"{name} {spot.Obstacle}.");
+
+    /// <summary>Taps where the target is now, so many times over, as a finger that does not wait for it to settle.</summary>
+    private void Tap(string name, int times)
+    {
+        var place = PlaceOf(name);
+        for (var tap = 0; tap < times; tap++)
+            _driver.Click(place);
+    }
 
     private void DragBy(string name, Vector2 way)
     {
