@@ -1,4 +1,6 @@
 using LocalServer;
+using Orn.Math;
+using Vx.EffectFramework;
 using Vx.Fight.Logic;
 using Vx.Tutorial.GroupV2;
 using Vx.Tutorial.StepV2;
@@ -420,6 +422,24 @@ public sealed class PveFightLessonTests : IDisposable
         Assert.Equal(default, TutorialBench.Bans);
         Assert.False(_bench.ShowsMask || _bench.ShowsBlocker || _bench.ShowsClickArrow || _bench.ShowsTask);
         Assert.False(_bench.ShowsDialog || Tutorials.DisableReadyBtnFlick || Tutorials.TaskOpening);
+    }
+
+    // A board that already held the attack met the second fight's attack task in the step's first frames: the step led
+    // on while its script still waited, and the ban on buying that the script had put up stayed for the rest of the fight.
+    [Fact]
+    public void AnAttackTaskMetAtItsEntryLeavesBuyingFree()
+    {
+        var group = At(2).Start(new TutorialGroupFightPVE_02());
+        _bench.EnterTutorialFight(2);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Spawn(112010, 0);
+        UnitAttributeFunctionLibrary.ForceAttributeVal(_bench.MinionAt(0)!.AttackBase, (FP)60);
+        group.StartStep(120);
+        _bench.RunUntilStep(group, 130);
+        _bench.Host.RunFor(1);
+
+        Assert.False(TutorialBench.Control.IsForbidden(EControlAuthoringOp.BuyCard));
+        Assert.False(_bench.ShowsTask);
     }
 
     /// <summary>The win ends the group, with every ban lifted and every view taken down.</summary>

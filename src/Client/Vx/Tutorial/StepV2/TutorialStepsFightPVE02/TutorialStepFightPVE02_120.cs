@@ -10,6 +10,10 @@ public sealed class TutorialStepFightPVE02_120 : TutorialStep
 
     private readonly List<FightMinion> _minions = [];
 
+    // Whether the script's own ban on buying is still up: a goal met in the step's first frames leads on while the
+    // script waits, and the script then stops there.
+    private bool _holdsBuying;
+
     public override void OnEnterStep()
     {
         base.OnEnterStep();
@@ -31,6 +35,8 @@ public sealed class TutorialStepFightPVE02_120 : TutorialStep
     {
         Hooks.OnClickReadyBtn -= OnClickReadyBtn;
         Hooks.OnShowAttackFx?.Invoke(false);
+        if (_holdsBuying)
+            LetBuy();
         base.OnExitStep();
     }
 
@@ -40,11 +46,18 @@ public sealed class TutorialStepFightPVE02_120 : TutorialStep
     private async Task Run()
     {
         TutorialUtility.AddForbiddenOp(BuyCard);
+        _holdsBuying = true;
         await TutorialUtility.Delay(0);
         Hooks.OnClickReadyBtn += OnClickReadyBtn;
         TutorialUtility.ShowTutorialTask("TutorialText_task_2_3", DisplayLayerType.Dialog);
         await TutorialUtility.Delay(0);
         Hooks.OnShowAttackFx?.Invoke(true);
+        LetBuy();
+    }
+
+    private void LetBuy()
+    {
+        _holdsBuying = false;
         TutorialUtility.RemoveForbiddenOp(BuyCard);
         TutorialUtility.ClearGridSlotForbiddenDragSet();
     }
