@@ -76,9 +76,11 @@ public static class DialogKeys
     }
 
     // Only where a tap on the button or the ground itself would land: a lesson's mask or a panel over it keeps the page.
+    // Nor while the page still opens: a lesson that has just opened it puts up its mask a moment later, and a press
+    // in between would leave the page that the lesson waits for.
     private static Action? FrontPageBack(VellumMenuWidget? page)
     {
-        if (page is not { HasView: true })
+        if (page is not { HasView: true } || !page.IsOpenDone())
             return null;
 
         if (ShownBackButtons(page.View).ToList() is [_, ..] backs)
