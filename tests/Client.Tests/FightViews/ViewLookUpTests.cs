@@ -12,6 +12,21 @@ public sealed class ViewLookUpTests
     public void OnlyTheFirstImageTagGivesAPicture(string text, string? picture) =>
         Assert.Equal(picture, RegexFinderUtil.ExtractFirstImgSrc(text));
 
+    // A zero digit is not spoken, and the words of every place up to the largest number are there.
+    [Theory]
+    [InlineData(0u, "zero")]
+    [InlineData(7u, "seven")]
+    [InlineData(110u, "one hundred one tens ")]
+    [InlineData(
+        uint.MaxValue,
+        "four billion two hundred-millions nine ten-millions four million nine hundred-thousands six ten-thousands "
+        + "seven thousand two hundred nine tens five")]
+    public void ANumberIsSpelledWithTheWordsOfItsDigitsAndPlaces(uint number, string words)
+    {
+        using var client = new TestClient().SkipToLogin();
+        Assert.Equal(words, NumerUtil.ConvertToChinese(number));
+    }
+
     [Fact]
     public void TurnsOutsideAConfigurationReadAsItsNearest()
     {
