@@ -186,16 +186,6 @@ public sealed class ProgressionTests : EconomyTest
         () =>
         {
             Wait();
-            void PayAFight(uint medals)
-            {
-                SCSAwardDetail? paid = null;
-                Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                    account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                    new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals)));
-                RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-                Wait();
-            }
-
             PayAFight(10);
             Assert.Equal((1u, 55u), (Pass.CurrentLevel, Pass.TotalMedal));
 
@@ -220,12 +210,7 @@ public sealed class ProgressionTests : EconomyTest
         {
             TestMenus.ShowHome(Client);
             Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
-            SCSAwardDetail? paid = null;
-            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 10)));
-            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-            Wait();
+            PayAFight(10);
             var shown = 0;
             void Count(MenuConfig menu) => shown += menu.MenuName == "BattlePassObtainMedal" ? 1 : 0;
             MenuManager.Instance.OnMenuOpen += Count;
@@ -275,12 +260,7 @@ public sealed class ProgressionTests : EconomyTest
             TestMenus.ShowHome(Client);
             Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
             var before = Pass.CurrentLevel;
-            SCSAwardDetail? paid = null;
-            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 10)));
-            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-            Wait();
+            PayAFight(10);
             Assert.True(Pass.CurrentLevel > before);
 
             FrontPageSystem.Instance.InterruptFrontPage();
@@ -324,12 +304,7 @@ public sealed class ProgressionTests : EconomyTest
             // Between two frames, so that nothing of ours has seen the end yet.
             Client.Host.Clock.Advance(0.5);
 
-            SCSAwardDetail? paid = null;
-            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 30)));
-            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-            Wait(2);
+            PayAFight(30, wait: 2);
             Assert.Equal((0u, 45u), (Pass.CurrentLevel, Pass.TotalMedal));
             Assert.Null(Pass.PendingMedals);
         },
@@ -538,6 +513,17 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Equal(fetches, Peer.Sent<MSGGetSeasonBlessReq>().Count);
         Assert.Null(calendars.GetSignInfoNodes(1));
     });
+
+    /// <summary>The server pays medals as for a fight, and the client hears of it as from the fight's settlement.</summary>
+    private void PayAFight(uint medals, float wait = 0.5f)
+    {
+        SCSAwardDetail? paid = null;
+        Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
+            account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
+            new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals)));
+        RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
+        Wait(wait);
+    }
 
     private static void WithPassMedals(Account account, uint medals)
     {
