@@ -186,16 +186,6 @@ public sealed class ProgressionTests : EconomyTest
         () =>
         {
             Wait();
-            void PayAFight(uint medals)
-            {
-                SCSAwardDetail? paid = null;
-                Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                    account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                    new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals)));
-                RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-                Wait();
-            }
-
             PayAFight(10);
             Assert.Equal((1u, 55u), (Pass.CurrentLevel, Pass.TotalMedal));
 
@@ -220,12 +210,7 @@ public sealed class ProgressionTests : EconomyTest
         {
             TestMenus.ShowHome(Client);
             Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
-            SCSAwardDetail? paid = null;
-            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 10)));
-            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-            Wait();
+            PayAFight(10);
             var shown = 0;
             void Count(MenuConfig menu) => shown += menu.MenuName == "BattlePassObtainMedal" ? 1 : 0;
             MenuManager.Instance.OnMenuOpen += Count;
@@ -251,6 +236,60 @@ public sealed class ProgressionTests : EconomyTest
             account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
         });
 
+    // More than ten medals fly in on the fuller page, and the panel goes by itself once they are in.
+    [Fact]
+    public void TheMedalPanelShowsTheFullerPageForMoreThanTenAndClosesItself() => InLobby(() =>
+    {
+        Wait();
+        foreach (var (gain, page) in new[] { (1u, "less"), (10u, "less"), (11u, "more") })
+        {
+            var args = new Menu_BattlePassObtainMedal.Args { MedalNum = gain };
+            var panel = (Menu_BattlePassObtainMedal)MenuManager.Instance.OpenOverlay("BattlePassObtainMedal", args)!;
+            Client.Host.Step();
+            Assert.Equal(page, panel.VM.MedalController.SelectedPage);
+            Client.Host.RunUntil(() => !MenuManager.Instance.HasOverlayMenu("BattlePassObtainMedal"), 10);
+        }
+    });
+
+    // A gain that raises the level shows its medals, then the new level until it is tapped; the page ends once that
+    // panel has closed, and only then.
+    [Fact]
+    public void AGainThatRaisesTheLevelShowsItUntilTappedAndThenEndsThePage() => InLobby(
+        () =>
+        {
+            TestMenus.ShowHome(Client);
+            Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage);
+            var before = Pass.CurrentLevel;
+            PayAFight(10);
+            Assert.True(Pass.CurrentLevel > before);
+
+            FrontPageSystem.Instance.InterruptFrontPage();
+            var gain = new BattlePassSystem.BattlePassFrontPageArgs
+            {
+                BpTransition = Pass.PendingMedals!.Value,
+                LevelTransition = new(before, Pass.CurrentLevel),
+            };
+            FrontPageSystem.Instance.PushFrontPage(E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_BATTLE_PASS, gain);
+            FrontPageSystem.Instance.ResumeFrontPage();
+            Client.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("BattlePassLevelUp"), 30);
+
+            var levelUp = (Menu_BattlePassLevelUp)MenuManager.Instance.Get("BattlePassLevelUp")!;
+            Assert.Equal(
+                ($"{Pass.CurrentLevel}", false),
+                (levelUp.VM.LevelText.ShownText, MenuManager.Instance.HasOverlayMenu("BattlePassObtainMedal")));
+            Wait(2);
+            Client.Click(levelUp.View);
+            Client.Host.Step();
+            Assert.True(FrontPageSystem.Instance.HasFrontPage);
+            Client.Host.RunUntil(() => !FrontPageSystem.Instance.HasFrontPage, 10);
+            Assert.False(MenuManager.Instance.HasOverlayMenu("BattlePassLevelUp"));
+        },
+        account =>
+        {
+            account.Get<Inventory>().Add(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 45);
+            account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE_BATTLEPASS);
+        });
+
     // Our estimate of the server's clock a second behind it, and our end of the season still to come: a fight that the
     // server pays just after its end comes in while we count the season as running. Our end puts the ended pass back
     // to what the server holds of it, with no gain to show.
@@ -265,12 +304,7 @@ public sealed class ProgressionTests : EconomyTest
             // Between two frames, so that nothing of ours has seen the end yet.
             Client.Host.Clock.Advance(0.5);
 
-            SCSAwardDetail? paid = null;
-            Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
-                account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
-                new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, 30)));
-            RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
-            Wait(2);
+            PayAFight(30, wait: 2);
             Assert.Equal((0u, 45u), (Pass.CurrentLevel, Pass.TotalMedal));
             Assert.Null(Pass.PendingMedals);
         },
@@ -479,6 +513,17 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Equal(fetches, Peer.Sent<MSGGetSeasonBlessReq>().Count);
         Assert.Null(calendars.GetSignInfoNodes(1));
     });
+
+    /// <summary>The server pays medals as for a fight, and the client hears of it as from the fight's settlement.</summary>
+    private void PayAFight(uint medals, float wait = 0.5f)
+    {
+        SCSAwardDetail? paid = null;
+        Peer.Edit(account => paid = Peer.Host.Server.Get<ItemHandler>().Give(
+            account, E_AWARD_REASON_TYPE.E_AWARD_REASON_SETTLE_FIGHT,
+            new Prize(E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, medals)));
+        RewardSystem.Instance.PushAwardDetailWithoutDisplay(paid);
+        Wait(wait);
+    }
 
     private static void WithPassMedals(Account account, uint medals)
     {

@@ -7,6 +7,8 @@ namespace Client.Tests;
 public sealed class RewardScreenTests : EconomyTest
 {
     private static TrophyRoadSystem Road => TrophyRoadSystem.Instance;
+    private const uint WoodenChest = 11;
+
     private static MenuManager Menus => MenuManager.Instance;
 
     [Fact]
@@ -142,6 +144,59 @@ public sealed class RewardScreenTests : EconomyTest
     });
 
     private static RewardSystem.RewardInfo Line(E_ITEM_TYPE type, uint id) => new(Items.GetItemConfig(type, id)!, 1);
+
+    // Shown: the checks, the myth's checks, the cards, gems and stars on them; then the wall's colour.
+    [Theory]
+    [InlineData(E_ITEM_TYPE_CARD, E_ITEM_RARITY.E_ITEM_RARITY_MYTH, "-++--", 4)]
+    [InlineData(E_ITEM_TYPE_CARD, E_ITEM_RARITY.E_ITEM_RARITY_LEGENDARY, "+-+--", 3)]
+    [InlineData(E_ITEM_TYPE_MINION_SKIN, E_ITEM_RARITY.E_ITEM_RARITY_EPIC, "+---+", 2)]
+    [InlineData(E_ITEM_TYPE_DAZEZEZI_SKIN, E_ITEM_RARITY.E_ITEM_RARITY_MYTH, "-+--+", 4)]
+    [InlineData(E_ITEM_TYPE_MINION_EQUIPMENT, E_ITEM_RARITY.E_ITEM_RARITY_RARE, "+--+-", 1)]
+    [InlineData(E_ITEM_TYPE_COIN, E_ITEM_RARITY.E_ITEM_RARITY_RARE, "-----", 1)]
+    [InlineData(E_ITEM_TYPE_INVALID, E_ITEM_RARITY.E_ITEM_RARITY_LEGENDARY, "-----", -1)]
+    public void TheRevealsWallTakesItsPatternFromTheKindAndItsColourFromTheRarity(
+        E_ITEM_TYPE type, E_ITEM_RARITY rarity, string patterns, int colour) => InLobby(() =>
+    {
+        var stage = RewardObtainController.Instance!;
+        var wall = stage.GetComponentInChildren<LobbyRarityBackgroundControl>(includeInactive: true)!;
+        stage.SetBackGroundImageRarity(rarity, type);
+
+        var shown = new[] { wall.Checkerboard!, wall.MythCheckerboard! }.Concat(wall.IconPatterns);
+        Assert.Equal(patterns, string.Concat(shown.Select(pattern => pattern.ActiveSelf ? '+' : '-')));
+        var block = new MaterialProperties();
+        wall.BgGO!.GetComponentInChildren<MeshRenderer>()!.GetPropertyBlock(block);
+        Assert.Equal(colour < 0 ? wall.SummaryColor : wall.BgSolidColors[colour], block.GetColor(ShaderNames.BaseColor));
+    });
+
+    // A second tap while the box opens starts no second opening; once it has opened, the next box opens as the first.
+    [Fact]
+    public void ABoxOpensOnceHoweverOftenItIsTappedAndTheNextOneOpensAgain() => InLobby(() =>
+    {
+        SceneLoadManager.Instance.SwitchSubScene(SubSceneType.RewardObtain);
+        var stage = RewardObtainController.Instance!;
+        var (opened, sounded) = (0, 0);
+        void Finished() => opened++;
+        void Heard(string name, SceneObject? source) => sounded += name == "Play_Box_Open" ? 1 : 0;
+        LobbyUiEvent.OnBoxOpenDisplayFinished += Finished;
+        AudioEngine.EventPosted += Heard;
+        try
+        {
+            foreach (var expected in (int[])[1, 2])
+            {
+                stage.StartDisplayTreasureBox(WoodenChest);
+                stage.OpenTreasureBox();
+                Client.Host.Step();
+                stage.OpenTreasureBox();
+                Wait(6);
+                Assert.Equal((expected, expected), (opened, sounded));
+            }
+        }
+        finally
+        {
+            LobbyUiEvent.OnBoxOpenDisplayFinished -= Finished;
+            AudioEngine.EventPosted -= Heard;
+        }
+    });
 
     private bool IsShown(string name) => Client.Find(name) is not null;
 

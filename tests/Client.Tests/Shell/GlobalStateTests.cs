@@ -134,6 +134,35 @@ public class GlobalStateTests
         Assert.Equal(GlobalState.Login, client.State);
     }
 
+    // While a scene loads, asking for it again changes nothing; once it has loaded, while the screen settles, asking
+    // for it again loads it anew.
+    [Fact]
+    public void ARequestForTheLoadingSceneIsDroppedAndOneDuringTheSettleLoadsItAgain()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var transitions = new List<SceneTransition>();
+        void RunUntil(Func<bool> done) => client.Host.RunUntil(() =>
+        {
+            if (Scenes.CurrentSceneTransition is { } transition && !transitions.Contains(transition))
+                transitions.Add(transition);
+            return done();
+        });
+
+        Scenes.SwitchScene("Lobby");
+        RunUntil(() => Scenes.CurrentSceneTransition?.TransitionState == SceneTransition.State.Loading);
+        Scenes.SwitchScene("Lobby");
+        RunUntil(() => !Scenes.IsSwitching);
+        Scenes.SwitchScene("Login");
+        RunUntil(() => Scenes.CurrentSceneTransition?.TransitionState == SceneTransition.State.Done);
+        Scenes.SwitchScene("Login");
+        RunUntil(() => !Scenes.IsSwitching);
+
+        Assert.Equal(
+            [("Login", "Lobby"), ("Lobby", "Login"), ("Login", "Login")],
+            transitions.Select(transition => (transition.FromScene, transition.ToScene)));
+        Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
+    }
+
     [Fact]
     public void TheLoadingBarSharesItsStagesAndNeverGoesBack()
     {

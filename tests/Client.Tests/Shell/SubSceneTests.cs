@@ -1,0 +1,34 @@
+namespace Client.Tests;
+
+public class SubSceneTests
+{
+    // A sub-scene switches the first of its virtual cameras and leaves the others to the shots that use them; of its
+    // cameras only one tagged as the main camera stays on. Shown: the three shots, the spare and main cameras, the
+    // member and the animator.
+    [Fact]
+    public void ASubSceneSwitchesItsFirstVirtualCameraItsMembersAndAnimatorsAndKeepsOnlyTheMainCamera()
+    {
+        using var engine = new HeadlessEngine();
+        var root = new SceneObject("Garden");
+        var subScene = root.AddComponent<SubSceneObj>();
+        var animator = root.AddComponent<Animator>();
+        var shots = Enumerable.Range(0, 3).Select(index => new SceneObject($"Shot{index}", root)).ToList();
+        shots.ForEach(shot => shot.AddComponent<VirtualCamera>());
+        var (main, spare) = (new SceneObject("Main", root) { Tag = Camera.MainTag }, new SceneObject("Spare", root));
+        main.AddComponent<Camera>();
+        spare.AddComponent<Camera>();
+        var member = new SceneObject("Member", root);
+        subScene.EnableObjects = [member];
+
+        string Shown() => string.Concat(
+            new[] { shots[0], shots[1], shots[2], spare, main, member }.Select(each => each.ActiveSelf ? '+' : '-'))
+            + (animator.Enabled ? '+' : '-');
+
+        subScene.SetUp();
+        Assert.Equal("-++-+--", Shown());
+        subScene.EnableSubScene(true);
+        Assert.Equal("+++-+++", Shown());
+        subScene.EnableSubScene(false);
+        Assert.Equal("-++-+--", Shown());
+    }
+}
