@@ -31,7 +31,7 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     {
         var activity = FindActivity(choice);
 
-        EnterLobby(choice.Trophies, isHeadingForFight: true);
+        EnterLobby(choice.Trophies, headingFor: activity);
 
         // A player starts a fight from a quiet home; one started under a notice or a reward leaves it over the fight.
         RunUntil(IsHomeQuiet, () => "home still shows what the account has not seen");
@@ -48,12 +48,13 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
     }
 
     /// <summary>Logs in a new account that knows the game and has won these trophies.</summary>
-    /// <param name="isHeadingForFight">The relic on trial and the packs have been seen too, so that nothing comes up at home.</param>
+    /// <param name="headingFor">The fight's activity: its mode opened as play opens it, and the relic on trial and the packs
+    /// seen too, so that nothing comes up at home.</param>
     /// <param name="home">Tutorial groups that the account has still to play, which the server names as their turn comes,
     /// and its lord.</param>
     /// <param name="partner">A second account to set up alike, which another game logs in as.</param>
     public void EnterLobby(
-        uint trophies, bool isHeadingForFight = false, HomeAccount? home = null, string? partner = null)
+        uint trophies, MatchModeActivity? headingFor = null, HomeAccount? home = null, string? partner = null)
     {
         // A data folder that a run has logged in before agrees and logs in by itself, before the account is set up.
         RunUntil(() => DevLogin.IsAsked(host) || LoginSystem.Instance.HasLogin);
@@ -115,11 +116,12 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         if (partner is not null)
             Console.WriteLine($"Partner: \"{partner}\" logs in on the server at {Server.Address}");
-        if (isHeadingForFight)
+        if (headingFor is not null)
         {
             Server.Transact(transaction =>
             {
                 var player = transaction.GetOrCreateAccount(account);
+                OpenMode(player, headingFor);
                 player.Get<RelicTrials>().Trials.ForEach(trial => trial.is_read = true);
                 Server.Get<PackHandler>().MarkAllRead(player);
             });
@@ -161,6 +163,16 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
 
         // Last, for the prizes may unlock functions of their own.
         account.Get<UnlockedFunctions>().Unreviewed.Clear();
+    }
+
+    // The fight itself is begun past the mode's gate, but what follows it is a player's: the mode's screen, where Match
+    // asks the server for the next fight. Players only get there with the mode's function open, and have seen it
+    // presented. One that content keeps closed to everybody stays closed.
+    private void OpenMode(Account account, MatchModeActivity activity)
+    {
+        var mode = Server.Tables.Require<MatchMode>(row => row.Id == activity.MatchModeId);
+        if (FightHandler.GateOf(mode) is { } gate && FunctionHandler.MayUnlock(account, Server.Tables, gate))
+            FunctionHandler.Grant(account, gate);
     }
 
     private void SetUp(Account account, HomeAccount home)

@@ -30,11 +30,15 @@ public sealed class FightHandler : Feature
         [E_MATCH_MODE_TYPE.E_MATCH_MODE_COOP] = E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION,
     };
 
+    /// <summary>The function that a player must have unlocked to play the mode, if any.</summary>
+    public static E_FUNC_TYPE? GateOf(MatchMode mode) =>
+        Gates.TryGetValue(mode.MatchModeType, out var gate) ? gate : null;
+
     /// <summary>The activity's mode, when the activity is open to the player and its function unlocked.</summary>
     public MatchMode? OpenModeOf(Account account, MatchModeActivity activity) =>
         Get<ModeActivityHandler>().IsOpen(account, activity)
         && Tables.Find<MatchMode>(mode => mode.Id == activity.MatchModeId) is { } mode
-        && (!Gates.TryGetValue(mode.MatchModeType, out var gate) || FunctionHandler.IsUnlocked(account, gate))
+        && (GateOf(mode) is not { } gate || FunctionHandler.IsUnlocked(account, gate))
             ? mode
             : null;
 
