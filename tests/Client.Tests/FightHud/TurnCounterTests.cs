@@ -1,3 +1,4 @@
+using Vx.Fight;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
@@ -34,15 +35,30 @@ public sealed class TurnCounterTests
     }
 
     [Fact]
-    public void TheCampaignsCounterOpensTheTurnsEvenWhileTheLessonForbidsThemAndCountsTheMonstersDown()
+    public void TheCampaignsCounterFollowsTheLessonsBanOnTheTurnsFromTheStartAndCountsTheMonstersDown()
     {
-        using var fight = new WatchedFight(WatchedFight.Campaign);
+        var controls = (FightControlAuthoring?)null;
+        using var fight = new WatchedFight(WatchedFight.Campaign, onceLoaded: () =>
+        {
+            controls = FightSystemAuthoring.Instance.GetControlAuthoring();
+            controls.AddForbiddenOp(EControlAuthoringOp.TurnInfo);
+        });
         var counter = fight.Widgets<SubWidget_FightRoundPanelSimplePVE>()[0];
         var taps = 0;
         counter.OnButtonClicked = () => taps++;
-        fight.View.GetControlAuthoring().AddForbiddenOp(EControlAuthoringOp.TurnInfo);
-        fight.Client.Click(counter.View);
-        Assert.Equal(1, taps);
+        (string Step, Action Act, int Taps, bool Marked)[] steps =
+        [
+            ("banned before the counter was made", () => { }, 0, false),
+            ("allowed", () => controls!.RemoveForbiddenOp(EControlAuthoringOp.TurnInfo), 1, true),
+            ("forbidden again", () => controls!.AddForbiddenOp(EControlAuthoringOp.TurnInfo), 1, false),
+        ];
+        var seen = steps.Select(step =>
+        {
+            step.Act();
+            fight.Client.Click(counter.View);
+            return (step.Step, taps, counter.VM.MarkControl.IsOn);
+        });
+        Assert.Equal(steps.Select(step => (step.Step, step.Taps, step.Marked)), seen);
 
         var vm = counter.VM;
         var counts = new uint[] { 7, 6, 5, 1, 0 }.Select(left =>

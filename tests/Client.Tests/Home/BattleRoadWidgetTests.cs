@@ -98,6 +98,40 @@ public sealed class BattleRoadWidgetTests : LobbyTest
         Assert.False(BubbleShown());
     });
 
+    // A page that comes up by itself is opened by no touch, and so must take down the tip that was open on its own.
+    [Fact]
+    public void ATipOpenWhenAFrontPageComesUpClosesAsThePageOpensAndOpensAgainAfterIt() => InLobby(
+        () =>
+        {
+            Peer.Edit(account =>
+            {
+                var campaign = account.Get<LocalServer.Campaign>();
+                (campaign.UnreviewedFrontPage, campaign.UnreviewedRedDot) = ([1], [1]);
+            });
+            Peer.Answer<MSGGetBattleRoadReq>(_ => new MSGGetBattleRoadRsp
+            {
+                BattleRoad = [new() { id = 1, state = BattleRoadNodeState_Rewarded }],
+                nextRefreshTime = (uint)(LoginSystem.Instance.ServerTime + 3600),
+            });
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetBattleRoadInfo));
+            TestMenus.ShowHome(Client);
+            const string Tip = "You have reached the end of this road.";
+            Client.Click("TipsClickArea");
+            Assert.True(Client.ShowsText(Tip));
+
+            Client.Host.Run(PveMainlineSystem.Instance.GetChapterInfos());
+            Client.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "PveNewChapterUnlock");
+            Wait(1);
+            Assert.False(Client.ShowsText(Tip));
+
+            MenuManager.Instance.CloseOverlay("PveNewChapterUnlock");
+            Client.Host.RunUntil(() => !FrontPageSystem.Instance.IsShowingFrontPage);
+            Wait(1);
+            Client.Click("TipsClickArea");
+            Assert.True(Client.ShowsText(Tip));
+        },
+        account => account.Get<LocalServer.UnlockedFunctions>().All.Add(E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+
     [Fact]
     public void ALockedRoadAppearsWithAFreshRoadOnceItsUnlockHasBeenShown() => InLobby(() =>
     {

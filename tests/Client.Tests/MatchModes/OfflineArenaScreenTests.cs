@@ -70,6 +70,19 @@ public sealed class OfflineArenaScreenTests : IDisposable
         var advancing = FightSystem.OfflineArenaData.GetItem(1)!.OfflineEliminationFinalMax;
         Assert.True(_client.ShowsText($"Group 1: the best {advancing} go on to the final."));
 
+        // Each page's caption keeps the layout's margin from the panel's edge.
+        var panel = result.View.StageBounds;
+        var unit = panel.Width / result.View.Size.X;
+        var insets = new[] { ("PlayOffBtn", "PlayoffsDesc"), ("FinalsBtn", "FinalText") }.Select(page =>
+        {
+            _client.Click(page.Item1);
+            _client.Settle();
+            return (page.Item2, (_client.Find(page.Item2)!.StageBounds.X - panel.X) / unit >= 24);
+        });
+        Assert.Equal([("PlayoffsDesc", true), ("FinalText", true)], insets);
+        _client.Click("PlayOffBtn");
+        _client.Settle();
+
         // Over the record list and back: nothing is asked again, and the countdown reads the clock anew.
         var requests = _peer.Sent<MSGGetBattleReplaySeasonReq>().Count;
         _client.Click("SetupButton");

@@ -196,11 +196,13 @@ public sealed partial class FrontPageSystem : LobbySystemBase<FrontPageSystem>
     }
 
     // The handler comes last: a page may end inside it, and that starts the poll for the next one.
+    // No touch opens a front page, so none has closed the tip that is open: it goes now, or it stays drawn on top.
     private void Show(FrontPageInfo page, FrontPageBase handler)
     {
         _currentFrontPageInfo = page;
         _frontPages.Remove(page);
         StopPolling();
+        TipsManager.Instance.CloseTipsWidget();
         Logging.LogInfo(this, $"PopFrontPage: {page}");
         handler.OnFrontPageEnter(page);
     }

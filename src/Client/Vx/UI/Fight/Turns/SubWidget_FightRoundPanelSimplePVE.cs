@@ -14,10 +14,11 @@ public sealed class SubWidget_FightRoundPanelSimplePVE()
         var hub = (FightDataHubPVE)Hub;
         OnButtonClicked = null;
         CreateWidget<SubWidget_FightRoundPriceTips>(this, VM.Tip);
-        Listen(View.OnClick, () => OnButtonClicked?.Invoke());
+        Listen(View.OnClick, OnClick);
         VM.Begin(hub, hub.MaxTurn);
         VM.IsBossTurnController.IsOn = hub.IsPVEFinalBossTurn();
         FollowTurn(VM.ShowTurn);
+        FollowBan(EControlAuthoringOp.TurnInfo, isForbidden => VM.MarkControl.IsOn = !isForbidden);
         FollowPhase(VM.PhaseController);
         FollowTurnState((_, next) =>
         {
@@ -29,11 +30,19 @@ public sealed class SubWidget_FightRoundPanelSimplePVE()
             () => WorldEvents.OnPVELeftMonsterNumChanged -= VM.ShowMonstersLeft);
     }
 
+    // A lesson that bans the turn information keeps the coming turns closed, as on the ladder's counter.
+    private void OnClick()
+    {
+        if (VM.MarkControl.IsOn)
+            OnButtonClicked?.Invoke();
+    }
+
     public sealed class ViewModel : LimitedTurnsViewModel
     {
         public UiText LeftMonsterNumText = null!;
         public UiComponent Tip = null!;
         public Controller IsBossTurnController = null!;
+        public Controller MarkControl = null!;
 
         public void ShowMonstersLeft(uint count)
         {
