@@ -81,7 +81,9 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
             }
             catch (Exception)
             {
-                unread.Add($"{member.Name} = {member.Value.GetRawText()}");
+                // The value itself stays out of the log: a slot may hold an account or an address. The copy kept
+                // aside has it.
+                unread.Add($"{member.Name} ({member.Value.ValueKind})");
             }
         }
 
