@@ -150,7 +150,8 @@ public class UserProfileTests : FrameworkTest
     {
         Directory.CreateDirectory(PathProvider.UserProfilePath);
         const string edited = """
-            { "ProfileName": "GlobalSave", "SlotObjects": { "Record": { "Text": "kept", "Level": ["ada@example.org"] }, "List": [1] } }
+            { "ProfileName": "GlobalSave",
+              "SlotObjects": { "Record": { "Text": "kept", "Level": ["ada@example.org"] }, "List": [1] } }
             """;
         File.WriteAllBytes(FilePath, UserProfileManager.Encrypt(Name, edited));
 
@@ -158,7 +159,9 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(new Sample("kept", default), profiles.LoadProfileSlot<Sample>(Name, "Record"));
         Assert.Null(profiles.LoadProfileSlot<Sample>(Name, "List"));
 
-        Assert.Equal(1, CountLogged("[Record] of profile [GlobalSave] is read in part: Level (Array) could not be read"));
+        const string told = "[Record] of profile [GlobalSave] is read in part: Level (Array) could not be read as "
+            + "[Framework.Tests.UserProfileTests+Sample] and takes its default.";
+        Assert.Equal(1, CountLogged(told));
         Assert.Equal(0, CountLogged("ada@example.org"));
         Assert.Equal(1, CountLogged("when loading Type [Framework.Tests.UserProfileTests+Sample] from slot [List]"));
         Assert.Equal(2, CountLogged($"kept as {FilePath}.damaged"));
