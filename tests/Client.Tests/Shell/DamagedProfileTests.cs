@@ -72,12 +72,33 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal((0f, 50f), (AudioEngine.GetParameter("Volume_Music"), AudioEngine.GetParameter("Volume_Sfx")));
         var saved = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile));
         Assert.Matches("""(?s)"MusicVolume": 10,\s*"SfxVolume": 50,\s*"MusicToggle": false""", saved);
+        Assert.Contains("\"Unknown\": 3", saved);
         var kept = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile + ".damaged"));
         Assert.Contains("\"SfxVolume\": \"loud\"", kept);
         var error = Assert.Single(errors, line => line.Contains("GeneralSettings"));
-        Assert.Contains("SfxVolume = \"loud\", FpsSetting = \"Fastest\" could not be read", error);
+        Assert.Contains("SfxVolume (String), FpsSetting (String) could not be read", error);
         Assert.Contains(SettingsFile + ".damaged", error);
         Assert.DoesNotContain("Exception", error);
+    }
+
+    // A newer build that shares the data folder stores settings this one does not know: they are no damage, and what
+    // this build writes back keeps them for the newer one.
+    [Fact]
+    public void SettingsOfANewerBuildAreWrittenBackAsTheyWereRead()
+    {
+        const string stored = """{ "MusicVolume": 10, "Language": "fr", "Subtitles": { "Size": 2 } }""";
+        var profile = $$"""{ "ProfileName": "{{Profiles.GameSettings}}", "SlotObjects": { "GeneralSettings": {{stored}} } }""";
+        using var client = Launch(() => File.WriteAllBytes(
+            SettingsFile, UserProfileManager.Encrypt(Profiles.GameSettings, profile)));
+        client.Host.RunUntil(() => client.ShowsText(Agreement));
+        SettingSystem.Instance.GameSettings.MusicVolume = 20;
+        client.Host.RunFor(SettingSystem.SaveInterval + 1);
+        UserProfileManager.Instance.Flush();
+
+        Assert.Empty(client.TakeErrors());
+        var saved = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile));
+        Assert.Matches("""(?s)"MusicVolume": 20,.*"Language": "fr",\s*"Subtitles": \{\s*"Size": 2\s*\}""", saved);
+        Assert.False(File.Exists(SettingsFile + ".damaged"));
     }
 
     // Started with a host's data folder, the game plays on the machine's server, where the player's names are other

@@ -143,13 +143,15 @@ public class UserProfileTests : FrameworkTest
     }
 
     // A record edited by hand: a member of the wrong kind costs that member alone, and a slot that is no record at all
-    // costs the slot. The profile as it was is kept beside its file, and the log says what was lost, a line for each.
+    // costs the slot. The profile as it was is kept beside its file, and the log says what was lost, a line for each,
+    // by name: a slot may hold an account or an address, which stays out of the log.
     [Fact]
     public void A_slot_that_cannot_be_read_whole_keeps_what_it_can()
     {
         Directory.CreateDirectory(PathProvider.UserProfilePath);
         const string edited = """
-            { "ProfileName": "GlobalSave", "SlotObjects": { "Record": { "Text": "kept", "Level": 12.5 }, "List": [1] } }
+            { "ProfileName": "GlobalSave",
+              "SlotObjects": { "Record": { "Text": "kept", "Level": ["ada@example.org"] }, "List": [1] } }
             """;
         File.WriteAllBytes(FilePath, UserProfileManager.Encrypt(Name, edited));
 
@@ -157,11 +159,14 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(new Sample("kept", default), profiles.LoadProfileSlot<Sample>(Name, "Record"));
         Assert.Null(profiles.LoadProfileSlot<Sample>(Name, "List"));
 
-        Assert.Equal(1, CountLogged("[Record] of profile [GlobalSave] is read in part: Level = 12.5 could not be read"));
+        const string told = "[Record] of profile [GlobalSave] is read in part: Level (Array) could not be read as "
+            + "[Framework.Tests.UserProfileTests+Sample] and takes its default.";
+        Assert.Equal(1, CountLogged(told));
+        Assert.Equal(0, CountLogged("ada@example.org"));
         Assert.Equal(1, CountLogged("when loading Type [Framework.Tests.UserProfileTests+Sample] from slot [List]"));
         Assert.Equal(2, CountLogged($"kept as {FilePath}.damaged"));
         Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains('\n'));
-        Assert.Contains("\"Level\": 12.5", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath + ".damaged")));
+        Assert.Contains("ada@example.org", UserProfileManager.Decrypt(Name, File.ReadAllBytes(FilePath + ".damaged")));
     }
 
     [Theory]

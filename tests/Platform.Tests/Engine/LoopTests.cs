@@ -220,24 +220,26 @@ public class LoopTests
     {
         using var engine = new HeadlessEngine();
         var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
-        const string edited = """{ "Seen.1": 1, "Volume": 0.5, "Shown": true, "Name": "Ada", "List": [1], "None": null }""";
+        const string edited =
+            """{ "Seen.1": 1, "Volume": 0.5, "Shown": true, "Name": "Ada", "Id": ["5f3a9c"], "None": null }""";
         Directory.CreateDirectory(Application.PersistentDataPath);
         File.WriteAllText(path, edited);
 
         Assert.Equal(
             (1, 0.5f, "true", "Ada", false, false),
             (Preferences.GetInt("Seen.1"), Preferences.GetFloat("Volume"), Preferences.GetString("Shown"),
-                Preferences.GetString("Name"), Preferences.HasKey("List"), Preferences.HasKey("None")));
+                Preferences.GetString("Name"), Preferences.HasKey("Id"), Preferences.HasKey("None")));
         Assert.Null(Preferences.TakeReset());
         Assert.Equal(edited, File.ReadAllText(path + ".damaged"));
         var error = Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Error);
-        Assert.Contains("List = [1], None = null could not be read", error.Message);
+        Assert.Contains("Id (Array), None (Null) could not be read", error.Message);
+        Assert.DoesNotContain("5f3a9c", error.Message);
         Assert.Contains(path + ".damaged", error.Message);
 
         Application.Shutdown();
         GameLoop.Reset();
         Assert.Equal((1, "Ada"), (Preferences.GetInt("Seen.1"), Preferences.GetString("Name")));
-        Assert.DoesNotContain("List", File.ReadAllText(path));
+        Assert.DoesNotContain("\"Id\"", File.ReadAllText(path));
         Assert.False(Path.Exists(path + ".damaged-2"));
         Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Error);
     }

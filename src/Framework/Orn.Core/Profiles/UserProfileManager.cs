@@ -52,7 +52,8 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
             if (json.ValueKind is JsonValueKind.Object && ReadInPart<T>(json) is ({ } readable, var unread))
             {
                 Logging.LogError(this, $"Slot [{slotName}] of profile [{profileName}] is read in part: "
-                    + $"{string.Join(", ", unread)} could not be read as [{typeof(T)}] and take their defaults.{kept}");
+                    + $"{string.Join(", ", unread)} could not be read as [{typeof(T)}] and "
+                    + $"{(unread.Count == 1 ? "takes its default" : "take their defaults")}.{kept}");
                 slots[slotName] = readable;
                 return readable;
             }
@@ -76,12 +77,15 @@ public sealed partial class UserProfileManager : ManagerBase<UserProfileManager>
         {
             try
             {
-                new JsonObject { [member.Name] = JsonNode.Parse(member.Value.GetRawText()) }.Deserialize<T>(JsonOptions);
-                readable[member.Name] = JsonNode.Parse(member.Value.GetRawText());
+                var value = JsonNode.Parse(member.Value.GetRawText());
+                new JsonObject { [member.Name] = value?.DeepClone() }.Deserialize<T>(JsonOptions);
+                readable[member.Name] = value;
             }
             catch (Exception)
             {
-                unread.Add($"{member.Name} = {member.Value.GetRawText()}");
+                // The value itself stays out of the log: a slot may hold an account or an address. The copy kept
+                // aside has it.
+                unread.Add($"{member.Name} ({member.Value.ValueKind})");
             }
         }
 

@@ -215,7 +215,8 @@ public static class Preferences
             else if (entry.Value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)
                 values[entry.Name] = entry.Value.GetRawText();
             else
-                unread.Add($"{entry.Name} = {entry.Value.GetRawText()}");
+                // The value itself stays out of the log, as an identifier's would: the copy kept aside has it.
+                unread.Add($"{entry.Name} ({entry.Value.ValueKind})");
         }
 
         if (unread.Count > 0)

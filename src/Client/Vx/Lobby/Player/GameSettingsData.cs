@@ -20,6 +20,13 @@ public sealed class GameSettingsData
     public bool InviteToggle { get; set => Change(ref field, value, () => OnInviteToggleChanged?.Invoke(value)); }
     public FPSSetting FpsSetting { get; set => Change(ref field, value, () => OnFPSSettingChanged?.Invoke(value)); }
 
+    /// <summary>
+    /// Settings of a newer build that shares the data folder, which this one does not know: they are written back as
+    /// they were read, so that the newer build finds them again.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? Unknown { get; set; }
+
     /// <summary>Applies every setting, as reading each one does.</summary>
     internal void ApplyAll()
     {
