@@ -81,6 +81,28 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.DoesNotContain("Exception", error);
     }
 
+    // Volumes typed by hand beyond the sliders' ends are held to them, as the game plays them and saves them; the rest
+    // of the file is read as it stands.
+    [Fact]
+    public void VolumesOutsideTheSlidersRangeAreHeldToItsEnds()
+    {
+        const string stored = """{ "MusicVolume": 500, "SfxVolume": -20, "HapticToggle": false }""";
+        var profile = $$"""{ "ProfileName": "{{Profiles.GameSettings}}", "SlotObjects": { "GeneralSettings": {{stored}} } }""";
+        using var client = Launch(() => File.WriteAllBytes(
+            SettingsFile, UserProfileManager.Encrypt(Profiles.GameSettings, profile)));
+        client.Host.RunUntil(() => client.ShowsText(Agreement));
+        client.Host.RunFor(SettingSystem.SaveInterval + 1);
+        UserProfileManager.Instance.Flush();
+
+        Assert.Empty(client.TakeErrors());
+        var settings = SettingSystem.Instance.GameSettings;
+        Assert.Equal((100f, 0f, false), (settings.MusicVolume, settings.SfxVolume, settings.HapticToggle));
+        Assert.Equal((100f, 0f), (AudioEngine.GetParameter("Volume_Music"), AudioEngine.GetParameter("Volume_Sfx")));
+        var saved = UserProfileManager.Decrypt(Profiles.GameSettings, File.ReadAllBytes(SettingsFile));
+        Assert.Matches("""(?s)"MusicVolume": 100,\s*"SfxVolume": 0,""", saved);
+        Assert.False(File.Exists(SettingsFile + ".damaged"));
+    }
+
     // A newer build that shares the data folder stores settings this one does not know: they are no damage, and what
     // this build writes back keeps them for the newer one.
     [Fact]

@@ -36,6 +36,12 @@ public abstract partial class UiObject
 
     public bool Draggable { get; set; }
 
+    /// <summary>
+    /// A list that the wheel turned over this element scrolls, for an element that floats over a list without being in
+    /// it: otherwise the wheel would stop at it.
+    /// </summary>
+    public UiComponent? WheelTarget { get; set; }
+
     public bool IsDragging => _dragGrip is not null;
 
     /// <summary>

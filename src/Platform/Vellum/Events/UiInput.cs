@@ -152,7 +152,8 @@ public static class UiInput
 
     /// <summary>
     /// Scrolls the innermost pane under the point that can move up and down; positive notches go towards the top. A
-    /// pane that moves only sideways, as a strip in a row of a list, takes the wheel when no pane around it can.
+    /// pane that moves only sideways, as a strip in a row of a list, takes the wheel when no pane around it can. An
+    /// element's wheel target counts as a pane around it.
     /// </summary>
     public static void Wheel(Vector2 position, float notches)
     {
@@ -162,6 +163,11 @@ public static class UiInput
             if (element is UiComponent { ScrollPane: { CanWheel: true } pane })
             {
                 panes.Add(pane);
+            }
+
+            if (element.WheelTarget is { ScrollPane: { CanWheel: true } target })
+            {
+                panes.Add(target);
             }
         }
 

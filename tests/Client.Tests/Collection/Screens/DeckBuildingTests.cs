@@ -187,6 +187,35 @@ public sealed class DeckBuildingTests : LobbyTest
         account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid);
     });
 
+    // The card waiting for a slot lies over the middle of the grid, but the grid is not held: six notches of the wheel
+    // over the grid, or over that card, scroll it as in any list.
+    [Fact]
+    public void TheWheelScrollsTheCandidatesAlsoOverTheCardThatWaits() => InLobby(() =>
+    {
+        var menu = OpenDecks();
+        var pane = menu.CandidateGrid.List.ScrollPane!;
+        var grid = menu.CandidateGrid.List.StageBounds;
+        void SixNotchesMove(string over, Vector2 point)
+        {
+            pane.ScrollTo(Vector2.Zero, animated: false);
+            Client.Host.RunFor(1);
+            Input.SendPointerMove(UiStage.FlipY(point));
+            Client.Host.Step(1);
+            Input.SendWheel(-6);
+            Client.Host.RunFor(1);
+            Assert.True(pane.Position.Y > 0, $"the list after the wheel over {over}");
+        }
+
+        SixNotchesMove("the grid", grid.Center);
+        var waiting = menu.SortedCandidateCardIds.First(id => Cards.PlayerCardDict.ContainsKey(id) && !menu.ActivatedCardIds.Contains(id));
+        LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu?.Invoke(waiting);
+        Client.Settle();
+        var card = Client.Find("PendingCardButton")!;
+        Assert.Same(card, UiInput.HitTest(card.StageBounds.Center));
+        SixNotchesMove("the waiting card", card.StageBounds.Center);
+        SixNotchesMove("the grid beside it", new(grid.X + grid.Width / 10, grid.Center.Y));
+    }, account => account.Get<LocalServer.Belongings>().Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD, SnowballSid));
+
     [Fact]
     public void APositionalHighlightHoldsForThreeFramesAgainstUpdatesThatAreNotForced()
     {

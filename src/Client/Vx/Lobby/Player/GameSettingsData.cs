@@ -6,8 +6,13 @@ public sealed class GameSettingsData
     public static event Action<bool>? OnInviteToggleChanged;
     public static event Action<FPSSetting>? OnFPSSettingChanged;
 
-    public float MusicVolume { get; set => Change(ref field, value, ApplyMusic); } = 50;
-    public float SfxVolume { get; set => Change(ref field, value, ApplySfx); } = 50;
+    /// <summary>The top of the volume sliders, whose bottom is silence.</summary>
+    public const float MaxVolume = 100;
+
+    // A volume typed by hand into the file is held to the sliders' range, so that the game never plays louder than the
+    // settings screen can show.
+    public float MusicVolume { get; set => Change(ref field, float.Clamp(value, 0, MaxVolume), ApplyMusic); } = 50;
+    public float SfxVolume { get; set => Change(ref field, float.Clamp(value, 0, MaxVolume), ApplySfx); } = 50;
     public bool MusicToggle { get; set => Change(ref field, value, ApplyMusic); } = true;
     public bool SfxToggle { get; set => Change(ref field, value, ApplySfx); } = true;
 

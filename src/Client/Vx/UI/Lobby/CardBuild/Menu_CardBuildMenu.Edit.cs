@@ -70,6 +70,8 @@ public sealed partial class Menu_CardBuildMenu
         _pendingCardButton = VellumSubWidget.CreateWidget<SubWidget_CardBuildPendingCard>(this, VM.PendingCardButton);
         _draggingCardButton = VellumSubWidget.CreateWidget<SubWidget_CardBuildPendingCard>(this, VM.DraggingCardButton);
         VM.DraggingCardButton.Visible = false;
+        // The waiting card lies over the grid: the wheel turned over it scrolls the grid, as it does beside it.
+        VM.PendingCardButton.WheelTarget = VM.CandidateCardList;
         Subscribe(
             () => LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu += OnSwitchToEditMode,
             () => LobbyUiEvent.OnAttemptToActiveCardInCardBuildMenu -= OnSwitchToEditMode);
