@@ -36,6 +36,25 @@ public sealed class FightSystemTests : IDisposable
         Assert.Equal(order, ServerLineUp.InPlayerOrder(notify).Select(player => player.seat));
     }
 
+    // A level without a scene of its own draws one of its group's by weight, from the first player's seed, so that
+    // both clients of the fight load the same one.
+    [Fact]
+    public void ASceneIsDrawnByItsWeightAndTheSameSeedDrawsTheSameScene()
+    {
+        FightSceneGroup[] group =
+        [
+            new() { Id = 1, SceneName = "Light", RandomWeight = 1 },
+            new() { Id = 2, SceneName = "Never", RandomWeight = 0 },
+            new() { Id = 3, SceneName = "Heavy", RandomWeight = 3 },
+        ];
+        var drawn = Enumerable.Range(0, 2000).Select(seed => FightSystem.DrawScene(group, seed)).ToList();
+
+        Assert.InRange(drawn.Count(scene => scene == "Light"), 400, 600);
+        Assert.Equal(2000, drawn.Count(scene => scene is "Light" or "Heavy"));
+        Assert.Equal(drawn, Enumerable.Range(0, 2000).Select(seed => FightSystem.DrawScene(group, seed)));
+        Assert.Null(FightSystem.DrawScene(group[1..2], 7));
+    }
+
     [Fact]
     public void ALadderFightIsSetUpAfreshAndABrokenOffOneTakesItsStreakFromTheServer()
     {

@@ -467,6 +467,21 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal([201, 202, 203, 204], MainTaskSystem.Instance.MainQuestList.Select(task => task.quest_id).Order());
     });
 
+    // A count is in the last rank that begins at or below it, and the top rank holds every count past its start: the
+    // rank that the home screen shows is the one whose fights the server gives.
+    [Theory]
+    [InlineData(0, 1u)]
+    [InlineData(99, 1u)]
+    [InlineData(100, 2u)]
+    [InlineData(3199, 9u)]
+    [InlineData(3200, 10u)]
+    [InlineData(90000, 10u)]
+    public void ATrophyCountIsInTheLastRankThatBeginsAtOrBelowIt(int trophies, uint rank) => InLobby(() =>
+        Assert.Equal(
+            (rank, rank),
+            (LadderSystem.Instance.GetLadderRankConfigByTrophy(trophies).Id,
+                Peer.Host.Server.Get<LadderHandler>().RankOf((uint)trophies).Id)));
+
     // The second fight has no activity, so the road's second reward is the third fight's: a tap claims that one.
     [Fact]
     public void TheEarlyTrophyRoadClaimsTheFightThatEachRewardShows()

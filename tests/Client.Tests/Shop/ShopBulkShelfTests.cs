@@ -67,4 +67,41 @@ public sealed class ShopBulkShelfTests : LobbyTest
                 index => Assert.Equal(columnsPage, ((UiComponent)list.GetItemView(index)!).GetController("CtrShelfType")!.SelectedIndex));
             Assert.Equal((lasts != 0, lasts != 0), (view.GetChild("ComTime")!.Visible, widget.IsTickable));
         });
+
+    // The restock button counts down what the shelf allows, and none at all where it sets no limit; at the limit it
+    // asks for nothing. An advert, not an item, pays where the shelf says so.
+    [Theory]
+    [InlineData(0u, 4u, E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, null, false)]
+    [InlineData(3u, 1u, E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, "(2 left)", false)]
+    [InlineData(3u, 3u, E_ITEM_TYPE.E_ITEM_TYPE_DIAMOND, "(0 left)", true)]
+    [InlineData(2u, 0u, E_ITEM_TYPE.E_ITEM_TYPE_AD_READ, "(2 left)", false)]
+    [InlineData(2u, 5u, E_ITEM_TYPE.E_ITEM_TYPE_AD_READ, "(0 left)", true)]
+    public void TheRestockButtonShowsTheRestocksLeftAndHowTheyArePaid(
+        uint limit, uint used, E_ITEM_TYPE paidWith, string? left, bool usedUp) => InLobby(() =>
+    {
+        var view = UiPackage.CreateComponent("Shop", "ShopRefresh");
+        UiStage.Root.AddChild(view).Position = new(200, 600);
+        var button = VellumSubWidget.CreateWidget<SubWidget_ShopRefresh>(null, view);
+        var row = new Data.LobbyShopShelf
+        {
+            Id = ChestCorner,
+            ManualRefreshCount = limit,
+            ManualRefreshCurrencyType = paidWith,
+            ItemSubID = 1,
+            ItemCount = 5,
+        };
+        button.UpdateWidgetArgs(new SubWidget_ShopRefresh.Args { ShopShelf = row, RefreshCnt = used });
+        Client.Settle();
+
+        Assert.Equal(
+            (paidWith == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ, left is not null, usedUp),
+            (button.VM.PayAd, button.VM.Limit, button.VM.OverLimt));
+        Assert.Equal(left is not null && Client.ShowsText(left), left is not null);
+        if (paidWith == E_ITEM_TYPE.E_ITEM_TYPE_AD_READ)
+            return;
+
+        Client.Click(view);
+        Client.Settle();
+        Assert.Equal(!usedUp, Client.ShowsText("Restock this shelf for 5 Gems?"));
+    });
 }

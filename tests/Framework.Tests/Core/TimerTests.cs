@@ -32,6 +32,22 @@ public class TimerTests : FrameworkTest
     }
 
     [Fact]
+    public void Ids_are_never_given_twice_and_a_one_shot_goes_once_it_has_fired()
+    {
+        Assert.Equal([1, 2], new[] { Add("cleared"), Add("cleared") });
+        _timers.ClearAllTimers();
+        var once = _timers.AddTimer(2, () => Seen.Add("once"));
+        Assert.Equal(3, once);
+
+        _timers.Tick(1);
+        AssertSeen();
+        _timers.Tick(1);
+        _timers.Tick(5);
+        AssertSeen("once");
+        Assert.Equal((0, 0), (_timers.GetTimerElapsedTime(once), _timers.GetTimerInterval(once)));
+    }
+
+    [Fact]
     public void Actions_may_clear_and_add_timers_or_throw()
     {
         _timers.AddTimer(1, () =>

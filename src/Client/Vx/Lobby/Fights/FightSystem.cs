@@ -203,11 +203,16 @@ public sealed partial class FightSystem : LobbySystemBase<FightSystem>
         if (!string.IsNullOrWhiteSpace(level.SceneName))
             return level.SceneName;
 
-        var scenes = FightSceneGroupTable.Rows
-            .Where(row => row.SceneGroupId == level.SceneGroupId && row.RandomWeight > 0)
-            .ToList();
+        return DrawScene(FightSceneGroupTable.Rows.Where(row => row.SceneGroupId == level.SceneGroupId), seed)
+            ?? throw new FightSetupException($"Scene group {level.SceneGroupId} has no scene.");
+    }
+
+    /// <summary>A scene of a group's rows, by their weights; none when no row has weight.</summary>
+    public static string? DrawScene(IEnumerable<FightSceneGroup> group, int seed)
+    {
+        var scenes = group.Where(row => row.RandomWeight > 0).ToList();
         if (scenes.Count == 0)
-            throw new FightSetupException($"Scene group {level.SceneGroupId} has no scene.");
+            return null;
 
         var draw = (long)new FpRandom(seed, "RandomFightScene").Next(0f, scenes.Sum(row => row.RandomWeight));
         foreach (var scene in scenes)
