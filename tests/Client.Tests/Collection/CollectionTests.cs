@@ -237,6 +237,24 @@ public sealed class CollectionTests : LobbyTest
         Assert.Single(Peer.Sent<MSGGetCardInfoReq>());
     });
 
+    // A push replaces the offers, an empty one too; an answer that brings none leaves those known.
+    [Fact]
+    public void AnEmptyPushEndsTheRelicTrialsWhileAnEmptyAnswerKeepsThem() => InLobby(() =>
+    {
+        const uint relic = PebblePip * 10 + 1;
+        var (trials, now) = (RelicTrialSystem.Instance, LoginSystem.Instance.ServerTime);
+        Peer.Push(new MSGNotifyNewRelicTryRsp
+        {
+            equipmentTryInfo = [new() { eqipment_id = relic, expire_time = now + 3600, only_last_buy_time = now + 7200 }],
+        });
+        Peer.Answer<MSGGetEquipTrialInfoReq>(_ => new MSGGetEquipTrialInfoRsp());
+        Client.Host.Run(trials.RequestRelicTrialInfo(false));
+        Assert.True(trials.IsRelicInTrial(relic, out _));
+
+        Peer.Push(new MSGNotifyNewRelicTryRsp());
+        Assert.False(trials.IsRelicInTrial(relic, out _) || trials.GetLastChanceRelicInfo(out _));
+    }, account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_RELIC_TRIAL));
+
     // Left open past the trial's end, the pack went on reading "Under 1m": it shows what it would show if opened then,
     // the server's next trial with the last chance of the one that ended, and closes once nothing is left to offer.
     [Fact]

@@ -86,6 +86,37 @@ public sealed class FightSystemTests : IDisposable
         Assert.All(client.TakeErrors(), error => Assert.Contains("DataAccessType", error));
     }
 
+    /// <summary>A fight that the server could not settle, or settled for an outdated client, moves nothing.</summary>
+    [Theory]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, 30u, 1)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, 0u, 0)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_INVALID_VERSION, 0u, 0)]
+    public void OnlyASettledResultMovesTheTrophiesAndGoals(E_FIGHT_RESULT result, uint trophies, int goals)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        Prepare(new MSGNtfFightStart
+        {
+            match_code_activity_id = 1,
+            room_id = 0x5_0000_0015,
+            player_fight_infos = [Human(0, trophies: 0), Human(1, trophies: 0)],
+        });
+        peer.Answer<MSGSClientSettleReq>(_ => new MSGSClientSettleRsp
+        {
+            fight_result = result,
+            trophy_dt = 30,
+            OnFinishedGoalIds = [7],
+            DeltaFinishedGoalIds = [7],
+        });
+
+        client.Host.Run(Fights.SettleFight(E_FIGHT_END_REASON.E_FIGHT_END_REASON_SURRENDER));
+
+        Assert.Equal(FightSettleState.Success, Fights.SettleInfo.SettleState);
+        Assert.Equal(trophies, LadderSystem.Instance.PlayerTrophy);
+        Assert.Equal(goals, Fights.SettleInfo.DeltaFinishedGoalIds.Length);
+        client.TakeErrors();
+    }
+
     [Theory]
     [InlineData(RawMessageHead.Unsaved, true)]
     [InlineData((int)LocalServer.ErrorCode.ServerFault, false)]
