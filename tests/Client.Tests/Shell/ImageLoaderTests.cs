@@ -43,33 +43,48 @@ public class ImageLoaderTests
         Assert.False(new ImageLoader().HasCache(Url));
     }
 
-    // Two cached pictures cut short, as by a write that stopped: both were told as "The picture ''", and the first
-    // kept the second from being told at all. Each is named by its file; it stays without a name of its own, as the
-    // levels at which pictures are drawn are kept by name.
+    // A kept copy cut short after it was written whole, as by damage to the disk, was shown with its missing part blank
+    // and kept so. It is downloaded again, and the whole picture shown and kept in its place.
     [Fact]
-    public void EachCachedPictureCutShortIsToldByItsFile()
+    public void ACachedPictureCutShortIsDownloadedAgainAndKeptWhole()
     {
         using var client = new TestClient();
-        var random = new Random(1);
-        var drawn = new Texture(64, 64);
-        drawn.Write(0, 0, 64, 64, [.. Enumerable.Range(0, 64 * 64 * 4).Select(_ => (byte)random.Next(256))]);
-        var picture = drawn.EncodePng();
-        string[] urls = [Url, "http://pictures.test/banner.png"];
-        _web.Files[urls[1]] = picture;
-        var loader = new ImageLoader { Http = new(_web) };
-        foreach (var url in urls)
-            client.Host.Run(loader.LoadTextureAsync(url));
+        var picture = Noise();
+        _web.Files[Url] = picture;
+        client.Host.Run(new ImageLoader { Http = new(_web) }.LoadTextureAsync(Url));
+        var file = Path.Combine(Application.PersistentDataPath, ImageLoader.GenerateFileName(Url));
+        var copy = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, copy[..(copy.Length * 3 / 5)]);
 
-        var files = urls.Select(url => Path.Combine(Application.PersistentDataPath, ImageLoader.GenerateFileName(url)));
-        foreach (var file in files)
-            File.WriteAllBytes(file, picture[..(picture.Length * 3 / 5)]);
-        var cut = urls.Select(url => client.Host.Run(new ImageLoader().LoadTextureAsync(url))).ToList();
+        var again = client.Host.Run(new ImageLoader { Http = new(_web) }.LoadTextureAsync(Url));
+        var kept = client.Host.Run(new ImageLoader().LoadTextureAsync(Url));
+
+        var whole = Texture.Decode(picture).Pixels;
+        Assert.Equal([true, true], new[] { again, kept }.Select(texture => texture!.Pixels.SequenceEqual(whole)));
+        Assert.Equal(2, _web.Requests.Count);
+        Assert.Empty(client.TakeErrors());
+        Assert.Contains(client.Host.Log, entry => entry.Level == EngineLogLevel.Warning
+            && entry.Message.Contains($"The cached image {file} is unreadable", StringComparison.Ordinal));
+    }
+
+    // Two downloads cut short at their source: both were told as "The picture ''", and the first kept the second from
+    // being told at all. Each is named by its address; it stays without a name of its own, as the levels at which
+    // pictures are drawn are kept by name.
+    [Fact]
+    public void EachDownloadCutShortIsToldByItsAddress()
+    {
+        using var client = new TestClient();
+        var picture = Noise();
+        string[] urls = ["http://pictures.test/cut-1.png", "http://pictures.test/cut-2.png"];
+        foreach (var url in urls)
+            _web.Files[url] = picture[..(picture.Length * 3 / 5)];
+
+        var cut = urls.Select(url => client.Host.Run(new ImageLoader { Http = new(_web) }.LoadTextureAsync(url))).ToList();
 
         Assert.All(cut, texture => Assert.True(texture is { Width: 64, Name: "" }));
         Assert.Equal(
-            files.Select(file => $"The picture '{file}' is damaged: only part of it could be read, and the rest is blank."),
+            urls.Select(url => $"The picture '{url}' is damaged: only part of it could be read, and the rest is blank."),
             client.TakeErrors().Select(error => error[error.IndexOf("The picture", StringComparison.Ordinal)..]));
-        Assert.Equal(urls.Length, _web.Requests.Count);
     }
 
     [Fact]
@@ -114,5 +129,14 @@ public class ImageLoaderTests
 
         Assert.Null(client.Host.Run(load));
         Assert.Contains(client.TakeErrors(), error => error.Contains("Failed to download image: ", StringComparison.Ordinal));
+    }
+
+    // Noise, so that a file cut short lacks rows of the picture.
+    private static byte[] Noise()
+    {
+        var random = new Random(1);
+        var drawn = new Texture(64, 64);
+        drawn.Write(0, 0, 64, 64, [.. Enumerable.Range(0, 64 * 64 * 4).Select(_ => (byte)random.Next(256))]);
+        return drawn.EncodePng();
     }
 }

@@ -64,6 +64,38 @@ public class LauncherTests
         Assert.DoesNotContain("version file has the AppVersion", error, StringComparison.Ordinal);
     }
 
+    // A published version that cannot be fetched or read is told, to the launcher's listener and in the log; the check
+    // waits at the version, and takes it up again when the network comes back.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "AppVersion": "1.0.""")]
+    public void AVersionThatCannotBeFetchedIsToldAndAskedForAgainWhenTheNetworkReturns(string? published)
+    {
+        using var engine = new HeadlessEngine();
+        Publish("1.0.7", []);
+        var version = $"{Cdn}/Version.json";
+        var good = _web.Files[version];
+        if (published is null)
+            _web.Files.Remove(version);
+        else
+            _web.Files[version] = Encoding.UTF8.GetBytes(published);
+        List<string> told = [];
+        var check = Start(check => check.FirstAddressError += told.Add);
+        engine.RunUntil(() => engine.Errors.Count > 0);
+        engine.Step(3);
+
+        Assert.Equal(
+            (ProcedureName.CheckVersion, ProcedureCheckVersion.HotState.Version, 1),
+            (_procedures.Current, check.State, _web.Requests.Count));
+        Assert.Equal($"配置地址出错:{Assert.Single(told)}", Assert.Single(engine.Errors));
+
+        _web.Files[version] = good;
+        _isOnline = false;
+        engine.Step();
+        _isOnline = true;
+        engine.RunUntil(() => _procedures.Current == ProcedureName.HotUpdate);
+    }
+
     // Only a version that ends in a number can say that the client is too old; any other is told and the start goes on.
     [Theory]
     [InlineData("1.0.7", "1.2.3", null)]
@@ -201,10 +233,11 @@ public class LauncherTests
             _web.Files[$"{Cdn}/1.2.3/{ContentCatalog.HashOf(content)}"] = content;
     }
 
-    private ProcedureCheckVersion Start()
+    private ProcedureCheckVersion Start(Action<ProcedureCheckVersion>? listen = null)
     {
         var store = new ContentStore(Application.PersistentDataPath);
         var check = new ProcedureCheckVersion(_procedures, store) { Http = new(_web), IsReachable = () => _isOnline };
+        listen?.Invoke(check);
         _procedures.AddProcedure(ProcedureName.Launch, new ProcedureLaunch(_procedures));
         _procedures.AddProcedure(ProcedureName.CheckVersion, check);
         _procedures.AddProcedure(ProcedureName.HotUpdate, new ProcedureHotUpdate(store) { LoadModule = _loadedModules.Add });

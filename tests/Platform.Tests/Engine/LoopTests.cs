@@ -244,6 +244,36 @@ public class LoopTests
         Assert.Single(engine.Log, entry => entry.Level == EngineLogLevel.Error);
     }
 
+    // A whole number typed with a fraction, as 1.0, is that number; one that is not whole is told by its name and kind,
+    // once however often it is asked for, and the fallback stands in for it. The rest of the file is read as it stands.
+    [Theory]
+    [InlineData("1", 1, null)]
+    [InlineData("1.0", 1, null)]
+    [InlineData("\"1.0\"", 1, null)]
+    [InlineData("-2.000", -2, null)]
+    [InlineData("1e2", 100, null)]
+    [InlineData("1.5", 7, "holds a number with a fraction where a whole number is kept: 7 is used")]
+    [InlineData("1e12", 7, "holds a number too large where a whole number is kept: 7 is used")]
+    [InlineData("\"often\"", 7, "holds no number where a whole number is kept: 7 is used")]
+    public void AWholeNumberTypedWithAFractionIsReadAsItsNumberAndAnyOtherIsTold(string typed, int read, string? told)
+    {
+        using var engine = new HeadlessEngine();
+        var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        var edited = $$"""{ "Seen.1": {{typed}}, "Name": "Ada" }""";
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(path, edited);
+
+        Assert.Equal(
+            (read, read, "Ada"),
+            (Preferences.GetInt("Seen.1", 7), Preferences.GetInt("Seen.1", 7), Preferences.GetString("Name")));
+        var errors = engine.Log.Where(entry => entry.Level == EngineLogLevel.Error).Select(entry => entry.Message);
+        if (told is null)
+            Assert.Empty(errors);
+        else
+            Assert.Equal([$"The setting Seen.1 in {path} {told} in its place."], errors);
+        Assert.False(Path.Exists(path + ".damaged"));
+    }
+
     // A full disk, and a place that refuses the write as a folder that may not be written does (even to the system's
     // own user), stand in for the file being written. What was stored stays and no half-written file is left beside
     // it; the player is told of the first failure, once; the change is kept and written once the disk takes it.

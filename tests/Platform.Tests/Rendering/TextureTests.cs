@@ -1,4 +1,5 @@
 using Engine;
+using SkiaSharp;
 
 namespace Engine.Tests;
 
@@ -69,6 +70,31 @@ public sealed class TextureTests
         Assert.Equal(0, cut.Pixels[^1]);
         Assert.Equal(
             ["The picture 'cut' is damaged: only part of it could be read, and the rest is blank."], engine.Errors);
+    }
+
+    // A caller that can fetch a picture again asks for it whole: a file cut short then fails, decoded whole or a band at
+    // a time (which a JPEG is, where this PNG is decoded whole first), and is not told as a picture with a blank part.
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 0)]
+    [InlineData(SKEncodedImageFormat.Png, 2)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 0)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 2)]
+    public void APictureAskedForWholeFailsWhenItsFileIsCutShort(SKEncodedImageFormat format, int level)
+    {
+        using var engine = new HeadlessEngine();
+        var random = new Random(1);
+        var noise = Enumerable.Range(0, 64 * 64 * 4).Select(i => i % 4 == 3 ? (byte)255 : (byte)random.Next(256));
+        var info = new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromPixelCopy(info, [.. noise]);
+        var file = image.Encode(format, 90).ToArray();
+        using (var whole = PicturePixels.Decode(file, "asked whole", (_, _) => level, refusesCutShort: true))
+            Assert.Equal(64 >> level, whole.Width);
+
+        var failure = Assert.Throws<InvalidDataException>(() => PicturePixels.Decode(
+            file[..(file.Length * 3 / 5)], "asked whole", (_, _) => level, refusesCutShort: true));
+
+        Assert.Equal("The picture 'asked whole' is cut short.", failure.Message);
+        Assert.Empty(engine.Errors);
     }
 
     [Fact]

@@ -47,11 +47,12 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         && int.TryParse(width, out _)
         && int.TryParse(height, out _);
 
+    // A copy cut short, as by damage after it was kept whole, is downloaded again rather than shown with a blank part.
     private Texture? ReadCached(string path)
     {
         try
         {
-            return IsOnDisk(path) ? Texture.Decode(File.ReadAllBytes(path), source: path) : null;
+            return IsOnDisk(path) ? Texture.Decode(File.ReadAllBytes(path), source: path, refusesCutShort: true) : null;
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
         {

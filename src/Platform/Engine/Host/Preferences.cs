@@ -15,6 +15,9 @@ public static class Preferences
     private static (string Path, string KeptAs)? s_reset;
     private static (string Path, string Reason)? s_unopenable;
 
+    // Each setting that cannot be read as asked is told once for each reading of the file: some are asked every frame.
+    private static HashSet<string> s_toldUnread = [];
+
     /// <summary>
     /// Raised once in a run, with the file and the reason, for the first save that cannot be written, as into a full
     /// disk or a folder that may not be written: the player is to be told that a change may not be kept. It is raised
@@ -43,7 +46,7 @@ public static class Preferences
             if (path != s_path)
             {
                 s_unopenable = null;
-                (s_path, s_changed) = (path, false);
+                (s_path, s_changed, s_toldUnread) = (path, false, []);
                 s_values = Read(path);
             }
 
@@ -81,9 +84,24 @@ public static class Preferences
 
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 
-    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+    /// <summary>
+    /// A number typed by hand with a fraction, as 1.0, is the whole number it stands for; one that is not whole, or
+    /// anything else that is no whole number, is told and the fallback stands in for it.
+    /// </summary>
+    public static int GetInt(string key, int fallback = 0)
+    {
+        if (Values.GetValueOrDefault(key) is not { } text
+            || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            || !double.IsInteger(number)
+            || number is < int.MinValue or > int.MaxValue)
+        {
+            return Get(key, fallback, "whole number");
+        }
 
-    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+        return (int)number;
+    }
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback, "number");
 
     public static void SetString(string key, string value)
     {
@@ -160,9 +178,28 @@ public static class Preferences
             s_untold = (path, reason);
     }
 
-    private static T Get<T>(string key, T fallback)
-        where T : IParsable<T> =>
-        T.TryParse(Values.GetValueOrDefault(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    private static T Get<T>(string key, T fallback, string kept)
+        where T : IParsable<T>, IFormattable
+    {
+        if (Values.GetValueOrDefault(key) is not { } text)
+            return fallback;
+        if (T.TryParse(text, CultureInfo.InvariantCulture, out var value))
+            return value;
+
+        if (s_toldUnread.Add(key))
+        {
+            // Told by its kind, not its value, as the entries that cannot be read at all are.
+            var kind = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+                && double.IsFinite(number)
+                    ? double.IsInteger(number) ? "a number too large" : "a number with a fraction"
+                    : "no number";
+            EngineLog.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"The setting {key} in {s_path} holds {kind} where a {kept} is kept: {fallback} is used in its place."));
+        }
+
+        return fallback;
+    }
 
     private static Dictionary<string, string> Read(string path)
     {

@@ -36,7 +36,12 @@ public sealed class PicturePixels : IDisposable
     /// The same, at the level that <paramref name="levelOf"/> picks for the picture's whole size. A level past the
     /// first is made a band of rows at a time, so that the whole picture is never held.
     /// </summary>
-    public static PicturePixels Decode(byte[] file, string name, Func<int, int, int> levelOf)
+    /// <param name="refusesCutShort">
+    /// Whether a file cut short fails the decode rather than giving its missing rows blank: for a caller that can fetch
+    /// the picture whole again.
+    /// </param>
+    public static PicturePixels Decode(
+        byte[] file, string name, Func<int, int, int> levelOf, bool refusesCutShort = false)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
@@ -44,23 +49,31 @@ public sealed class PicturePixels : IDisposable
         var level = int.Clamp(levelOf(width, height), 0, Texture.Halvings(width, height));
         if (level > 0)
         {
-            using var rows = new PictureRows(file, name);
+            using var rows = new PictureRows(file, name, refusesCutShort);
             return new PicturePixels(Made(rows, level), level);
         }
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new PicturePixels(DecodeWhole(codec, info, name), level);
+        return new PicturePixels(DecodeWhole(codec, info, name, refusesCutShort), level);
     }
 
     /// <summary>
     /// Decodes the whole picture. Of a file cut short, the rows that it still holds are kept and the rest left blank,
     /// which is told once for each picture: the decoder's own result would say nothing.
     /// </summary>
-    /// <exception cref="InvalidDataException">Nothing of the picture can be read.</exception>
-    internal static SKBitmap DecodeWhole(SKCodec codec, SKImageInfo info, string name)
+    /// <exception cref="InvalidDataException">
+    /// Nothing of the picture can be read, or the file is cut short and <paramref name="refusesCutShort"/> is set.
+    /// </exception>
+    internal static SKBitmap DecodeWhole(SKCodec codec, SKImageInfo info, string name, bool refusesCutShort = false)
     {
         var bitmap = new SKBitmap(info);
         var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result == SKCodecResult.IncompleteInput && refusesCutShort)
+        {
+            bitmap.Dispose();
+            throw CutShort(name);
+        }
+
         if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
         {
             bitmap.Dispose();
@@ -82,6 +95,8 @@ public sealed class PicturePixels : IDisposable
             EngineLog.Error($"The picture '{name}' is damaged: only part of it could be read, and the rest is blank.");
         }
     }
+
+    internal static InvalidDataException CutShort(string name) => new($"The picture '{name}' is cut short.");
 
     /// <summary>
     /// Makes the rows of the next level from pairs of rows so wide, in place: they are the first quarter of
@@ -111,6 +126,11 @@ public sealed class PicturePixels : IDisposable
 
                 band.AsSpan(0, (count >> level) * width * 4).CopyTo(into[((top >> level) * width * 4)..]);
             }
+        }
+        catch
+        {
+            made.Dispose();
+            throw;
         }
         finally
         {

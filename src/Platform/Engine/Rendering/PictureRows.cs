@@ -14,11 +14,16 @@ public sealed class PictureRows : IDisposable
     private readonly SKCodec _codec;
     private readonly SKBitmap? _whole;
     private readonly string _name;
+    private readonly bool _refusesCutShort;
     private int _row;
 
-    public PictureRows(byte[] file, string name)
+    /// <param name="refusesCutShort">
+    /// Whether rows missing from a file cut short fail the decode with <see cref="InvalidDataException"/>, rather than
+    /// coming out blank.
+    /// </param>
+    public PictureRows(byte[] file, string name, bool refusesCutShort = false)
     {
-        (_data, _name) = (SKData.CreateCopy(file), name);
+        (_data, _name, _refusesCutShort) = (SKData.CreateCopy(file), name, refusesCutShort);
         try
         {
             _codec = SKCodec.Create(_data) ?? throw new InvalidDataException($"'{name}' is not a picture.");
@@ -27,7 +32,7 @@ public sealed class PictureRows : IDisposable
             if (_codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
                 || _codec.StartScanlineDecode(info) != SKCodecResult.Success)
             {
-                _whole = PicturePixels.DecodeWhole(_codec, info, name);
+                _whole = PicturePixels.DecodeWhole(_codec, info, name, refusesCutShort);
             }
         }
         catch
@@ -66,6 +71,11 @@ public sealed class PictureRows : IDisposable
             {
                 // Rows missing from a damaged file come out blank, as a whole decode leaves them.
                 var decoded = int.Max(_codec.GetScanlines(pinned.AddrOfPinnedObject(), rows, Width * 4), 0);
+                if (decoded < rows && _refusesCutShort)
+                {
+                    throw PicturePixels.CutShort(_name);
+                }
+
                 band.AsSpan((decoded * Width * 4)..(rows * Width * 4)).Clear();
                 if (decoded < rows)
                 {

@@ -131,11 +131,18 @@ public class Texture : IAsset<Texture>, IDisposable
     /// Where the file came from, as its path or address, which names a picture without a name of its own when it is
     /// damaged. The levels at which pictures were drawn are still kept by name alone.
     /// </param>
-    public static Texture Decode(byte[] file, string name = "", string? source = null)
+    /// <param name="refusesCutShort">
+    /// Whether a file cut short fails with <see cref="InvalidDataException"/>, rather than giving a picture whose missing
+    /// rows are blank: for a caller that can fetch the file whole again.
+    /// </param>
+    public static Texture Decode(byte[] file, string name = "", string? source = null, bool refusesCutShort = false)
     {
         var told = name.Length == 0 && source is not null ? source : name;
         var decoded = PicturePixels.Decode(
-            file, told, (width, height) => PictureLevels.FirstOf(name, width, height, file.Length));
+            file,
+            told,
+            (width, height) => PictureLevels.FirstOf(name, width, height, file.Length),
+            refusesCutShort);
         var (width, height) = (decoded.Width << decoded.Level, decoded.Height << decoded.Level);
         return new Texture(width, height, name)
         {
