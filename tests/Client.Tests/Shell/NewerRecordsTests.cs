@@ -83,7 +83,10 @@ public sealed class NewerRecordsTests
         {
             Profiles.GlobalSave => new JsonObject
             {
-                ["FightRoomId"] = 7, ["IsBattleFinished"] = false, ["TurnIndex"] = 3, ["IsRevenge"] = false,
+                ["FightRoomId"] = 7,
+                ["IsBattleFinished"] = false,
+                ["TurnIndex"] = 3,
+                ["IsRevenge"] = false,
             },
             _ => new JsonObject
             {

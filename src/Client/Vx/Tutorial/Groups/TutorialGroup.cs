@@ -25,7 +25,9 @@ public abstract class TutorialGroup
     /// </summary>
     public StepRun BeginRun() => _run = new StepRun(Tutorials.CancelToken);
 
-    /// <summary>Ends the waits of the group's own scripts. The tutorial calls it as the group ends, before its exit.</summary>
+    /// <summary>
+    /// Ends the waits of the group's own scripts. The tutorial calls it as the group ends, before its exit.
+    /// </summary>
     public void EndRun() => _run?.Leave();
 
     public virtual void OnEnterGroup()
