@@ -259,4 +259,42 @@ public abstract partial class ScenarioTests
         [DllImport("libc", SetLastError = true)]
         private static extern int kill(int process, int signal);
     }
+
+    /// <summary>A world kept in a data folder, driven again.</summary>
+    public sealed class KeptWorld : ScenarioTests
+    {
+        // A run again on the same data started its clock at noon again, behind the last run's: its login came before
+        // the end of the last run's session, its world chat came before the last run's lines, and the resets that the
+        // world had stored lay ahead of it.
+        [Fact]
+        public async Task ARunAgainGoesOnFromTheLatestTimeOfItsWorld()
+        {
+            var data = Path.Combine(_scratch.FullName, "data");
+            var steps = Path.Combine(_scratch.FullName, "home.scenario");
+            await File.WriteAllTextAsync(steps, "wait FightClickArea\nwait 30\n");
+            List<(long LoginAt, long SeenAt)> runs = [];
+            foreach (var account in (string[][])[["--trophies", "180"], []])
+            {
+                var (exitCode, output) = await Drive(steps, options: ["--data", data, "--speed", "4", .. account]);
+                Assert.True(exitCode == 0, output);
+                runs.Add(Attendance(Path.Combine(data, "server", "server.db")));
+            }
+
+            Assert.True(runs[1].LoginAt >= runs[0].SeenAt, string.Join(", ", runs));
+            Assert.True(runs[0].SeenAt - runs[0].LoginAt >= 30, string.Join(", ", runs));
+        }
+
+        private static (long LoginAt, long SeenAt) Attendance(string file)
+        {
+            using var connection =
+                new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT json_extract(json, '$.LastLoginAt'), json_extract(json, '$.LastSeenAt') "
+                + "FROM state WHERE kind = 'LocalServer.Profile'";
+            using var reader = command.ExecuteReader();
+            Assert.True(reader.Read());
+            return (reader.GetInt64(0), reader.GetInt64(1));
+        }
+    }
 }

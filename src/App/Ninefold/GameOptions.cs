@@ -19,6 +19,9 @@ public sealed record GameOptions
     /// <summary>Starts a server on free ports, with its accounts in the data folder, and joins no other.</summary>
     public bool HasPrivateServer { get; init; }
 
+    /// <summary>Where the server of a run's own keeps its accounts: in the data folder.</summary>
+    public string OwnServerFolder => LocalServers.FolderIn(DataFolder);
+
     /// <summary>How many times faster than the wall's the game's clock runs.</summary>
     public double Speed { get; init; } = 1;
 

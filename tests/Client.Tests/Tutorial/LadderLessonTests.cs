@@ -115,6 +115,26 @@ public sealed class LadderLessonTests : IDisposable
         }
     }
 
+    // A lesson that ended while its entry still waited for the lobby put its blocker up once the player came back to
+    // the lobby, with no step left to take it down: the whole lobby stood still.
+    [Fact]
+    public void ALessonEndedBeforeTheLobbyCameLeavesTheLobbyFree()
+    {
+        _bench = new TutorialBench(
+            account => account.Get<Ladder>().Trophies = 5, TutorialBench.WithDialogs(LadderDialog, ButtonDialog));
+        Bench.EnterFight(1);
+        var group = Bench.Start(new TutorialGroupFight_02());
+        Bench.Host.RunFor(1);
+        Tutorials.EndGroup(TutorialBench.TestGroupId);
+
+        Bench.LeaveFight();
+        Bench.Host.RunFor(2);
+        Assert.False(TutorialSystemV2.TransparentMaskArgs.Visible);
+        Assert.False(Bench.ShowsBlocker);
+        Assert.False(group.CheckStep(1));
+        Assert.False(Bench.ShowsDialog);
+    }
+
     [Fact]
     public void AfterTheFirstFightALossWaitsForTenTrophies()
     {

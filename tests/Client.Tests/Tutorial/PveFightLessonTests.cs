@@ -320,6 +320,22 @@ public sealed class PveFightLessonTests : IDisposable
         WinAndFindNothingLeft();
     }
 
+    // A lesson that banned the speed as its fight was entered still found the speed panel on the screen: the fight's
+    // screen heard only of the ban's later changes.
+    [Fact]
+    public void TheSpeedBannedAsTheFightIsEnteredHidesItsPanelFromTheStart()
+    {
+        At(2);
+        Hooks.OnEnterFight += _ => TutorialUtility.AddForbiddenOp(EControlAuthoringOp.SpeedUp);
+        _bench.EnterTutorialFight(2);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        Assert.Null(_bench.Client.Find("FightSpeedPanel"));
+
+        TutorialUtility.RemoveForbiddenOp(EControlAuthoringOp.SpeedUp);
+        _bench.Host.Step();
+        Assert.NotNull(_bench.Client.Find("FightSpeedPanel"));
+    }
+
     [Fact]
     public void TheStepsThatNoGroupHasAskForTheIndicesTheyName()
     {

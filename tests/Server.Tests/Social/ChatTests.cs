@@ -42,6 +42,22 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(["hello", "hi"], history.messages.Select(message => message.content));
     }
 
+    // A developers' run that starts again on a kept world goes on from its latest time: its logins, and a later line of
+    // its world chat, which a run that was killed leaves without the ends of its sessions.
+    [Fact]
+    public void TheLatestTimeOfTheWorldIsThatOfItsLastLoginOrWorldLine()
+    {
+        static DateTime Second(DateTime time) => DateTime.UnixEpoch.AddSeconds(
+            Math.Floor((time - DateTime.UnixEpoch).TotalSeconds));
+        var folder = _host.Server.Options.DataFolder;
+        Assert.Equal(Second(_host.Clock.UtcNow), ServerData.LatestTime(folder));
+
+        _host.Advance(TimeSpan.FromHours(3));
+        Send(_ada, World(Text("hello")));
+        Assert.Equal(Second(_host.Clock.UtcNow), ServerData.LatestTime(folder));
+        Assert.Null(ServerData.LatestTime(Path.Combine(folder, "none")));
+    }
+
     [Fact]
     public void EveryRefusalLeavesTheLogsAsTheyWere()
     {

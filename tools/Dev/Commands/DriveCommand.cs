@@ -142,7 +142,8 @@ internal sealed class DriveCommand : IDevCommand
             // So that a loaded machine, or a slowly drawn window, plays the same game as a fast one, only slower. On
             // the machine's server it starts at the machine's time: the players' games there must agree with it, and
             // read what it stamps.
-            SteppedClock = new ManualClock(_accounts.ClockStart(parsed, ownServer: hasPrivateServer)),
+            SteppedClock = new ManualClock(_accounts.ClockStart(
+                parsed, ownServer: hasPrivateServer, _common.NamesData(parsed) ? common.OwnServerFolder : null)),
             ServerFeatures = _accounts.ReadSetup(parsed) is { } setup ? [setup] : [],
             NewAccountsPastTutorial = !parsed.GetValue(_tutorial),
             Window = parsed.GetValue(_window)

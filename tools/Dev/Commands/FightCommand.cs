@@ -32,6 +32,9 @@ internal sealed class FightCommand : IDevCommand
             using var host = new GameHost(game with
             {
                 DataFolder = scratch?.FullName ?? game.DataFolder,
+
+                // The machine's time, or a kept world's latest where a sped-up run before this one went beyond it.
+                ClockStart = keepsData ? KeptWorld.GoesOnFrom(game.OwnServerFolder, DateTime.UtcNow) : null,
                 HasPrivateServer = true,
                 NewAccountsPastTutorial = true,
                 Window = new(),

@@ -57,7 +57,8 @@ internal sealed class AccountOptions
 
     private readonly Option<DateTime?> _date = new("--date")
     {
-        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today on a server of its own).",
+        Description = "Starts the clock at noon of this day, by UTC, as 2027-01-05 (without it, at noon of today on a "
+            + "server of its own, or at the latest time that its kept world holds, if later).",
         CustomParser = InvariantValues.Moment,
     };
 
@@ -151,13 +152,18 @@ internal sealed class AccountOptions
     /// When the game's clock starts. On a server of the run's own, at noon unless a day's end is asked for, so that a
     /// sped-up scenario run late in the evening does not see its daily counts start anew halfway; on another's
     /// server, whose clock it must keep to, and on the machine's, whose players' games must agree with it, now unless
-    /// a day is given.
+    /// a day is given. A world that the run's own server keeps in <paramref name="keptWorld"/>, the server folder of a
+    /// data folder named for the run, goes on from the latest time it holds, where that is later and neither a day nor
+    /// a day's end is given.
     /// </summary>
-    public DateTime ClockStart(ParseResult parsed, bool ownServer)
+    public DateTime ClockStart(ParseResult parsed, bool ownServer, string? keptWorld = null)
     {
         var day = parsed.GetValue(_date) is { } date
             ? DateTime.SpecifyKind(date.Date, DateTimeKind.Utc).AddHours(12)
             : ownServer ? DateTime.UtcNow.Date.AddHours(12) : DateTime.UtcNow;
-        return parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
+        var start = parsed.GetValue(_dayEndsIn) is { } seconds ? day.Date.AddDays(1).AddSeconds(-seconds) : day;
+        return ownServer && keptWorld is not null && !ClockOptionsGiven(parsed).Any()
+            ? KeptWorld.GoesOnFrom(keptWorld, start)
+            : start;
     }
 }

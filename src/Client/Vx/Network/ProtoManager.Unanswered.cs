@@ -217,7 +217,10 @@ public sealed partial class ProtoManager
     private static void Write(Unanswered? given, ulong account)
     {
         var kept = given is null ? null
-            : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session);
+            : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session)
+            {
+                Unknown = given.Unknown,
+            };
         var files = UserProfileManager.Instance;
         files.SaveProfileSlot(Profiles.UnansweredRequest, AccountSlotPrefix + account, kept);
         var last = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
@@ -245,14 +248,29 @@ public sealed partial class ProtoManager
             return null;
         }
 
-        return new(kept.ReqId, kept.RspId, kept.SeqId, type, kept.Uin, kept.Session) { IsOfEarlierSession = true };
+        return new(kept.ReqId, kept.RspId, kept.SeqId, type, kept.Uin, kept.Session)
+        {
+            IsOfEarlierSession = true,
+            Unknown = kept.Unknown,
+        };
     }
 
-    private sealed record KeptRequest(uint ReqId, uint RspId, uint SeqId, string? RspType, ulong Uin, ulong Session);
+    private sealed record KeptRequest(uint ReqId, uint RspId, uint SeqId, string? RspType, ulong Uin, ulong Session)
+    {
+        /// <summary>
+        /// What a newer build that shares the data folder keeps of the request and this one does not know: it is
+        /// written back with the request, for as long as this build keeps that one.
+        /// </summary>
+        [System.Text.Json.Serialization.JsonExtensionData]
+        public Dictionary<string, System.Text.Json.JsonElement>? Unknown { get; init; }
+    }
 
     private sealed record Unanswered(uint ReqId, uint RspId, uint SeqId, Type RspType, ulong Uin, ulong Session)
     {
         public bool IsOfEarlierSession { get; init; }
+
+        /// <summary>What the stored request held that this build does not know, for writing it back.</summary>
+        public Dictionary<string, System.Text.Json.JsonElement>? Unknown { get; init; }
 
         public string Name => RspType.Name;
     }

@@ -70,8 +70,9 @@ public sealed partial class TutorialSystemV2
         if (!localStart)
             ForwardTutorialStep(groupId, TutorialConst.GroupStartStepIndex, 0, false).Forget();
 
-        // A group may be started from a step's script, as the hand-over of an ended group: it is not that step's.
-        TutorialScript.Within(null, group.OnEnterGroup);
+        // A group may be started from a step's script, as the hand-over of an ended group: it is not that step's, and
+        // its own scripts end with the group.
+        TutorialScript.Within(group.BeginRun(), group.OnEnterGroup);
     }
 
     public void EndGroup(uint groupId, bool localEnd = false) => EndGroupAsync(groupId, localEnd).Forget();
@@ -170,6 +171,7 @@ public sealed partial class TutorialSystemV2
             return;
         }
 
+        group.EndRun();
         group.OnExitGroup();
         var next = localEnd ? 0 : await ForwardTutorialStep(groupId, TutorialConst.GroupEndStepIndex, 0, true);
 

@@ -5,7 +5,8 @@ namespace LocalServer;
 
 /// <summary>
 /// Brings the server data that a player's data folder once kept to the machine's server folder: once, and only while
-/// the machine's folder has no account, so that nothing is lost or overwritten.
+/// the machine's folder has no account, so that nothing is lost or overwritten. Tells, before a server starts on a
+/// folder, what its world is.
 /// </summary>
 public static class ServerData
 {
@@ -185,6 +186,39 @@ public static class ServerData
         }
 
         Directory.Delete(folder);
+    }
+
+    /// <summary>
+    /// The latest time that the world in the server folder holds: of its players' last logins and the ends of their
+    /// sessions, and of the last line of its world chat. Null where there is no world, or it cannot be read.
+    /// </summary>
+    public static DateTime? LatestTime(string serverFolder)
+    {
+        var file = Path.Combine(serverFolder, Database);
+        if (!File.Exists(file))
+            return null;
+
+        try
+        {
+            using var connection = Open(file);
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                SELECT max(seconds) FROM (
+                    SELECT max(coalesce(json_extract(json, '$.LastLoginAt'), 0),
+                        coalesce(json_extract(json, '$.LastSeenAt'), 0)) AS seconds
+                        FROM state WHERE kind = $1
+                    UNION ALL
+                    SELECT json_extract(line.value, '$.sendTime') / 1000
+                        FROM state, json_each(state.json, '$.Messages') AS line WHERE state.kind = $2)
+                """;
+            command.Parameters.AddWithValue("$1", typeof(Profile).FullName);
+            command.Parameters.AddWithValue("$2", typeof(WorldChat).FullName);
+            return command.ExecuteScalar() is long seconds and > 0 ? DateTime.UnixEpoch.AddSeconds(seconds) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     // What a killed game left in the journal goes into the database, which then moves whole: a journal that moved

@@ -1,8 +1,9 @@
 namespace Vx.Tutorial;
 
 /// <summary>
-/// One stay of a step as its group's current one, from its entry to its exit. The waits of the scripts that the step
-/// starts end with it, and also when the tutorial drops every running step.
+/// One stay of a step as its group's current one, from its entry to its exit, or the life of a group, from its start to
+/// its end. The waits of the scripts that the step or group starts end with it, and also when the tutorial drops every
+/// running step.
 /// </summary>
 public sealed class StepRun
 {
@@ -16,7 +17,9 @@ public sealed class StepRun
 
     public CancellationToken Token { get; }
 
-    /// <summary>Whether the step has been left: by its hand-over, another step begun or its group ended.</summary>
+    /// <summary>
+    /// Whether the step has been left (by its hand-over, another step begun or its group ended), or the group ended.
+    /// </summary>
     public bool IsLeft { get; private set; }
 
     public void Leave()

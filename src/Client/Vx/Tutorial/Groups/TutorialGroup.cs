@@ -8,6 +8,7 @@ public abstract class TutorialGroup
     private readonly Dictionary<int, TutorialStep> _stepInstances = [];
     private int _curStepIndex = NoStep;
     private bool _isEnding;
+    private StepRun? _run;
 
     public uint GroupId { get; private set; }
 
@@ -17,6 +18,17 @@ public abstract class TutorialGroup
 
     /// <summary>An override calls this first and then adds its steps.</summary>
     public virtual void InitGroup(uint groupId) => GroupId = groupId;
+
+    /// <summary>
+    /// Starts the group's life, before its entry: the waits of its own scripts end with it. The tutorial calls it as it
+    /// starts the group.
+    /// </summary>
+    public StepRun BeginRun() => _run = new StepRun(Tutorials.CancelToken);
+
+    /// <summary>
+    /// Ends the waits of the group's own scripts. The tutorial calls it as the group ends, before its exit.
+    /// </summary>
+    public void EndRun() => _run?.Leave();
 
     public virtual void OnEnterGroup()
     {

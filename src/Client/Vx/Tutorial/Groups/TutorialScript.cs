@@ -7,12 +7,12 @@ public static class TutorialScript
     // whose they are without being told.
     private static readonly AsyncLocal<StepRun?> s_run = new();
 
-    /// <summary>The stay of the step whose script runs now, or none for a group's own script.</summary>
+    /// <summary>The stay of the step whose script runs now, or the life of the group for a group's own script.</summary>
     public static StepRun? CurrentRun => s_run.Value;
 
     /// <summary>
-    /// Runs the action as part of that step's stay, or of none: the waits of the scripts that it starts end with the
-    /// stay.
+    /// Runs the action as part of that step's stay or group's life, or of none: the waits of the scripts that it starts
+    /// end with it.
     /// </summary>
     public static void Within(StepRun? run, Action action)
     {

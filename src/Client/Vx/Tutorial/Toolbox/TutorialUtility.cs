@@ -13,8 +13,8 @@ public static partial class TutorialUtility
     private static TutorialSystemV2 Tutorials => TutorialSystemV2.Instance;
 
     /// <summary>
-    /// Waits in real time. Cancelled when the running steps are dropped; in a step's script, it never ends once that
-    /// step has been left.
+    /// Waits in real time. Cancelled when the running steps are dropped; in a step's or group's own script, it never
+    /// ends once that step has been left or that group has ended.
     /// </summary>
     public static Task Delay(int milliSeconds) =>
         StepWait(token => Engine.Delay.UnscaledSeconds(milliSeconds / 1000f, token));
@@ -103,8 +103,9 @@ public static partial class TutorialUtility
 
     public static void SetShouldPlayOpening(bool shouldPlay) => Tutorials.ShouldPlayOpening = shouldPlay;
 
-    // A script whose step has been left stops at its wait for good: what follows it would point, mask and hold lists
-    // with nothing of the lesson left to take them down, and its handler of failures would undo the step after it.
+    // A script whose step has been left, or whose group has ended, stops at its wait for good: what follows it would
+    // point, mask and hold lists with nothing of the lesson left to take them down, and its handler of failures would
+    // undo the step after it.
     private static async Task StepWait(Func<CancellationToken, Task> wait)
     {
         var run = TutorialScript.CurrentRun;

@@ -27,9 +27,13 @@ internal static class HudExtensions
         _ => null,
     };
 
-    /// <summary>Tells whenever the operation is forbidden (true) or allowed again; returns the way to stop.</summary>
+    /// <summary>
+    /// Tells at once whether the operation is forbidden (true), and again whenever it is forbidden or allowed: a lesson
+    /// bans operations as the fight is entered, before its widgets are made. Returns the way to stop.
+    /// </summary>
     public static Action FollowBan(this FightAuthoringEvent events, EControlAuthoringOp op, Action<bool> handler)
     {
+        handler(FightView.Gate.IsShownForbidden(op));
         events.OnAddForbiddenOp += OnAdded;
         events.OnRemoveForbiddenOp += OnRemoved;
         return () =>

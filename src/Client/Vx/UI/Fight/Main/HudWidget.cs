@@ -46,14 +46,10 @@ public abstract class HudWidget<TViewModel>(string component, string package = "
         Subscribe(() => WorldEvents.OnTurnChange += handler, () => WorldEvents.OnTurnChange -= handler);
 
     /// <summary>
-    /// Tells at once whether the operation is forbidden (true), and again whenever it is forbidden or allowed: a lesson
-    /// bans operations as the fight is entered, before its widgets are made.
+    /// Tells at once whether the operation is forbidden (true), and again whenever it is forbidden or allowed.
     /// </summary>
-    protected void FollowBan(EControlAuthoringOp op, Action<bool> handler)
-    {
-        handler(FightView.Gate.IsShownForbidden(op));
+    protected void FollowBan(EControlAuthoringOp op, Action<bool> handler) =>
         Subscribe(() => { }, ViewEvents.FollowBan(op, handler));
-    }
 
     protected void Follow(ObservableAttribute attribute, Action<UnitAttributeChangeEventData> handler) => Subscribe(
         () => attribute.RegisterOnValueChanged(this, handler), () => attribute.UnRegisterOnValueChanged(this));
