@@ -194,4 +194,118 @@ public class LoggingTests : FrameworkTest
         var written = File.ReadAllText(Path.Combine(folder, "Lines.txt"), Encoding.UTF8);
         Assert.Equal(expected.ToString(), written[(written.IndexOf('\n') + 1)..]);
     }
+
+    // A full disk fails every write, each halfway: what is logged meanwhile is written once there is room, in its place
+    // and once, beyond a bound it is counted instead, and the terminal hears of each spell of failures once.
+    [Fact]
+    public void Lines_logged_while_the_disk_is_full_are_written_once_there_is_room()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        var device = new FillingLogFile(folder, "Full.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Full", device);
+        log.AddLogResource("Filled", new(["Full"]));
+        log.RegisterLogOutputDevice("Full");
+        var printed = new StringWriter();
+        var console = Console.Out;
+        var expected = new StringBuilder();
+        var text = new string('x', 5000);
+        void Line(string text)
+        {
+            Logging.Log("Full", LogLevel.Info, "Filled", text);
+            expected.Append($"{text}\n");
+        }
+
+        try
+        {
+            Console.SetOut(printed);
+            foreach (var spell in (string[])["first", "second"])
+            {
+                Line($"{spell}: before");
+                device.FlushLogQueue();
+                device.Full = true;
+                Line($"{spell}: full");
+                device.FlushLogQueue();
+                Line($"{spell}: still full");
+                device.FlushLogQueue();
+                // A report of a fault reads the file's end meanwhile.
+                device.GetLogFileContentFromEnd(200);
+                device.Full = false;
+                Line($"{spell}: room again");
+                device.FlushLogQueue();
+            }
+
+            device.Full = true;
+            for (var line = 0; line < 300; line++)
+            {
+                Logging.Log("Full", LogLevel.Info, "Filled", text);
+                device.FlushLogQueue();
+            }
+
+            device.Full = false;
+            device.FlushLogQueue();
+            log.UnRegisterLogOutputDevice("Full");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var written = File.ReadAllText(Path.Combine(folder, "Full.txt"), Encoding.UTF8);
+        written = written[(written.IndexOf('\n') + 1)..];
+        Assert.StartsWith(expected.ToString(), written);
+        var kept = written[expected.Length..].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            (210, text, "91 lines of the log were left out while the file could not be written."),
+            (kept.Length, kept[0], kept[^1]));
+        Assert.Equal(3, printed.ToString().Split('\n').Count(line => line.StartsWith($"Cannot write the log file {folder}")));
+    }
+
+    /// <summary>A log on a disk that, while full, takes half of each write and then fails, as the system does.</summary>
+    private sealed class FillingLogFile(string folder, string name) : LogOutputDeviceFile(folder, name)
+    {
+        public bool Full { get; set; }
+
+        public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) => Write(content);
+
+        protected override Stream Open(FileInfo file) => new Filling(this, base.Open(file));
+
+        private sealed class Filling(FillingLogFile log, Stream file) : Stream
+        {
+            public override bool CanRead => true;
+            public override bool CanSeek => true;
+            public override bool CanWrite => true;
+            public override long Length => file.Length;
+
+            public override long Position
+            {
+                get => file.Position;
+                set => file.Position = value;
+            }
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                if (!log.Full)
+                {
+                    file.Write(buffer, offset, count);
+                    return;
+                }
+
+                file.Write(buffer, offset, count / 2);
+                throw new IOException("No space left on device");
+            }
+
+            public override void Flush() => file.Flush();
+            public override int Read(byte[] buffer, int offset, int count) => file.Read(buffer, offset, count);
+            public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+            public override void SetLength(long value) => file.SetLength(value);
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing)
+                    file.Dispose();
+                base.Dispose(disposing);
+            }
+        }
+    }
 }

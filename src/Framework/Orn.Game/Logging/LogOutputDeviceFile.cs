@@ -12,6 +12,9 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
     private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(100);
 
+    // What waits while the file can't be written, as on a full disk, in characters: later lines are counted instead.
+    private const int MostUnwritten = 1 << 20;
+
     // A copy's name: the local time of its last write.
     private const string StampFormat = "yyyy-MM-dd-HH-mm-ss";
 
@@ -28,7 +31,11 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     private int _queuedLength;
     private char[] _writing = new char[4096];
 
-    private volatile FileStream? _fileStream;
+    private volatile Stream? _fileStream;
+
+    // Set while writes fail: the lines are kept for the next try, and the failure has been said once.
+    private volatile bool _unwritable;
+    private int _droppedLines;
     private CancellationTokenSource? _tokenSrc;
 
     // The writer's bytes, kept from write to write; used under the file lock only.
@@ -84,6 +91,12 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         lock (_queueLock)
         {
             var length = content.Length + (mark == '\0' ? 1 : 4);
+            if (_unwritable && _queuedLength + length > MostUnwritten)
+            {
+                _droppedLines++;
+                return;
+            }
+
             if (_queued.Length - _queuedLength < length)
                 Array.Resize(ref _queued, int.Max(_queuedLength + length, _queued.Length * 2));
 
@@ -112,7 +125,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             }
 
             if (length > 0)
-                TryFileOperation("write log file", () => WriteQueued(length));
+                WriteOrKeep(length);
         }
     }
 
@@ -136,10 +149,59 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             if (_fileStream is not { } file)
                 return "";
 
+            // The writer goes on where it stands, which is short of the end after a write that failed halfway.
+            var at = file.Position;
             var tail = new byte[long.Clamp(length, 0, file.Length)];
             file.Seek(-tail.Length, SeekOrigin.End);
             file.ReadExactly(tail);
+            file.Position = at;
             return Encoding.UTF8.GetString(tail);
+        }
+    }
+
+    // A write that fails leaves the file where it was and its lines in front of the queue, so that the next one, once
+    // there is room, writes them where they belong: nothing is lost or written twice, and the failure is said once.
+    private void WriteOrKeep(int length)
+    {
+        if (_fileStream is not { } file)
+            return;
+
+        var start = file.Position;
+        try
+        {
+            WriteQueued(file, length);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TryFileOperation("go back in log file", () => file.Position = start);
+            Keep(length);
+            if (!_unwritable)
+                Console.WriteLine($"Cannot write the log file {CurrentFile(new(_fileDir!)).FullName} " +
+                    $"({exception.Message}): its lines wait until it can be written.");
+            _unwritable = true;
+            return;
+        }
+
+        int dropped;
+        lock (_queueLock)
+        {
+            _unwritable = false;
+            (dropped, _droppedLines) = (_droppedLines, 0);
+        }
+
+        if (dropped > 0)
+            Write($"{dropped} lines of the log were left out while the file could not be written.");
+    }
+
+    // Puts the lines that were to be written back before those queued since.
+    private void Keep(int length)
+    {
+        lock (_queueLock)
+        {
+            if (_writing.Length < length + _queuedLength)
+                Array.Resize(ref _writing, length + _queuedLength);
+            _queued.AsSpan(0, _queuedLength).CopyTo(_writing.AsSpan(length));
+            (_queued, _writing, _queuedLength) = (_writing, _queued, length + _queuedLength);
         }
     }
 
@@ -205,7 +267,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         if (current.Exists)
             File.Move(current.FullName, FreeBackupName(folder, current.LastWriteTime));
 
-        _fileStream = current.Open(FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
+        _fileStream = Open(current);
         Write($"******{LogLine.Now("yyyy-MM-dd HH:mm:ss.fff")}******");
         _tokenSrc = new CancellationTokenSource();
         var stop = _tokenSrc.Token;
@@ -231,17 +293,23 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         }
     }
 
-    private void WriteQueued(int length)
-    {
-        if (_fileStream is not { } file)
-            return;
+    /// <summary>
+    /// Opens the file afresh. Without a buffer of its own: a write that fails keeps no bytes back to write twice later.
+    /// </summary>
+    protected virtual Stream Open(FileInfo file) =>
+        new FileStream(file.FullName, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
 
+    private void WriteQueued(Stream file, int length)
+    {
         var most = Encoding.UTF8.GetMaxByteCount(length);
         if (_bytes.Length < most)
             _bytes = new byte[int.Max(most, _bytes.Length * 2)];
 
         file.Write(_bytes, 0, Encoding.UTF8.GetBytes(_writing.AsSpan(0, length), _bytes));
-        file.Flush(flushToDisk: true);
+        if (file is FileStream onDisk)
+            onDisk.Flush(flushToDisk: true);
+        else
+            file.Flush();
     }
 
     private void ResetFileWriter()
