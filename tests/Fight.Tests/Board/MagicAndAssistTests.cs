@@ -104,6 +104,56 @@ public class MagicAndAssistTests
         Assert.NotNull(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex + 1));
     }
 
+    [Fact]
+    public void An_ally_holds_one_assist_card_at_a_time_and_each_turn_lets_a_player_send_one()
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        arena.Announce("Failed to create assist card");
+        var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
+        var turn = arena.Hub.TurnIndex;
+
+        var card = assists.CreateAssistCard(0, Arena.Archer, 10, turn)!;
+        Assert.Equal((1u, 0u, 10u), (card.PlayerIndex, card.FromPlayerIndex, card.AttackBase));
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn + 1));
+        assists.DestroyAssistCard(card);
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn));
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(1, turn));
+        Assert.Equal(
+            [
+                "Failed to create assist card, player 1 already has assist card.",
+                $"Failed to create assist card, player 1 has created assist card in turn {turn}.",
+            ],
+            arena.Errors.Select(error => error[(error.IndexOf(']') + 1)..]));
+
+        // A new run of the world forgets who sent what.
+        arena.World.ResetWorld();
+        arena.World.StartWorld();
+        arena.RunTo(TurnState.Prepare);
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(0, turn));
+    }
+
+    [Fact]
+    public void A_robot_ally_gets_no_assist_card_and_every_wish_is_announced()
+    {
+        using var arena = new Arena(
+            type: EFightWorldType.Cooperation, setUp: info => info.PlayerInfos[1].IsRobot = true);
+        arena.Announce("player 1 is robot");
+        var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
+        var turn = arena.Hub.TurnIndex;
+
+        Assert.True(assists.HasPlayerCreateAssistCardInTurn(0, turn));
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(1, turn));
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn));
+        Assert.Single(arena.Errors, error => error.EndsWith("Failed to create assist card, player 1 is robot."));
+
+        List<(uint Player, uint Card)> wishes = [];
+        arena.Events.OnSetAssistWishlistCard += (player, card) => wishes.Add((player, card));
+        assists.SetWishlistCard(1, Arena.Mage);
+        assists.SetWishlistCard(1, Arena.Mage);
+        Assert.Equal([(1u, Arena.Mage), (1u, Arena.Mage)], wishes);
+        Assert.Equal((0u, Arena.Mage), (assists.GetWishlistCard(0), assists.GetWishlistCard(1)));
+    }
+
     /// <summary>
     /// Player 0 drags the minion on cell 0 onto the one on cell 1; either may have been given by the ally, and the
     /// one dragged may be of a kind that goes into any other.
