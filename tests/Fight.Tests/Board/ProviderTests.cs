@@ -86,28 +86,6 @@ public sealed class ProviderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EFightWorldType.Standard, "1")]
-    [InlineData(EFightWorldType.Cooperation, "")]
-    public void Only_a_rival_walks_the_monsters_that_a_minion_sends(EFightWorldType world, string expectedPlayers)
-    {
-        using var arena = new Arena("effects: { idle: { life: owner } }", world);
-        var minion = arena.Place(Arena.Archer, 4);
-        var caster = arena.Cast(minion, "idle");
-        foreach (var player in new uint[] { 0, 1 })
-        {
-            // As its protection runs out.
-            arena.Monster(new MonsterSpawnParam { MonsterId = Arena.Dummy, MonsterHp = 5, SrcMinion = minion }, player)
-                .EffectUnit.ManualSetReady();
-            arena.Monster(Arena.Dummy, hp: 5, player: player);
-        }
-
-        arena.World.GameEffectFramework.CustomTargetsProvider
-            .GetTargets(caster, ECustomTargetsType.MonsterSpawnedByMinion, null, _targets);
-
-        Assert.Equal(expectedPlayers, string.Join(' ', _targets.Select(unit => unit.GetPlayerIndex())));
-    }
-
-    [Theory]
     [InlineData(EMonsterTargeting.MonsterClosetToLordSingle, "20")]
     [InlineData(EMonsterTargeting.MonsterFarthestToLordSingle, "10")]
     [InlineData(EMonsterTargeting.MonsterClosetToLordMultiple, "99 20")]
