@@ -31,4 +31,27 @@ public sealed class CooperativeProviderTests
 
         Assert.Equal(expected, value.AsFloat());
     }
+
+    [Theory]
+    [InlineData(EFightWorldType.Standard, "1")]
+    [InlineData(EFightWorldType.Cooperation, "")]
+    public void Only_a_rival_walks_the_monsters_that_a_minion_sends(EFightWorldType world, string expectedPlayers)
+    {
+        using var arena = new Arena("effects: { idle: { life: owner } }", world);
+        var minion = arena.Place(Arena.Archer, 4);
+        var caster = arena.Cast(minion, "idle");
+        foreach (var player in new uint[] { 0, 1 })
+        {
+            // As its protection runs out.
+            arena.Monster(new MonsterSpawnParam { MonsterId = Arena.Dummy, MonsterHp = 5, SrcMinion = minion }, player)
+                .EffectUnit.ManualSetReady();
+            arena.Monster(Arena.Dummy, hp: 5, player: player);
+        }
+
+        List<EffectUnit> targets = [];
+        arena.World.GameEffectFramework.CustomTargetsProvider
+            .GetTargets(caster, ECustomTargetsType.MonsterSpawnedByMinion, null, targets);
+
+        Assert.Equal(expectedPlayers, string.Join(' ', targets.Select(unit => unit.GetPlayerIndex())));
+    }
 }

@@ -1,3 +1,5 @@
+using ClientFight.Common;
+
 namespace Fight.Tests;
 
 public class MagicAndAssistTests
@@ -17,6 +19,16 @@ public class MagicAndAssistTests
             - { Id: 5, MagicGroupId: 2, MagicId: 5, Weight: 0, EndTurn: 9 }
             - { $for: { id: 1..4 }, Id: $(29 + id), MagicGroupId: 3, MagicId: $(id), Weight: 1, EndTurn: 9, IsMustShow: $(id < 3) }
             - { $for: { id: 1..4 }, Id: $(39 + id), MagicGroupId: 4, MagicId: $(id), Weight: 1, EndTurn: 9, IsMustShow: true }
+            - { Id: 51, MagicGroupId: 11, MagicId: 3, Weight: 1, EndTurn: 9, BasementLvNeed: 2 }
+            - { Id: 52, MagicGroupId: 12, MagicId: 3, Weight: 1, EndTurn: 9, BasementLvNeed: 1 }
+            - { Id: 53, MagicGroupId: 13, MagicId: 3, Weight: 1, EndTurn: 9, CampNeed: LEGION }
+            - { Id: 54, MagicGroupId: 14, MagicId: 3, Weight: 1, EndTurn: 9, CampNeed: CHAOS }
+            - { Id: 55, MagicGroupId: 15, MagicId: 3, Weight: 1, EndTurn: 9, MinionNeed: 104 }
+            - { Id: 56, MagicGroupId: 16, MagicId: 3, Weight: 1, EndTurn: 9, MinionNeed: 103 }
+            - { Id: 57, MagicGroupId: 17, MagicId: 3, Weight: 1, StartTurn: 2, EndTurn: 9 }
+            - { Id: 58, MagicGroupId: 18, MagicId: 3, Weight: 1, EndTurn: 1 }
+            - { Id: 59, MagicGroupId: 19, MagicId: 3, Weight: 1, StartTurn: 1, EndTurn: 2 }
+            - { Id: 60, MagicGroupId: 20, MagicId: 4, Weight: 1, EndTurn: 9, SeasonId: 2 }
         """;
 
     [Fact]
@@ -71,6 +83,48 @@ public class MagicAndAssistTests
         Assert.False(pool.HasMagicToChoose);
     }
 
+    // A player of the first turn with a base of level 1, of the camp CHAOS, whose deck has minion 103 but not 104.
+    [Theory]
+    [InlineData(11u, false)]
+    [InlineData(12u, true)]
+    [InlineData(13u, false)]
+    [InlineData(14u, true)]
+    [InlineData(15u, false)]
+    [InlineData(16u, true)]
+    [InlineData(17u, false)]
+    [InlineData(18u, false)]
+    [InlineData(19u, true)]
+    public void Magic_is_offered_only_to_the_base_camp_deck_and_turn_it_asks_for(uint group, bool offered)
+    {
+        using var arena = new Arena(Magic);
+        Assert.Equal((1u, E_FACTION_TYPE.CHAOS), (arena.Hub.TurnIndex, arena.Hub.GetPlayer(0).CampType));
+        var pool = ((FightDataHubStandard)arena.Hub).GetMagicPool(0)!;
+        var magic = ((FightMgrCenterStandard)arena.World.MgrCenter).MagicPoolMgr;
+
+        Assert.Equal(offered, magic.GenerateMagicGroup(0, group, 2, 1, false, 4));
+        var queued = pool.GetCurMagicGroup(out var offer)
+            ? $"turn {offer.GeneratedTurn}: {string.Join(' ', offer.MagicArray)}, passing for {offer.PassGold}"
+            : "";
+        Assert.Equal(offered ? "turn 1: 3 3, passing for 4" : "", queued);
+    }
+
+    [Fact]
+    public void A_revenge_grants_its_magic_at_once_and_one_with_nothing_to_grant_still_counts()
+    {
+        using var arena = new Arena(Magic);
+        var pool = ((FightDataHubStandard)arena.Hub).GetMagicPool(0)!;
+        var magic = ((FightMgrCenterStandard)arena.World.MgrCenter).MagicPoolMgr;
+
+        Assert.True(magic.GenerateMagicGroup(0, 1, 1, 1, true, -1));
+        arena.RunFor(0.5f);
+        Assert.Equal((1u, 29u, false), (pool.RevengeMagic, arena.Gold(), pool.HasMagicToChoose));
+
+        Assert.True(magic.GenerateMagicGroup(0, 20, 1, 1, true, -1));
+        arena.RunFor(0.5f);
+        Assert.Equal((0u, 29u, false), (pool.RevengeMagic, arena.Gold(), pool.HasMagicToChoose));
+        Assert.False(magic.GenerateMagicGroup(0, 99, 1, 1, true, -1));
+    }
+
     [Fact]
     public void A_season_blessing_works_from_the_start()
     {
@@ -102,6 +156,56 @@ public class MagicAndAssistTests
         var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
         Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex));
         Assert.NotNull(assists.CreateAssistCard(0, Arena.Archer, 10, arena.Hub.TurnIndex + 1));
+    }
+
+    [Fact]
+    public void An_ally_holds_one_assist_card_at_a_time_and_each_turn_lets_a_player_send_one()
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        arena.Announce("Failed to create assist card");
+        var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
+        var turn = arena.Hub.TurnIndex;
+
+        var card = assists.CreateAssistCard(0, Arena.Archer, 10, turn)!;
+        Assert.Equal((1u, 0u, 10u), (card.PlayerIndex, card.FromPlayerIndex, card.AttackBase));
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn + 1));
+        assists.DestroyAssistCard(card);
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn));
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(1, turn));
+        Assert.Equal(
+            [
+                "Failed to create assist card, player 1 already has assist card.",
+                $"Failed to create assist card, player 1 has created assist card in turn {turn}.",
+            ],
+            arena.Errors.Select(error => error[(error.IndexOf(']') + 1)..]));
+
+        // A new run of the world forgets who sent what.
+        arena.World.ResetWorld();
+        arena.World.StartWorld();
+        arena.RunTo(TurnState.Prepare);
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(0, turn));
+    }
+
+    [Fact]
+    public void A_robot_ally_gets_no_assist_card_and_every_wish_is_announced()
+    {
+        using var arena = new Arena(
+            type: EFightWorldType.Cooperation, setUp: info => info.PlayerInfos[1].IsRobot = true);
+        arena.Announce("player 1 is robot");
+        var assists = arena.World.MgrCenter.GetAssistCardMgr()!;
+        var turn = arena.Hub.TurnIndex;
+
+        Assert.True(assists.HasPlayerCreateAssistCardInTurn(0, turn));
+        Assert.False(assists.HasPlayerCreateAssistCardInTurn(1, turn));
+        Assert.Null(assists.CreateAssistCard(0, Arena.Archer, 10, turn));
+        Assert.Single(arena.Errors, error => error.EndsWith("Failed to create assist card, player 1 is robot."));
+
+        List<(uint Player, uint Card)> wishes = [];
+        arena.Events.OnSetAssistWishlistCard += (player, card) => wishes.Add((player, card));
+        assists.SetWishlistCard(1, Arena.Mage);
+        assists.SetWishlistCard(1, Arena.Mage);
+        Assert.Equal([(1u, Arena.Mage), (1u, Arena.Mage)], wishes);
+        Assert.Equal((0u, Arena.Mage), (assists.GetWishlistCard(0), assists.GetWishlistCard(1)));
     }
 
     /// <summary>

@@ -176,6 +176,34 @@ public class MinionTests
         Assert.Equal(0, card.BuyPrice.Val);
     }
 
+    [Fact]
+    public void Each_kind_of_minion_in_a_deck_has_one_prototype_and_others_are_made_when_asked_for()
+    {
+        using var arena = new Arena(
+            """
+            rows:
+              Minion: [{ Id: 104, Attack: 6, AttackCooldown: 1, Camp: LEGION }]
+              Card:
+                - { Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, IsValid: true }
+                - { Id: 111, SubId: 101, CardType: MINION, Grade: 2, BuyPrice: 3, IsValid: true }
+            """,
+            setUp: info => info.PlayerInfos[0].CardInfos!.AddRange(
+                [.. new uint[] { 111, 999 }.Select(id => new FightCardInfo { CardId = id, Level = 1 })]));
+        var prototypes = arena.World.MgrCenter.GetPrototypeSpawnMgr();
+        string Kinds(uint player) => string.Join(' ', prototypes.GetAllMinionPrototypes(player).Keys);
+        Assert.Equal(("101 102 103", "101 102 103"), (Kinds(0), Kinds(1)));
+        Assert.Equal(6, arena.All<FightMinionPrototype>().Count);
+
+        var stranger = prototypes.GetMinionPrototype(0, 104);
+        Assert.Same(stranger, arena.Hub.GetMinionPrototype(0, 104));
+        Assert.Equal("101 102 103 104", Kinds(0));
+
+        arena.World.ResetWorld();
+        Assert.Equal(("", "", 0), (Kinds(0), Kinds(1), arena.All<FightMinionPrototype>().Count));
+        arena.World.StartWorld();
+        Assert.Equal(("101 102 103", "101 102 103"), (Kinds(0), Kinds(1)));
+    }
+
     private static IEnumerable<(uint Slot, uint Id, uint Level)> Board(Arena arena) =>
         arena.All<FightMinion>().Select(minion => (minion.SlotVal, minion.MinionId, minion.LevelVal));
 }

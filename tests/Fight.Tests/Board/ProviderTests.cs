@@ -58,6 +58,33 @@ public sealed class ProviderTests : IDisposable
         Assert.Empty(_targets);
     }
 
+    // Idlers stand left, right and below the caster; the mages above it and in the corner are still boarding, and so
+    // hidden from effects. One minion of each kind is drawn, among the hidden ones too.
+    [Theory]
+    [InlineData(ECustomTargetsType.FourNearMinions, "3 5 7")]
+    [InlineData(ECustomTargetsType.ColMinions, "7")]
+    [InlineData(ECustomTargetsType.UpMinion, "")]
+    [InlineData(ECustomTargetsType.MinionsNotNearby, "")]
+    [InlineData(ECustomTargetsType.MinionsOfDifferentId, "1 3 4")]
+    public void A_minion_hidden_from_effects_is_no_neighbour_but_is_one_of_its_kind(
+        ECustomTargetsType type, string expected)
+    {
+        var caster = _arena.Cast(_arena.Place(Arena.Archer, 4), "idle");
+        foreach (var slot in new uint[] { 1, 0 })
+        {
+            _arena.Place(Arena.Mage, slot).EffectUnit.UnitState = EUnitState.OnBoarding;
+        }
+
+        foreach (var slot in new uint[] { 3, 5, 7 })
+        {
+            _arena.Place(Arena.Idler, slot);
+        }
+
+        Framework.CustomTargetsProvider.GetTargets(caster, type, null, _targets);
+
+        Assert.Equal(expected, Values(EUnitAttribute.MinionSlot));
+    }
+
     [Theory]
     [InlineData(EMonsterTargeting.MonsterClosetToLordSingle, "20")]
     [InlineData(EMonsterTargeting.MonsterFarthestToLordSingle, "10")]
