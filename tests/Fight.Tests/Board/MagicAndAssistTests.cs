@@ -208,6 +208,26 @@ public class MagicAndAssistTests
         Assert.Equal((0u, Arena.Mage), (assists.GetWishlistCard(0), assists.GetWishlistCard(1)));
     }
 
+    // The receiver's aura counts as it is when the card is placed, not as it was when the card was passed.
+    [Theory]
+    [InlineData(0u, 3, 3u)]
+    [InlineData(10u, 5, 15u)]
+    [InlineData(10u, -15, 0u)]
+    public void An_assist_card_adds_the_receivers_aura_of_the_moment_and_never_makes_a_minion_below_zero(
+        uint attackBase, int auraAfterThePass, uint attack)
+    {
+        using var arena = new Arena(type: EFightWorldType.Cooperation);
+        var aura = arena.Hub.GetMinionPrototype(1, Arena.Archer).ExtraCardAttackAura;
+        aura.Set(50);
+        var card = arena.World.MgrCenter.GetAssistCardMgr()!
+            .CreateAssistCard(0, Arena.Archer, attackBase, arena.Hub.TurnIndex)!;
+        aura.Set(auraAfterThePass);
+
+        Assert.Equal((attackBase, (FP)attack), (card.AttackBase, card.CardAttack.Val));
+        arena.Send(1, EInputMsgType.UseAssistCard, 11);
+        Assert.Equal(attack, arena.At(11, player: 1)!.AttackVal);
+    }
+
     /// <summary>
     /// Player 0 drags the minion on cell 0 onto the one on cell 1; either may have been given by the ally, and the
     /// one dragged may be of a kind that goes into any other.

@@ -180,6 +180,9 @@ public sealed class TurnTests
     {
         using var arena = new Arena(BossRules, EFightWorldType.Boss);
         var hub = (FightDataHubBoss)arena.Hub;
+        List<int> layers = [];
+        arena.Events.OnGiantBossTmpHpTimesChanged += layers.Add;
+        Assert.Equal(1, hub.GetGiantBossEntity()!.GiantBossTempHpTimes);
         List<(uint Phase, uint Hp)> bosses = [];
         for (var kill = 0; kill < 4; kill++)
         {
@@ -189,8 +192,10 @@ public sealed class TurnTests
         }
 
         Assert.Equal([(2, 100), (3, 100), (3, 150), (3, 225)], bosses);
+        Assert.Equal([1, 2], layers);
         arena.RunUntil(() => hub.TurnIndex == 2);
         Assert.Equal(200u, hub.GetGiantBossEntity()!.Hp.UVal);
+        Assert.Equal((1, 1), (layers[^1], hub.GetGiantBossEntity()!.GiantBossTempHpTimes));
 
         arena.RunUntil(() => arena.World.WorldState == EFightWorldState.End);
         Assert.Equal(E_FIGHT_RESULT_WIN, hub.GetPlayerFightResult(0));
