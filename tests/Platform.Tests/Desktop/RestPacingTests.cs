@@ -272,7 +272,8 @@ public sealed class RestPacingTests
     /// rate, and has taken it further than a pixel from where it was drawn: a quick breath at each due frame, a slow one
     /// at every other or less, one that stays within the pixel not at all. Over a dim, which holds the figures under it
     /// back longer, the model over it still breathes at the rest rate. Each frame shows what a whole drawing shows with
-    /// the model where it was last drawn, faded or greyed as well.
+    /// the model where it was last drawn, faded or greyed as well. Over a screen blurred whole, as a statue over home,
+    /// the model is drawn again only once it has strayed so far, and one that stands is laid from its picture.
     /// </summary>
     [Theory]
     [InlineData(0.94f, 0.04f, 8, 12)]
@@ -282,21 +283,31 @@ public sealed class RestPacingTests
     [InlineData(0.85f, 0.0005f, 0, 1)]
     [InlineData(0.94f, 0.004f, 3, 7, 0.6f)]
     [InlineData(0.94f, 0.004f, 3, 7, 1, true)]
+    [InlineData(0.5f, 0.04f, 28, 30, 1, false, true)]
+    [InlineData(0.5f, 0, 0, 0, 1, false, true)]
+    [InlineData(0.5f, 0.0005f, 0, 1, 0.6f, false, true)]
     public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(
-        float ground, float step, int leastDrawn, int mostDrawn, float fade = 1, bool grey = false)
+        float ground, float step, int leastDrawn, int mostDrawn, float fade = 1, bool grey = false, bool blurred = false)
     {
         using var engine = new HeadlessEngine();
         using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
         var formerRate = Application.TargetFrameRate;
         BoardInView();
-        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground) };
-        var lord = new ModelOver { Alpha = fade, Grey = grey };
+        var pass = blurred ? UIPass.AfterBlur : UIPass.Normal;
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground), Pass = pass };
+        var lord = new ModelOver { Alpha = fade, Grey = grey, Pass = pass };
         RenderPasses.UILayers.Add(dialog);
         RenderPasses.UILayers.Add(lord);
         try
         {
             Application.TargetFrameRate = FullRate;
             Application.RestFrameRate = 5;
+            if (blurred)
+            {
+                RenderPasses.Blur.IsActive = true;
+                engine.RunFor(0.4f);
+            }
+
             for (var frame = 0; frame < QuietStretch; frame++)
             {
                 dialog.Turn += 3;
@@ -330,6 +341,7 @@ public sealed class RestPacingTests
         finally
         {
             Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
         }
     }
 
@@ -716,9 +728,11 @@ public sealed class RestPacingTests
 
         public bool Grey { get; init; }
 
+        public UIPass Pass { get; init; } = UIPass.Normal;
+
         public void Draw(DrawList list, UIPass pass)
         {
-            if (pass == UIPass.Normal)
+            if (pass == Pass)
             {
                 list.Grey = Grey;
                 list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400, Alpha);

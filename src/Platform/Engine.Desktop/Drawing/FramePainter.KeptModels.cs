@@ -1,11 +1,12 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// Pictures of the models in the screen's own list, kept while controls move by themselves at rest, as rays that turn
-/// behind a lord: in a frame drawn again in parts, a model that the window shows as its kept picture has it laid again
-/// where the frame is drawn, instead of its meshes drawn anew, and what the frame draws again does not take it in
-/// whole, while its motion is held back or it stays within its reach of where it was drawn, as the survey measures
-/// it. Its breathing is drawn, and its picture kept anew, once it strays further at the figures' own rate.
+/// Pictures of the models in the screen's own list, or in the one over a full blur, kept while controls move by
+/// themselves at rest, as rays that turn behind a lord or a statue: in a frame drawn again in parts, a model that the
+/// window shows as its kept picture has it laid again where the frame is drawn, instead of its meshes drawn anew, and
+/// what the frame draws again does not take it in whole, while its motion is held back or it stays within its reach
+/// of where it was drawn, as the survey measures it. Its breathing is drawn, and its picture kept anew, once it strays
+/// further at the figures' own rate.
 /// </summary>
 internal sealed partial class FramePainter
 {
@@ -29,6 +30,12 @@ internal sealed partial class FramePainter
 
     /// <summary>How many times the meshes of a model in a list have been drawn.</summary>
     public int ListModelDraws { get; private set; }
+
+    /// <summary>
+    /// The list whose models the window's picture keeps: the screen's own, or, under a full blur, the one drawn over
+    /// it, as a statue over a blurred home; what lies under a blur is drawn again with its ground.
+    /// </summary>
+    private DrawList ModelsList => _uiLists[(int)(_blur >= 1 ? UIPass.AfterBlur : UIPass.Normal)];
 
     private void BeginModelSurvey() => _surveyedModels.Clear();
 
@@ -106,7 +113,7 @@ internal sealed partial class FramePainter
     /// <summary>The kept picture of a model of a list that the frame lays instead of drawing its meshes, if it does.</summary>
     private KeptModel? LaidModel(DrawList list, RenderTarget target, SceneObject root)
     {
-        if (target != _modelsTarget || list != _uiLists[(int)UIPass.Normal] || !_modelsLaid.Contains(root)
+        if (target != _modelsTarget || list != ModelsList || !_modelsLaid.Contains(root)
             || !_keptModels.TryGetValue(root, out var kept))
         {
             return null;
@@ -116,9 +123,9 @@ internal sealed partial class FramePainter
         return kept;
     }
 
-    /// <summary>Whether a model of a list drawn on a target may be kept: one of the screen's own, on the window's picture.</summary>
+    /// <summary>Whether a model of a list drawn on a target may be kept: one of <see cref="ModelsList"/>, on the window's picture.</summary>
     private bool KeepsModels(DrawList list, RenderTarget target) =>
-        target == _modelsTarget && list == _uiLists[(int)UIPass.Normal];
+        target == _modelsTarget && list == ModelsList;
 
     /// <summary>
     /// Takes note of a model drawn anew at <paramref name="area"/> of the window's picture from

@@ -303,7 +303,7 @@ internal sealed partial class FramePainter
     {
         var part = ScreenCover.Part(list, cover, overCover);
         _survey.Note(list, size, pixels, onFrame, part);
-        var screens = onFrame && list == _uiLists[(int)UIPass.Normal];
+        var screens = onFrame && list == ModelsList;
         foreach (ref readonly var command in list.Commands[part.Commands])
         {
             if (command.Subtree is { ActiveInHierarchy: true } root)

@@ -888,8 +888,7 @@ internal sealed partial class FramePainter : IDisposable
             if (CanDrawInParts())
             {
                 // Models laid from their kept pictures show as the window shows them: the parts need not take them in.
-                // Those are the screen's own, which a blur lies over with the rest of its ground.
-                var left = overBlur ? null : LayKeptModels(changed, frame, holds);
+                var left = LayKeptModels(changed, frame, holds);
                 _parts.Split(changed.Parts, changed.Behind, DamageMargin, frame.Area, frame.Parts, _drawnAnew, left);
                 if (frame.Parts.Count == 0)
                 {
