@@ -12,8 +12,7 @@ public sealed class NpcCounterTests
     {
         using var fight = new WatchedFight();
         using var npcs = new TestTable<FightNPCCfg>(FightConfigCenter.FightNPCCfgTable, new FightNPCCfg { Id = 1 });
-        npcs.Provide();
-        FightConfigCenter.FightNPCCfgTable.Load(forceLoad: true);
+        npcs.Replace();
         fight.RunTo(TurnState.Prepare);
         var npc = fight.World.MgrCenter.GetNPCSpawnMgr()
             .SpawnFightNPC(0, new NPCSpawnParam { NPCCfgId = 1, CounterTriggerVal_A = 5 })!;

@@ -47,7 +47,7 @@ public sealed class ViewLookUpTests
             FightAuthoringConfigCenter.TurnConfigTable,
             new() { Id = 1, TurnCfgId = 7, TurnId = 1 },
             new() { Id = 2, TurnCfgId = 7, TurnId = 1 });
-        turns.Provide();
+        turns.Replace();
 
         FightAuthoringConfigCenter.GenerateHelperData();
 

@@ -35,11 +35,18 @@ public sealed class LobbyModelTests : LobbyTest
     [Fact]
     public void AFailedLoadStillCallsBack() => InLobby(() =>
     {
-        DazeZeziSystem.DazeZeziSkinTable.GetItem(3)!.LobbyTemplate = "Assets/AARes/Nowhere.template";
         List<SceneObject?> answers = [];
-        Factory.GetTemplate(3, ELobbyTemplateType.LandLordDetail, (model, _, _) => answers.Add(model));
-        Wait();
-        DazeZeziSystem.DazeZeziSkinTable.Load(forceLoad: true);
+        try
+        {
+            DazeZeziSystem.DazeZeziSkinTable.GetItem(3)!.LobbyTemplate = "Assets/AARes/Nowhere.template";
+            Factory.GetTemplate(3, ELobbyTemplateType.LandLordDetail, (model, _, _) => answers.Add(model));
+            Wait();
+        }
+        finally
+        {
+            // The row is the table's own, which outlives the client: the tests that follow find it whole.
+            DazeZeziSystem.DazeZeziSkinTable.Load(forceLoad: true);
+        }
 
         Assert.Null(Assert.Single(answers));
         Assert.All(Client.TakeErrors(), error => Assert.Contains("Nowhere", error));

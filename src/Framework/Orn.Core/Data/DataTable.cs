@@ -74,7 +74,11 @@ public class DataTable<TKey, T> : IDataTable
         return [.. _dict.Keys];
     }
 
-    /// <summary>Also for the declarations that share these rows: the next use of any of them loads anew.</summary>
+    /// <summary>
+    /// Also for the declarations that share these rows: the next use of any of them indexes anew the rows that the
+    /// data manager holds for the file. Those it decoded stay, so a changed file is read only by a forced load or
+    /// after <see cref="DataManager.UnloadTables"/>.
+    /// </summary>
     public void Unload()
     {
         _registered?.Unload();
