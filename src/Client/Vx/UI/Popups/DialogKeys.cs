@@ -58,7 +58,8 @@ public static class DialogKeys
     private static Action? FrontMenuClose()
     {
         var menus = MenuManager.Instance;
-        if (menus.GetTopOverlayMenu() is not { } overlayName)
+        // An overlay that a page pushed over it hides, as the chat under a player's profile, leaves Escape to the page.
+        if (menus.GetFrontOverlayMenu() is not { } overlayName)
             return FrontPageBack(menus.Get(menus.GetTopStackedMenu()) as VellumMenuWidget);
 
         var overlay = menus.Get(overlayName) as VellumMenuWidget;
