@@ -12,7 +12,8 @@ public sealed class CalendarDayTests
     [InlineData(E_ITEM_TYPE.E_ITEM_TYPE_MINION_EQUIPMENT, 1010102u, "MinionRelicInspectPanel")]
     public void ADayNotReachedShowsItsRewardInATipUnlessItHasAnInspector(E_ITEM_TYPE type, uint id, string? inspector)
     {
-        using var client = new TestClient();
+        // The login screen that comes up as the client starts would take the tip away.
+        using var client = new TestClient().SkipToLogin();
         var item = ItemSystem.Instance.GetItemConfig(type, id)!;
         var day = PlaceFrom<SubWidget_ActivitySignMiddleItem>("ActivitySign", "ActivityMiddleItem");
         day.UpdateWidgetArgs(new SubWidget_ActivitySignItemCommon.Args

@@ -32,6 +32,25 @@ public class OverlayKeysTests : LobbyTest
         Assert.False(Menus.HasOverlayMenu(overlay));
     });
 
+    // A page pushed over an overlay hides it, as a player's profile opened from the chat: Escape leaves the page
+    // first, and the overlay that shows again goes next.
+    [Fact]
+    public void EscapeLeavesThePagePushedOverAnOverlayAndThenTheOverlay() => InLobby(() =>
+    {
+        Menus.OpenOverlay("StaminaBarTips");
+        Client.Settle();
+        Menus.PushStacked("PlayerStatsPanel");
+        Client.Settle();
+
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.Equal((false, true), (Menus.HasStackedMenu("PlayerStatsPanel"), Menus.HasOverlayMenu("StaminaBarTips")));
+
+        Press(Key.Escape);
+        Client.Settle();
+        Assert.False(Menus.HasOverlayMenu("StaminaBarTips"));
+    });
+
     [Fact]
     public void EscapeWaitsForTheRelicsLevelUpToLetATapClose() => InLobby(() =>
     {

@@ -124,7 +124,12 @@ public sealed partial class MenuManager
 
         menu.OnOpenEvent += HandleOpen;
         menu.OnOpenDoneEvent += HandleOpenDone;
-        menu.OnCloseEvent += (closing, _) => Announce("OnClose", closing, OnMenuClose);
+        menu.OnCloseEvent += (closing, _) =>
+        {
+            // A tip beside something of the screen would stay over the next one, pointing at nothing.
+            TipsManager.Instance.CloseTipWithin(menu.View);
+            Announce("OnClose", closing, OnMenuClose);
+        };
         menu.OnCloseDoneEvent += HandleCloseDone;
         menu.OnShowEvent += shown => Announce("OnShow", shown, OnMenuShow);
         menu.OnHideEvent += hidden => Announce("OnHide", hidden, OnMenuHide);
@@ -181,6 +186,8 @@ public sealed partial class MenuManager
 
     private void HandleOpen(IMenuWidget menu, WidgetTransitionInfo info)
     {
+        // A screen that opens covers what the tip told of, as one that a tap on a pack's item opens over it.
+        TipsManager.Instance.CloseTip();
         var config = menu.Config;
         Announce("OnOpen", menu, OnMenuOpen);
         if (config is { LayerType: not DisplayLayerType.OverlayMenu, PauseMainCamera: false })

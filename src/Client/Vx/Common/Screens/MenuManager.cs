@@ -89,6 +89,11 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
 
     public string? GetTopOverlayMenu() => _overlayChannel.GetTop();
 
+    /// <summary>The overlay in front of the page, passing over those that a page pushed after them hides.</summary>
+    public string? GetFrontOverlayMenu() => _overlayChannel.WidgetNameList.LastOrDefault(name =>
+        Get(name) is not VellumMenuWidget { IsVisible: false }
+        || !_hiddenOverlays.Values.Any(hidden => hidden.Contains(name)));
+
     public IMenuWidget? OpenOverlay(string name, WidgetArgs? args = null)
     {
         Logging.LogInfo(this, $"OpenOverlay: {name}");

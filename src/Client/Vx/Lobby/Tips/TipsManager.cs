@@ -60,6 +60,12 @@ public sealed class TipsManager : ManagerBase<TipsManager>
     /// <summary>Closes the tip if it was shown beside something inside <paramref name="owner"/>, which goes.</summary>
     public void CloseTipWithin(UiObject owner) => _tipsWidgetPanel?.CloseIfWithin(owner);
 
+    /// <summary>Whether a tip is shown, which the next touch takes away.</summary>
+    public bool IsTipShown => _tipsWidgetPanel is { HasTip: true, IsVisible: true };
+
+    /// <summary>Takes the tip away as a touch beside it does.</summary>
+    public void CloseTip() => _tipsWidgetPanel?.Close();
+
     public void CloseTipsWidget() => VellumGuiManager.Instance.ToggleViewVisible(_tipsWidgetPanel, false);
 
     public void ClearTipsWidgetPanel()

@@ -3,7 +3,8 @@ namespace Vx.UI;
 /// <summary>
 /// Escape, Enter and Space for the question or the overlay in front, while no field takes the keys. Escape first
 /// closes an open drop-down, as a tap beside it does; else it does what a tap beside a question does (its harmless
-/// answer) or a tap on an overlay's ground or back button (it closes), and with no overlay open, a tap on the back
+/// answer); else it takes away the tip beside a pressed thing, and only that, as the page under it stays; else it does
+/// what a tap on an overlay's ground or back button does (it closes), and with no overlay open, a tap on the back
 /// button or the named ground of the page in front (home has neither, so there it does nothing). Enter and Space press the question's
 /// highlighted answer; an overlay has none, and its one button is often a purchase, which no key makes. A key does
 /// nothing where a tap would not reach what it answers, as under a blocker or a lesson's mask, or while a question is
@@ -24,6 +25,8 @@ public static class DialogKeys
             UiStage.Root.HidePopup();
         else if (FrontQuestion() is { } question)
             question.Answer(key);
+        else if (key == Key.Escape && TipsManager.Instance.IsTipShown)
+            TipsManager.Instance.CloseTip();
         else if (key == Key.Escape && FrontMenuClose() is { } close)
             close();
     }
@@ -55,7 +58,8 @@ public static class DialogKeys
     private static Action? FrontMenuClose()
     {
         var menus = MenuManager.Instance;
-        if (menus.GetTopOverlayMenu() is not { } overlayName)
+        // An overlay that a page pushed over it hides, as the chat under a player's profile, leaves Escape to the page.
+        if (menus.GetFrontOverlayMenu() is not { } overlayName)
             return FrontPageBack(menus.Get(menus.GetTopStackedMenu()) as VellumMenuWidget);
 
         var overlay = menus.Get(overlayName) as VellumMenuWidget;

@@ -60,6 +60,8 @@ public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tip
         _shownBeside = null;
     }
 
+    public bool HasTip => _tipsWidget is not null;
+
     /// <summary>Closes the tip if it tells about something inside <paramref name="owner"/>.</summary>
     public void CloseIfWithin(UiObject owner)
     {
@@ -80,7 +82,7 @@ public class TipsWidgetPanel() : VellumTopWidget<TipsWidgetPanel.ViewModel>("Tip
             Close();
     }
 
-    private void Close()
+    public void Close()
     {
         VM.IsBlockBg = false;
         if (_tipsWidget is null)
