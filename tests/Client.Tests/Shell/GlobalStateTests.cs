@@ -103,6 +103,27 @@ public class GlobalStateTests
         Assert.Equal(SceneType.Login, Scenes.CurrentSceneType);
     }
 
+    // Lobby systems refresh in the order of their priorities, so that one may read what a system before it fetched.
+    [Fact]
+    public void LobbyDataIsRefreshedFromTheLowestPriorityUpAndAFailingRefreshStopsThere()
+    {
+        var states = new GlobalStateManager();
+        using var machine = states.Fsm;
+        var ran = new List<string>();
+        states.RegisterRefreshLobbyDataAction(60, 0, _ => ran.Add("60"));
+        states.RegisterRefreshLobbyDataAction(10, 1, _ => ran.Add("10 second"));
+        states.RegisterRefreshLobbyDataAction(50, 0, scenario => ran.Add($"50 {scenario}"));
+        states.RegisterRefreshLobbyDataAction(10, 0, _ => ran.Add("10 first"));
+
+        states.RefreshLobbyData(ERefreshLobbyDataScenario.BackFromFight);
+        Assert.Equal(["10 first", "10 second", "50 BackFromFight", "60"], ran);
+
+        ran.Clear();
+        states.RegisterRefreshLobbyDataAction(20, 0, _ => throw new InvalidOperationException("no answer"));
+        Assert.Throws<InvalidOperationException>(() => states.RefreshLobbyData(ERefreshLobbyDataScenario.Login));
+        Assert.Equal(["10 first", "10 second"], ran);
+    }
+
     [Fact]
     public void ASceneThatFailsToLoadIsReportedAndFinishesNothing()
     {

@@ -17,6 +17,13 @@ public sealed class FightRulesTests
         "Statistics: { Id: 1, StatsEnv: IN_BATTLE_MISSION, EventType: CLIENT_ONLY_BattleEnd }, "
         + "Objective: { Id: 1, StatsID: 1 }, FightPropCondition: { Id: 1, ObjectiveIDs: 1 }",
         "every client sees alike")]
+    [InlineData(
+        "Statistics: { Id: 1, ParamKey1: FOR_CLIENT_MinionId, ParamValue1: 1, ParamKey3: FOR_CLIENT_MinionId }",
+        "a condition key is given twice")]
+    [InlineData(
+        "Statistics: { Id: 1, ParamKey2: FOR_CLIENT_PlayerIndex, ParamValue2: 1 }, "
+        + "DynamicStatistics: { Id: 1, StatsId: 1, ParamKey1: FOR_CLIENT_PlayerIndex, ParamName1: player }",
+        "already a condition of the statistic")]
     public void ABrokenRuleIsReportedWhereItStands(string rows, string complaint)
     {
         using var content = new ScratchContent();

@@ -18,6 +18,7 @@ public sealed partial class FightRules(ContentBuild build)
         CheckTurns();
         CheckMagic();
         CheckRobots();
+        CheckStatistics();
         CheckPropMissions();
         CheckWhatOneClientKnows();
     }
