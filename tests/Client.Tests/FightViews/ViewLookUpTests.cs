@@ -54,4 +54,31 @@ public sealed class ViewLookUpTests
         Assert.Contains(client.TakeErrors(), error => error.Contains("Turn 1 of turn configuration 7 is given twice"));
         Assert.Equal(1u, FightAuthoringConfigCenter.GetTurnConfig(7, 3)?.Id);
     }
+
+    // Level rows are read up to the first that is missing, and a level that names no talent keeps the one before.
+    [Theory]
+    [InlineData(1u, 70u)]
+    [InlineData(4u, 72u)]
+    [InlineData(5u, 75u)]
+    [InlineData(9u, 75u)]
+    public void AMinionHasTheTalentOfItsHighestLevelThatNamesOne(uint level, uint talent)
+    {
+        using var minions = new TestTable<Minion>(
+            FightAuthoringConfigCenter.MinionTable, new Minion { Id = 7, TalentSkillId = 70 });
+        using var levels = new TestTable<MinionLevelUp>(
+            FightAuthoringConfigCenter.MinionLevelUpTable,
+            new() { Id = 701 },
+            new() { Id = 702, TalentSkillId = 72 },
+            new() { Id = 703 },
+            new() { Id = 704 },
+            new() { Id = 705, TalentSkillId = 75 },
+            new() { Id = 707, TalentSkillId = 77 });
+        using var client = new TestClient(() =>
+        {
+            minions.Provide();
+            levels.Provide();
+        });
+
+        Assert.Equal(talent, FightAuthoringConfigCenter.GetMinionTalentSkillId(7, level));
+    }
 }
