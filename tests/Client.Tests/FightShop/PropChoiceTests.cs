@@ -103,7 +103,10 @@ public sealed class PropChoiceTests
         var card = fight.Create<SubWidget_FightPropInfoBase>();
         card.UpdateWidgetArgs(new SubWidget_FightPropInfoBase.PopUpArgs
         {
-            Type = EPropPopUpType.LvUp, PropId = Beanstalk, Condition = BuyMinions, ExPropId = MagicBean,
+            Type = EPropPopUpType.LvUp,
+            PropId = Beanstalk,
+            Condition = BuyMinions,
+            ExPropId = MagicBean,
         });
         Assert.Equal(
             ("Magic Bean", SubWidget_FightPropInfoBase.EUnlockDesc.ShowCheck, 2),
@@ -112,7 +115,8 @@ public sealed class PropChoiceTests
         var done = false;
         card.UpdateWidgetArgs(new SubWidget_FightPropInfoBase.PopUpAnimArgs
         {
-            Type = EPropPopUpType.LvUp, OnAnimCompleted = () => done = true,
+            Type = EPropPopUpType.LvUp,
+            OnAnimCompleted = () => done = true,
         });
         fight.Host.RunUntil(() => done);
 

@@ -1,6 +1,6 @@
 namespace Client.Tests;
 
-/// <summary>A card's information page: how a minion's values compare with its base, and the two presentations.</summary>
+/// <summary>A card's page: how a minion's values compare with its base, and its two presentations.</summary>
 public sealed class CardInfoPanelTests : LobbyTest
 {
     private const string Panel = "LobbyCardInfoPanel";

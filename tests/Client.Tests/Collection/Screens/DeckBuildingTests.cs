@@ -251,8 +251,11 @@ public sealed class DeckBuildingTests : LobbyTest
         List<int> seen = [];
         decks.OnCardBuildIndexChanged += seen.Add;
         decks.OnAddSlotClicked += () => seen.Add(-1);
-        decks.UpdateWidgetArgs(
-            new SubWidget_CardBuildComboBox.CardBuildArgs { ShowAddBuildOption = mayAdd, Names = ["Deck 1", "Deck 2"] });
+        decks.UpdateWidgetArgs(new SubWidget_CardBuildComboBox.CardBuildArgs
+        {
+            ShowAddBuildOption = mayAdd,
+            Names = ["Deck 1", "Deck 2"],
+        });
         decks.SelectActive(0);
 
         client.Click(decks.View);
