@@ -25,6 +25,27 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.NotNull(Client.Find("FightClickArea"));
     });
 
+    // While the first lesson's fight is due, the fight button only tells the lesson; otherwise it asks for a match and
+    // tells the lesson once the search has started.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void TheFightButtonLeavesTheMatchToALessonThatIsDue(bool isLessonDue, int requests) => InLobby(() =>
+    {
+        Wait(2);
+        var tutorial = TutorialSystemV2.Instance;
+        var told = 0;
+        tutorial.ShouldStartTutorialFight = isLessonDue;
+        tutorial.TutorialEvent.OnClickMatchFight = () => told++;
+
+        Client.Click("FightClickArea");
+        Wait(1);
+
+        Assert.Equal(requests, Peer.Sent<MSGSClientStartMatchReq>().Count);
+        Assert.Equal(1, told);
+        Assert.Equal(!isLessonDue, Menus.GetTopStackedMenu() == "MatchingMenu");
+    });
+
     // A late confirm that the server refuses closes the matching screen alone: a search started without it (as the
     // tutorial's) leaves whatever screen is on top, the name screen of a new player here, where it was.
     [Theory]

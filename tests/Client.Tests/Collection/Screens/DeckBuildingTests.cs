@@ -238,6 +238,35 @@ public sealed class DeckBuildingTests : LobbyTest
         Assert.Equal(SlotsTripleStatus.Normal, triple.Status);
     }
 
+    // The entry that makes a new deck is there only while there is room; without it the last entry is a deck like
+    // the others. Choosing the new deck leaves the deck shown as the one chosen.
+    [Theory]
+    [InlineData(true, 3, new[] { -1 })]
+    [InlineData(false, 2, new[] { 1 })]
+    public void TheDropDownsLastEntryMakesADeckOnlyWhileOneMayBeAdded(bool mayAdd, int entries, int[] told)
+    {
+        using var client = new TestClient();
+        VellumGuiManager.Instance.LoadPackage("CardBuildMenu");
+        var decks = WidgetBench.PlaceFrom<SubWidget_CardBuildComboBox>("CardBuildMenu", "CardBuildComboBox");
+        List<int> seen = [];
+        decks.OnCardBuildIndexChanged += seen.Add;
+        decks.OnAddSlotClicked += () => seen.Add(-1);
+        decks.UpdateWidgetArgs(new SubWidget_CardBuildComboBox.CardBuildArgs
+        {
+            ShowAddBuildOption = mayAdd,
+            Names = ["Deck 1", "Deck 2"],
+        });
+        decks.SelectActive(0);
+
+        client.Click(decks.View);
+        var list = decks.VM.Self.Dropdown!.GetChild<UiList>("list")!.Children.Cast<UiComponent>().ToList();
+        client.Click(list.Last());
+
+        Assert.Equal(entries, list.Count);
+        Assert.Equal(told, seen);
+        Assert.Equal(mayAdd ? 0 : 1, decks.VM.Self.SelectedIndex);
+    }
+
     private Menu_CardBuildMenu OpenDecks()
     {
         Menus.PushStacked(Menu_CardBuildMenu.MenuName, new Menu_CardBuildMenu.FactionArgs
