@@ -215,6 +215,30 @@ public sealed class ShopPanelTests
         Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
     }
 
+    // Each box tells whether its player holds a card and whether the other may still give one this turn.
+    [Fact]
+    public void TheAllysBoxShowsTheGivenCardThenItsPlayingAndTheNextTurnsChance()
+    {
+        using var fight = WithPersonAsAlly();
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        var shop = menu.ShopPanelCooperation;
+        string Pages() => string.Join(' ', new[] { shop.VM.CardBoxEmptyController, shop.VM.AllyCardBoxEmptyController }
+            .Select(pages => (SubWidget_FightShopPanelCooperation.EEmptyController)pages.SelectedIndex));
+
+        fight.Drag(fight.Card(0), UiStage.Root.LocalToStage(menu.AllyAssistCardBoxPanel.Center));
+        fight.Host.RunFor(1);
+        Assert.EndsWith(" HasCardAllyNoTimes", Pages());
+
+        fight.World.MgrCenter.GetAssistCardMgr()!.DestroyAssistCard(fight.Hub.GetAssistCardOfPlayer(1)!);
+        Assert.EndsWith(" NoCardAllyNoTimes", Pages());
+
+        var turn = fight.Hub.TurnIndex;
+        fight.World.Controllers[1].LocalSetReady(true);
+        fight.StartBattle();
+        fight.Host.RunUntil(() => fight.Hub.TurnIndex > turn, timeoutSeconds: 200);
+        Assert.Equal("NoCardAllyHasTimes NoCardAllyHasTimes", Pages());
+    }
+
     [Fact]
     public void AWarningBeforeReadinessClosesWhenThePreparePhaseEndsWithoutSettingReady()
     {
