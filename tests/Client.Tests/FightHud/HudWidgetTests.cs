@@ -20,6 +20,43 @@ public sealed class HudWidgetTests
         Assert.Equal((left, shown), (segments.Left, segments.Value));
     }
 
+    // Four segments of 250: the top one is blue over purple and the last orange-red over nothing. A loss within a
+    // segment fades from what that segment held; one that empties a segment fades all of it and tells the count.
+    [Fact]
+    public void ABossBarFadesTheLossOfItsTopSegmentAndColoursEachSegmentLeft()
+    {
+        using var fight = new WatchedFight(WatchedFight.Boss);
+        var boss = ((FightDataHubBoss)fight.Hub).GetGiantBossEntity()!;
+        var bar = fight.Widgets<SubWidget_BossHealthBar>()[0].VM;
+        var counts = new List<int>();
+        fight.View.AuthoringEvent.OnGiantBossCurrentHpTimesChanged += counts.Add;
+        Color[] colours =
+            [new(217 / 255f, 58 / 255f, 0), new(0, 127 / 255f, 217 / 255f), new(148 / 255f, 0, 217 / 255f)];
+        boss.GiantBossTempHpTimes = 4;
+        boss.MaxHp.Set(1000);
+        SetHp(1000);
+        fight.World.EventsCenter.OnGiantBossHpChangedByTurn!();
+        (int, double) Shown() => (bar.CurrentHealth, bar.HighLightBar.Value);
+
+        Assert.Equal((250, 250, 4), (bar.CurrentHealth, bar.MaxHealth, counts.Last()));
+        Assert.Equal((colours[1], colours[2], "1000/1000"), (bar.Bar.Color, bar.BackBar.Color, bar.HpTitle.Text));
+        SetHp(740);
+        SetHp(720);
+        Assert.Equal((220, 240.0), Shown());
+        SetHp(510);
+        counts.Clear();
+        SetHp(480);
+        Assert.Equal(((230, 250.0), 2), (Shown(), counts.Single()));
+        SetHp(200);
+        Assert.Equal(((200, 250.0), colours[0], false), (Shown(), bar.Bar.Color, bar.BackBar.Visible));
+
+        void SetHp(int hp)
+        {
+            boss.Hp.Set(hp);
+            fight.Host.RunFor(0.5f);
+        }
+    }
+
     [Fact]
     public void TheBossPanelFollowsTheBossAndOpensItsDescription()
     {

@@ -148,6 +148,46 @@ public sealed class ShopPanelTests
         Assert.Equal(asks, fight.Client.ShowsText("Tap to see my task"));
     }
 
+    // An unlock and then an upgrade of the same slot play one after the other in the one opening; what another slot
+    // asks for meanwhile is dropped. Until the last has played, taps neither switch the panel nor close it.
+    [Fact]
+    public void PopUpsOfOneSlotPlayInTurnHoldingThePanelAndThoseOfAnotherSlotAreDropped()
+    {
+        using var fight = new WatchedFight();
+        var panel = fight.Menu.GetFightCardInfoPanel();
+        var info = HudProbe.Below(panel).OfType<SubWidget_FightPropInfoBase>().Single().VM;
+        var requests = fight.World.EventsCenter.OnRequestPropPopUp!;
+        requests(new PropPopUpRequest(EPropPopUpType.Unlock, OilCan, 0, 0));
+        requests(new PropPopUpRequest(EPropPopUpType.LvUp, TrophyRack, 0, 0, OilCan));
+        requests(new PropPopUpRequest(EPropPopUpType.Unlock, TrophyRack, 1, 0));
+        fight.Host.RunUntil(() => info.Unlock.Playing);
+
+        var card = fight.Hub.GetCardBySlot(0, 0)!;
+        panel.UpdateWidgetArgs(new SubWidget_FightCardInfoPanel.CardArgs { CardId = card.CardId, FightCard = card });
+        panel.UpdateWidgetArgs(SubWidget_FightCardInfoPanel.ArgsForClose);
+        Tap(fight, fight.Cell(6) with { X = 5 });
+        Assert.True(panel.IsVisible && panel.FightCard is null);
+
+        var closed = false;
+        fight.Host.RunUntil(() =>
+        {
+            closed |= !panel.IsVisible || panel.VM.CloseProp.Playing;
+            return info.LvUp.Playing;
+        });
+        Assert.False(closed);
+
+        var unlocks = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            fight.Host.Step();
+            unlocks += info.Unlock.Playing ? 1 : 0;
+        }
+
+        Assert.Equal((0, false), (unlocks, panel.IsVisible));
+        Tap(fight, fight.Card(0));
+        Assert.True(panel.IsVisible && panel.FightCard is not null);
+    }
+
     [Fact]
     public void PassingAMagicPaysItsGoldAndReturnsToTheShop()
     {
@@ -213,6 +253,30 @@ public sealed class ShopPanelTests
 
         fight.Drag(fight.Card(1), box);
         Assert.Equal((1, held), (refusals, fight.Hub.GetAssistCardOfPlayer(1)));
+    }
+
+    // Each box tells whether its player holds a card and whether the other may still give one this turn.
+    [Fact]
+    public void TheAllysBoxShowsTheGivenCardThenItsPlayingAndTheNextTurnsChance()
+    {
+        using var fight = WithPersonAsAlly();
+        var menu = (Menu_FightMainCooperation)fight.Menu;
+        var shop = menu.ShopPanelCooperation;
+        string Pages() => string.Join(' ', new[] { shop.VM.CardBoxEmptyController, shop.VM.AllyCardBoxEmptyController }
+            .Select(pages => (SubWidget_FightShopPanelCooperation.EEmptyController)pages.SelectedIndex));
+
+        fight.Drag(fight.Card(0), UiStage.Root.LocalToStage(menu.AllyAssistCardBoxPanel.Center));
+        fight.Host.RunFor(1);
+        Assert.EndsWith(" HasCardAllyNoTimes", Pages());
+
+        fight.World.MgrCenter.GetAssistCardMgr()!.DestroyAssistCard(fight.Hub.GetAssistCardOfPlayer(1)!);
+        Assert.EndsWith(" NoCardAllyNoTimes", Pages());
+
+        var turn = fight.Hub.TurnIndex;
+        fight.World.Controllers[1].LocalSetReady(true);
+        fight.StartBattle();
+        fight.Host.RunUntil(() => fight.Hub.TurnIndex > turn, timeoutSeconds: 200);
+        Assert.Equal("NoCardAllyHasTimes NoCardAllyHasTimes", Pages());
     }
 
     [Fact]

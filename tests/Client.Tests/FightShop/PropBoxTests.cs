@@ -1,0 +1,46 @@
+using Vx.Fight.Logic;
+
+namespace Client.Tests;
+
+public sealed class PropBoxTests
+{
+    private const uint OilCan = 1000061;
+
+    // A box flashes for a prop that takes the place of one before it, not for the first of the fight; the rival's
+    // props and those of a third slot leave the local boxes alone.
+    [Fact]
+    public void OnlyAPropThatTakesTheSlotOfAnotherFlashesInTheLocalBox()
+    {
+        using var fight = new WatchedFight();
+        var props = fight.World.MgrCenter.GetPropMgr()!;
+        var panel = fight.Menu.GetPropBoxPanel()!;
+        var (box, other) = (panel.GetPropBox(0)!, panel.GetPropBox(1)!);
+        props.CreateFightProp(OilCan, 0, 0, 0);
+        props.CreateFightProp(OilCan, 1, 1, 0);
+        props.CreateFightProp(OilCan, 2, 0, 0);
+        Assert.Equal((true, false, false), (box.IsVisible, box.VM.AutoTrigger.Playing, other.IsVisible));
+
+        props.DestroyFightProp(0, 0);
+        Assert.False(box.IsVisible);
+        props.CreateFightProp(OilCan, 0, 0, 0);
+        Assert.True(box.IsVisible && box.VM.AutoTrigger.Playing);
+    }
+
+    // Locked with a task, the box is grey behind its padlock; unlocked it is lit and, in the prepare phase, can be
+    // dragged; used up it is grey again without the padlock, and one with a single use never shows a counter.
+    [Theory]
+    [InlineData(EFightPropState.Locked, true, true, false)]
+    [InlineData(EFightPropState.Unlocked, false, false, true)]
+    [InlineData(EFightPropState.Dead, true, false, false)]
+    public void ABoxShowsWhatItsPropCanDoNow(EFightPropState state, bool isGray, bool isLocked, bool isDraggable)
+    {
+        using var fight = new WatchedFight();
+        var prop = fight.World.MgrCenter.GetPropMgr()!.CreateFightProp(OilCan, 0, 0, 101);
+        prop.SetStateWithEvent(state);
+        var box = fight.Menu.GetPropBoxPanel()!.GetPropBox(0)!.VM;
+
+        Assert.Equal(
+            (isGray, isLocked, isDraggable, false),
+            (box.GrayController.IsOn, box.LockController.IsOn, box.View.Draggable, box.CounterController.IsOn));
+    }
+}
