@@ -41,6 +41,28 @@ public sealed class ReportTests
         game.LogIn();
     }
 
+    [Fact]
+    public void EightCharactersAreEnoughAndTheScreenStaysUntilTheUploadIsDone()
+    {
+        using var game = new OnlineClient().Agree();
+        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
+        game.Client.Settle();
+        game.Click("TextInput");
+        Input.SendText("Stuck!!!");
+        game.Client.Settle();
+
+        game.Click("ReportButton");
+        game.Client.Host.Step();
+        Assert.Equal("ReportProblem", Menus.GetTopOverlayMenu());
+        Assert.False(game.Client.ShowsText("has been filed"));
+
+        game.Await(() => game.Client.ShowsText("has been filed"));
+        game.Await(() => !Menus.HasOverlayMenu("ReportProblem"));
+        var report =
+            Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
+        Assert.Contains("_LobbySettings_", report, StringComparison.Ordinal);
+    }
+
     // Eight blanks, or four emoji of two code units each, once passed for the eight characters asked for.
     [Theory]
     [InlineData("        ")]

@@ -1,4 +1,5 @@
 using Vx.Fight;
+using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
@@ -40,5 +41,38 @@ public sealed class FigureTests
 
         Assert.Equal(name, body.Name);
         Assert.True(fist.LocalPosition.Y > rest + 1);
+    }
+
+    // A phase the giant does not have still raises the dust of a change, and leaves its body and mount as they were.
+    [Fact]
+    public void AnUnknownPhaseChangesNeitherTheGiantsBodyNorItsMount()
+    {
+        using var engine = new HeadlessEngine();
+        var giant = Assets.Get<SceneObject>(Addresses.Template("Monsters/Grumble"))!.Instantiate();
+        var proxy = giant.GetComponent<FightGiantBossProxy>()!;
+        var mount = (GiantBossVehicleMower)proxy.Vehicle!;
+        mount.UpdatePhase(2, false);
+        Assert.False(mount.LvUpFx!.IsPlaying);
+
+        mount.UpdatePhase(4, true);
+
+        Assert.True(mount.LvUpFx.IsPlaying);
+        Assert.Equal("Rock", Assert.Single(proxy.BossMesh!.Children, child => child.ActiveSelf).Name);
+    }
+
+    // Weakness lasts until the giant idles again, in whichever of its three idles its phase asks for.
+    [Fact]
+    public void TheGiantStaysWeakUntilItIdles()
+    {
+        using var engine = new HeadlessEngine();
+        var giant = Assets.Get<SceneObject>(Addresses.Template("Monsters/Grumble"))!.Instantiate();
+        var body = giant.GetComponent<FightGiantBossProxy>()!.GiantBossAnim;
+
+        body.PlayAnimation(EEntityProxyAnim.GiantBossWeak, 1);
+        body.PlayAnimation(EEntityProxyAnim.GiantBossHit, 1);
+        Assert.True(body.Animator.GetBool("Weak"));
+
+        body.PlayAnimation(EEntityProxyAnim.GiantBossIdle3, 1);
+        Assert.Equal((false, 2), (body.Animator.GetBool("Weak"), body.Animator.GetInteger("IdleType")));
     }
 }

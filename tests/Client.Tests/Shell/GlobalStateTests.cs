@@ -83,6 +83,34 @@ public class GlobalStateTests
         Assert.False(LoginSystem.Instance.IsProtocolAgreed);
     }
 
+    // Before the first start the game cannot go on without consent; from the login screen the answer is only noted.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void DecliningTheAgreementQuitsOnlyAtTheFirstStart(bool fromLogin, bool quits)
+    {
+        using var client = new TestClient();
+        if (fromLogin)
+        {
+            client.SkipToLogin();
+            MenuManager.Instance.OpenOverlay("Protocol");
+            client.Settle();
+        }
+        else
+        {
+            client.Host.RunUntil(() => client.Find("CancelButton") is not null && !MenuManager.Instance.HasTransitions);
+        }
+
+        var state = client.State;
+        client.Click("CancelButton");
+        client.Settle();
+
+        Assert.Equal(quits, Application.QuitRequested);
+        Assert.Equal(state, client.State);
+        Assert.False(LoginSystem.Instance.IsProtocolAgreed);
+        Assert.False(MenuManager.Instance.HasOverlayMenu("Protocol"));
+    }
+
     [Fact]
     public void ALogoutDuringALoadEndsAtLoginAndRestartsTheLobbySystems()
     {

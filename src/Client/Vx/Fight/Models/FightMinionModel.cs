@@ -6,6 +6,7 @@ public sealed class FightMinionModel : Component
     private List<MeshRenderer> _meshes = [];
     private List<Material> _originalMaterials = [];
     private FightMinionProxy _proxy = null!;
+    private bool _isDarkened;
 
     public FightMinionAnim MinionAnim { get; private set; } = null!;
 
@@ -44,6 +45,7 @@ public sealed class FightMinionModel : Component
         };
         for (var i = 0; i < _meshes.Count; i++)
             _meshes[i].Material = materials[i];
+        ShowDarkening();
     }
 
     public void SetIsActivated(bool active, EMinionModelMaterial style)
@@ -53,8 +55,15 @@ public sealed class FightMinionModel : Component
         SceneObject.SetActive(active);
     }
 
-    public void ToggleShaderGlobalKeywords(bool enable) =>
-        _meshes.ForEach(mesh => mesh.Material.SetKeyword(ShaderNames.DarkenKeyword, enable));
+    /// <summary>The darkening belongs to the model, so that each look it takes shows it, and no look keeps it after.</summary>
+    public void ToggleShaderGlobalKeywords(bool enable)
+    {
+        _isDarkened = enable;
+        ShowDarkening();
+    }
+
+    private void ShowDarkening() =>
+        _meshes.ForEach(mesh => mesh.SharedMaterial?.SetKeyword(ShaderNames.DarkenKeyword, _isDarkened));
 
     private List<Material> Derive(Material? look) => _originalMaterials.ConvertAll(
         original => new Material(look ?? original) { MainTexture = original.MainTexture });
