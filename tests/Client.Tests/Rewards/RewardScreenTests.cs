@@ -143,6 +143,87 @@ public sealed class RewardScreenTests : EconomyTest
         Assert.False(IsShown("Medals"));
     });
 
+    // The season's summary: a new card and a new relic are marked new, the chips that a duplicate became are marked
+    // converted and not new, the duplicate that gave way and coins are neither. Its rows come in one after another, and
+    // its confirmation closes it alone, telling that it was seen before letting the next award show.
+    [Fact]
+    public void TheSeasonsSummaryMarksWhatIsNewOrConvertedAndItsConfirmationClosesItAlone() => InLobby(() =>
+    {
+        Wait();
+        var (duplicate, chips) = (Line(E_ITEM_TYPE_CARD, PebblePip), Line(E_ITEM_TYPE_CARD_CHIP, PebblePip));
+        (duplicate.ConvertedRewardItem, chips.ConvertSourceReward) = (chips, duplicate);
+        var relic = MinionSystem.MinionEquipmentTable.Rows.First().Id;
+        List<RewardSystem.RewardInfo> lines =
+            [Line(E_ITEM_TYPE_CARD, PebblePip), Line(E_ITEM_TYPE_MINION_EQUIPMENT, relic), chips, duplicate, Line(E_ITEM_TYPE_COIN, 1)];
+        var before = SceneLoadManager.Instance.CurrentSubScene;
+        Menus.PushStacked(
+            "RewardSummaryObtainPanel", new Menu_RewardSummaryObtainPanel.SeasonSettleBpRewardArgs { RewardInfos = lines });
+        Client.Host.Step();
+        var summary = (Menu_RewardSummaryObtainPanel)Menus.Get("RewardSummaryObtainPanel")!;
+        var cells = Enumerable.Range(0, lines.Count).Select(i => (UiComponent)summary.VM.ItemList.GetItemView(i)!).ToList();
+        string Hidden() => string.Concat(cells.Select(cell => cell.Visible ? '-' : '+'));
+        Assert.Equal("+++++", Hidden());
+        Assert.Equal((1, SubSceneType.RewardObtain), (summary.VM.TypeController.SelectedIndex, SceneLoadManager.Instance.CurrentSubScene));
+        Client.Host.RunFor(0.125f);
+        Assert.Equal("---++", Hidden());
+
+        Wait(2);
+        Assert.All(cells, cell => Assert.True(cell.Visible));
+        Assert.Equal(
+            "N N C - -",
+            string.Join(' ', cells.Select(cell => cell.GetController("IsNew")!.IsOn ? "N" : cell.GetController("IsConverted")!.IsOn ? "C" : "-")));
+
+        var heard = new List<string>();
+        Action finished = () => heard.Add("finished"), ready = () => heard.Add("ready");
+        LobbyUiEvent.OnRewardObtainFinished += finished;
+        LobbyUiEvent.OnRewardPanelReadyToShow += ready;
+        try
+        {
+            Client.Click(summary.VM.ConfirmButton);
+            Wait(1);
+        }
+        finally
+        {
+            LobbyUiEvent.OnRewardObtainFinished -= finished;
+            LobbyUiEvent.OnRewardPanelReadyToShow -= ready;
+        }
+
+        // The award queue, with nothing more to show, says so once more after "ready".
+        // The award queue hears the confirmation first and, with nothing more to show, says so at once; the summary
+        // says it as its closing starts, on the frame after.
+        Assert.Equal(["finished", "ready", "finished"], heard);
+        Assert.False(Menus.HasStackedMenu("RewardSummaryObtainPanel"));
+        Assert.Equal(before, SceneLoadManager.Instance.CurrentSubScene);
+    });
+
+    // An award that came in while another's summary was open waits for it, and shows on the reward scene once the
+    // summary is confirmed, as the summary and the panel beneath it close.
+    [Fact]
+    public void AnAwardQueuedBehindASummaryShowsOnTheRewardSceneOnceItIsConfirmed() => InLobby(() =>
+    {
+        Wait();
+        RewardSystem.Instance.PushAwardDetail(new()
+        {
+            items = [new() { itemInfo = [new Prize(E_ITEM_TYPE_COIN, 1, 5).ToItem(), new Prize(E_ITEM_TYPE_DIAMOND, 1, 5).ToItem()] }],
+        });
+        Wait(1);
+        Tap();
+        Tap();
+        Wait(1);
+        var summary = (Menu_RewardSummaryObtainPanel)Menus.Get("RewardSummaryObtainPanel")!;
+        Assert.Equal("RewardSummaryObtainPanel", Menus.GetTopStackedMenu());
+
+        RewardSystem.Instance.PushAwardDetail(Coins(10, Items.PlayerCoinCount + 10));
+        Assert.Equal("RewardSummaryObtainPanel", Menus.GetTopStackedMenu());
+        Client.Click(summary.VM.ConfirmButton);
+        Wait(3);
+        Assert.Equal(
+            ("RewardPanel", false, true, SubSceneType.RewardObtain),
+            (Menus.GetTopStackedMenu(), Menus.HasStackedMenu("RewardSummaryObtainPanel"), IsShown("PropObtain"),
+                SceneLoadManager.Instance.CurrentSubScene));
+        Assert.True(RewardSystem.Instance.IsShowingReward);
+    });
+
     private static RewardSystem.RewardInfo Line(E_ITEM_TYPE type, uint id) => new(Items.GetItemConfig(type, id)!, 1);
 
     // Shown: the checks, the myth's checks, the cards, gems and stars on them; then the wall's colour.

@@ -454,6 +454,43 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The shelf changed by a purchase is stored and announced only once its award has been seen: the screens that
+    // redraw on it must not move under the reward panel.
+    [Fact]
+    public void APurchaseIsToldAtOnceAndItsShelfAnnouncedOnlyAfterItsAwardClosed()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            var heard = new List<(string Event, bool RewardShown, uint Stored)>();
+            void Hear(string name) => heard.Add((name, RewardSystem.Instance.IsShowingReward,
+                Shop.GetLobbyShelfByShelfId(DailyGoods)!.lobbyGoods[1].count));
+            Action<SCSLobbyShelf> told = _ => Hear("told");
+            Action<SCSLobbyShelf, bool> announced = (_, _) => Hear("announced");
+            LobbyUiEvent.OnBuyShopGoodsSuccess += told;
+            LobbyUiEvent.OnBuySuccess += announced;
+            try
+            {
+                Shop.BuyShopGoods(shelf, shards);
+                Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
+                Wait(1);
+                Assert.Equal([("told", false, 0u)], heard);
+
+                Client.Click("BlankSpace");
+                Client.Host.RunUntil(() => heard.Count == 2, 60);
+                Assert.Equal(("announced", false, 1u), heard[1]);
+            }
+            finally
+            {
+                LobbyUiEvent.OnBuyShopGoodsSuccess -= told;
+                LobbyUiEvent.OnBuySuccess -= announced;
+            }
+        });
+    }
+
     // A purchase that timed out while the server was slow, and was carried out all the same: its late answer takes
     // the price off the coins shown and counts the goods as bought on their shelf, as the answer in time does.
     [Fact]
