@@ -880,6 +880,9 @@ public sealed class ShopScreenTests : LobbyTest
         /// <summary>While its reply is on its way.</summary>
         WhileItWaits,
 
+        /// <summary>As it reaches the server, before the writes it began are done: the server carries it out.</summary>
+        AsItLeaves,
+
         /// <summary>In the frame that took its reply in, before the next frame.</summary>
         InItsReplysFrame,
 
@@ -889,10 +892,12 @@ public sealed class ShopScreenTests : LobbyTest
 
     // The game killed while a purchase was on its way: the server had carried it out, but its reply never came, and
     // the next run's first login asked for nothing, so that the award never showed. What a kill leaves is the profile's
-    // folder as it was then, with the writes already begun done; a purchase answered leaves nothing to ask for, also
-    // when the kill comes in the very frame of its reply, where the award showed again at the next login.
+    // folder as it was then, with the writes already begun done, or, as the request reaches the server, with nothing
+    // that still waited for the writer's thread; a purchase answered leaves nothing to ask for, also when the kill
+    // comes in the very frame of its reply, where the award showed again at the next login.
     [Theory]
     [InlineData(Killed.WhileItWaits)]
+    [InlineData(Killed.AsItLeaves)]
     [InlineData(Killed.InItsReplysFrame)]
     [InlineData(Killed.Later)]
     public void APurchaseOnItsWayWhenTheGameWasKilledIsAskedForAtTheNextRunsFirstLogin(Killed killed)
@@ -904,7 +909,9 @@ public sealed class ShopScreenTests : LobbyTest
         void Leave()
         {
             isLeft = true;
-            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            // A file half-written at the kill is left behind as its temporary copy, which no start reads.
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Where(file => !file.EndsWith(".tmp", StringComparison.Ordinal)))
             {
                 var copy = Path.Combine(left, Path.GetRelativePath(folder, file));
                 Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
@@ -925,7 +932,17 @@ public sealed class ShopScreenTests : LobbyTest
                         EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
                     var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
                     var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
-                    Peer.Loses = frame => killed == Killed.WhileItWaits && frame.Is<MSGTradeRsp>();
+                    var isUnanswered = killed is Killed.WhileItWaits or Killed.AsItLeaves;
+                    Peer.Loses = frame => isUnanswered && frame.Is<MSGTradeRsp>();
+                    if (killed == Killed.AsItLeaves)
+                    {
+                        // A long write ahead on the writer's thread, as on a slow disk: the kill comes before that
+                        // thread has reached what the purchase began.
+                        UserProfileManager.Instance.SaveProfileSlot(
+                            Profiles.EditorSave, "Filler", new string('x', 4_000_000));
+                        UserProfileManager.Instance.Tick();
+                        Peer.Rewrite<MSGTradeReq>(_ => Leave());
+                    }
 
                     // The end of the frame whose steps took the reply in: what the next frame would write is lost.
                     var receive = Peer.OnDataReceived!;
@@ -947,9 +964,9 @@ public sealed class ShopScreenTests : LobbyTest
                         UpdateEventDispatcher.PostLateUpdateEvent += KillInTheReplysFrame;
                     _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
                     Client.Host.RunUntil(() => Peer.Sent<MSGTradeReq>().Count == 1);
-                    Client.Host.RunFor(killed == Killed.WhileItWaits ? 0.1f : 3);
+                    Client.Host.RunFor(isUnanswered ? 0.1f : 3);
                     UpdateEventDispatcher.PostLateUpdateEvent -= KillInTheReplysFrame;
-                    Assert.Equal(killed != Killed.WhileItWaits, isAnswered);
+                    Assert.Equal(!isUnanswered, isAnswered);
                     if (!isLeft)
                     {
                         UserProfileManager.Instance.Flush();
@@ -964,7 +981,7 @@ public sealed class ShopScreenTests : LobbyTest
                 using (Peer = new ScriptedPeer(Client, host: server))
                 {
                     Peer.LogIn();
-                    if (killed != Killed.WhileItWaits)
+                    if (killed is not (Killed.WhileItWaits or Killed.AsItLeaves))
                     {
                         Wait(3);
                         Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);

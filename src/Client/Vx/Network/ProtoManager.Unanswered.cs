@@ -209,9 +209,11 @@ public sealed partial class ProtoManager
             Write(given, account);
     }
 
-    // What the file keeps for the account: the request on its way, else the one given up on, else none. It is written
-    // at once, not at the next step: a reply may come within a few milliseconds of its request, and a kill in the frame
-    // that took a reply in would leave its request kept, to be asked for and its award shown again at the next login.
+    // What the file keeps for the account: the request on its way, else the one given up on, else none. It is on
+    // storage before this returns, not at the next step nor on the writer's thread: the request goes out right after
+    // it, the server may carry it out within a millisecond, and a kill before the write landed would leave nothing to
+    // ask for at the next login; a kill in the frame that took a reply in would leave its request kept, to be asked for
+    // and its award shown again.
     private static void Write(Unanswered given) => Write(given, given.Uin);
 
     private static void Write(Unanswered? given, ulong account)
@@ -227,6 +229,7 @@ public sealed partial class ProtoManager
         if (kept is not null || last?.Uin == account)
             files.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, kept);
         files.Tick();
+        files.WaitForStartedWrites();
     }
 
     // What an earlier run kept for the account (for any, when 0), as a request of an earlier session; what names no
