@@ -183,15 +183,16 @@ require_buildable_tree() {
 
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.
 build_if_stale() {
-  local project=$1 name stamp output restore=()
+  local project=$1 name stamp program output restore=()
   name=$(basename "$project")
   stamp="$root/artifacts/$name.stamp"
+  program="$root/artifacts/bin/$name/release/$name.dll"
   mkdir -p "$root/artifacts" 2>/dev/null || true
 
   # Two players who start at once must not build over each other. A tree that this user may not write to, such as
   # another user's, is played as its owner last built it, as long as nothing has changed since.
   if ! { exec 9>"$root/artifacts/build.lock"; } 2>/dev/null; then
-    [[ -e $stamp && -e $root/artifacts/bin/$name/release/$name.dll && $(changes_since "$stamp") == none ]] && return
+    [[ -e $stamp && -e $program ]] && ! content_damaged "$project" && [[ $(changes_since "$stamp") == none ]] && return
     fail "$name needs building, and this user may not write to $root/artifacts: build it as the owner of that folder," \
       "or play from a copy of your own."
   fi
@@ -199,19 +200,15 @@ build_if_stale() {
     echo "Waiting for another start's build to end ..." >&2
     flock 9
   fi
-  # A built content file changed or gone since the content was built, as one cut short, edited or deleted, is built
-  # again, as is the content when its stamp or its folder alone is gone: the content build's own stamp is touched once
-  # it has written every file, and a folder's time is that of the last file added to it or taken from it. Without its
-  # stamp the content build puts back what is gone, which it does not notice of itself.
-  local content=$root/artifacts/content content_stamp=$root/artifacts/content.stamp damaged=""
-  if [[ -e $content_stamp || -d $content ]]; then
-    [[ ! -e $content_stamp || ! -d $content || -n $(find "$content" -newer "$content_stamp" -print -quit) ]] &&
-      damaged=yes
-  fi
-  if [[ ! -e $stamp || -n $damaged || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
+  # What the start plays from is built again when it is gone or damaged, whatever the stamps say: the program, and the
+  # content (its files are put back below).
+  local damaged="" gone=""
+  content_damaged "$project" && damaged=yes
+  [[ -e $program ]] || gone=yes
+  if [[ ! -e $stamp || -n $damaged$gone || -n $(find "${inputs[@]/#/$root/}" -newer "$stamp" -print -quit) ]]; then
     case $(changes_since "$stamp") in
       none)
-        if [[ -z $damaged ]]; then
+        if [[ -z $damaged$gone ]]; then
           touch "$stamp"
           exec 9>&-
           return
@@ -220,6 +217,8 @@ build_if_stale() {
         ;;
       code) restore=(--no-restore) ;;
     esac
+    # Output folders cleared by hand take the packages' restore with them, and a build without one stops on that.
+    [[ -e $root/artifacts/obj/$name/project.assets.json ]] || restore=()
 
     require_address_space_for "Building $name" "$build_address_space_need"
     require_buildable_tree "$name"
@@ -232,13 +231,30 @@ build_if_stale() {
     fi
     touch "$stamp.new"
     sums "$stamp.sums.new"
-    [[ -z $damaged ]] || rm -f "$content_stamp"
+    # Without its stamp the content build puts back what is gone, which it does not notice of itself.
+    [[ -z $damaged ]] || rm -f "$root/artifacts/content.stamp"
     output=$(dotnet build "$root/$project" -c Release -v quiet -nodeReuse:false "${restore[@]}" 2>&1 9>&-) ||
       fail "$(build_faults "$output")"
     mv "$stamp.sums.new" "$stamp.sums"
     mv "$stamp.new" "$stamp"
   fi
   exec 9>&-
+}
+
+# Whether the built content is damaged or gone since it was built, for a project whose build builds it. A built file
+# changed or gone since then, as one cut short, edited or deleted, counts, as does the content when its stamp or its
+# folder is gone: the content build's own stamp is touched once it has written every file, and a folder's time is that
+# of the last file added to it or taken from it. Where both are gone, as a player who clears space leaves them, only
+# the project can say that the content is its to build: it does where it refers to the content's builder.
+content_damaged() {
+  local project=$1 content=$root/artifacts/content content_stamp=$root/artifacts/content.stamp text=''
+  if [[ ! -e $content_stamp && ! -d $content ]]; then
+    # Read by the shell itself: a start with nothing to build is to stay quick, and each program run costs it time.
+    IFS= read -r -d '' text <"$root/$project/${project##*/}.csproj" 2>/dev/null || true
+    [[ $text == *ContentBuilder.csproj* ]]
+    return
+  fi
+  [[ ! -e $content_stamp || ! -d $content || -n $(find "$content" -newer "$content_stamp" -print -quit) ]]
 }
 
 # What a failed build printed, each fault once. A restore whose package source does not answer fails in every project

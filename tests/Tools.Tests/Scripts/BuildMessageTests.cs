@@ -10,6 +10,11 @@ public sealed class BuildMessageTests : IDisposable
     private static readonly string Scripts =
         Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../tools/scripts/common.sh"));
 
+    // As a build that goes through: it is logged, and leaves the program and the packages' restore where a real one does.
+    private const string Builds = "echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"; cd \"$(dirname \"$0\")/..\"; "
+        + "mkdir -p artifacts/bin/Game/release artifacts/obj/Game; "
+        + "touch artifacts/bin/Game/release/Game.dll artifacts/obj/Game/project.assets.json";
+
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("ninefold-build-");
 
     public void Dispose() => _root.Delete(recursive: true);
@@ -27,7 +32,7 @@ public sealed class BuildMessageTests : IDisposable
             Directory.CreateDirectory(Path.Combine(_root.FullName, "artifacts/bin/Game/release"));
             File.WriteAllText(Path.Combine(_root.FullName, "artifacts/bin/Game/release/Game.dll"), "");
         }
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        StandInBuild(Builds);
 
         var (exitCode, errors) = await Start();
 
@@ -63,7 +68,7 @@ public sealed class BuildMessageTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "a failed build was stamped");
 
         // Once the source answers, the next start builds as a first one and stamps it.
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        StandInBuild(Builds);
         (exitCode, errors) = await Start();
         Assert.Equal(0, exitCode);
         Assert.StartsWith("Building Game for the first time", errors.Trim());
@@ -71,7 +76,7 @@ public sealed class BuildMessageTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_root.FullName, "artifacts/Game.stamp")), "the build was stamped");
     }
 
-    /// <summary>What befell the built content after it was built.</summary>
+    /// <summary>What befell the built content or program after it was built.</summary>
     public enum Damage
     {
         /// <summary>A file cut short.</summary>
@@ -82,19 +87,32 @@ public sealed class BuildMessageTests : IDisposable
 
         /// <summary>The content build's stamp deleted, as the README tells a player to do.</summary>
         StampDeleted,
+
+        /// <summary>The content's folder and its stamp both deleted, as by a player who clears space.</summary>
+        ContentDeleted,
+
+        /// <summary>The program deleted, as by a tool that cleans build output.</summary>
+        ProgramDeleted,
     }
 
     // A built file of the content cut short or deleted after the content was built, the sources unchanged: the start
     // played on it where the damaged-file popup tells the player to build the game again. It builds, without a restore,
     // and so that the content build, which of itself sees only what changed, puts back what is gone; a start after a
-    // build that wrote the content again builds nothing.
+    // build that wrote the content again builds nothing. With the content's folder and stamp both gone, or the program,
+    // the start built nothing and the game stopped on its first scene, or did not start.
     [Theory]
     [InlineData(Damage.FileCut)]
     [InlineData(Damage.FileDeleted)]
     [InlineData(Damage.StampDeleted)]
+    [InlineData(Damage.ContentDeleted)]
+    [InlineData(Damage.ProgramDeleted)]
     public async Task ABuiltContentFileChangedSinceTheContentWasBuiltIsBuiltAgain(Damage damage)
     {
         MakeTree();
+        // As the game's project, whose build builds the content.
+        File.WriteAllText(Path.Combine(_root.FullName, "src/Game/Game.csproj"),
+            "<Project><ItemGroup><ProjectReference Include=\"../../tools/ContentBuilder/ContentBuilder.csproj\" />"
+            + "</ItemGroup></Project>");
         var stamps = Path.Combine(_root.FullName, "artifacts");
         var content = Path.Combine(stamps, "content");
         var table = Path.Combine(content, "Tables/Season.bytes");
@@ -105,9 +123,8 @@ public sealed class BuildMessageTests : IDisposable
         // As the content build: it runs when its stamp is missing or older than a built file.
         var (quotedTable, quotedStamp) = (Shell.Quote(table), Shell.Quote(contentStamp));
         StandInBuild(
-            "echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"; "
-            + $"if [[ ! -e {quotedStamp} || -n $(find {Shell.Quote(content)} -type f -newer {quotedStamp}) ]]; then "
-            + $"echo whole > {quotedTable}; touch {quotedStamp}; fi");
+            $"{Builds}; if [[ ! -e {quotedStamp} || -n $(find {Shell.Quote(content)} -type f -newer {quotedStamp}) ]]; "
+            + $"then mkdir -p {Shell.Quote(Path.GetDirectoryName(table)!)}; echo whole > {quotedTable}; touch {quotedStamp}; fi");
         var log = Path.Combine(_root.FullName, "bin/builds.log");
         Assert.Equal(0, (await Start()).ExitCode);
         File.Delete(log);
@@ -129,6 +146,13 @@ public sealed class BuildMessageTests : IDisposable
             case Damage.StampDeleted:
                 File.Delete(contentStamp);
                 break;
+            case Damage.ContentDeleted:
+                Directory.Delete(content, recursive: true);
+                File.Delete(contentStamp);
+                break;
+            case Damage.ProgramDeleted:
+                File.Delete(Path.Combine(stamps, "bin/Game/release/Game.dll"));
+                break;
         }
 
         var (exitCode, errors) = await Start();
@@ -142,11 +166,41 @@ public sealed class BuildMessageTests : IDisposable
         Assert.False(File.Exists(log), "the content built again was taken for a damaged one");
     }
 
+    // Build output cleared by hand takes the packages' restore with it. What is left still plays, and the build that a
+    // change then calls for restores first, where one without a restore stopped on the missing assets file.
+    [Fact]
+    public async Task ABuildAfterTheRestoreWasClearedRestoresAgain()
+    {
+        MakeTree();
+        var source = Path.Combine(_root.FullName, "src/Game/Game.cs");
+        File.WriteAllText(source, "class Game;");
+        StandInBuild(Builds);
+        var log = Path.Combine(_root.FullName, "bin/builds.log");
+        Assert.Equal(0, (await Start()).ExitCode);
+        File.Delete(log);
+        Directory.Delete(Path.Combine(_root.FullName, "artifacts/obj"), recursive: true);
+
+        Assert.Equal((0, ""), await Start());
+        Assert.False(File.Exists(log), "a tree with nothing to build was built again");
+
+        // A source edited, and nothing else: a build of code alone keeps the restore where it is there.
+        File.WriteAllText(source, "class Game { }");
+        File.SetLastWriteTimeUtc(source, DateTime.UtcNow.AddSeconds(5));
+        Assert.Equal(0, (await Start()).ExitCode);
+        Assert.DoesNotContain("--no-restore", File.ReadAllText(log));
+
+        File.Delete(log);
+        File.WriteAllText(source, "class Game { int _turn; }");
+        File.SetLastWriteTimeUtc(source, DateTime.UtcNow.AddSeconds(10));
+        Assert.Equal(0, (await Start()).ExitCode);
+        Assert.Contains("--no-restore", File.ReadAllText(log));
+    }
+
     [Fact]
     public async Task ATreeThatCannotBeWrittenIsPlayedAsBuiltOrSaysWhy()
     {
         MakeTree();
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        StandInBuild(Builds);
         Assert.Equal(0, (await Start()).ExitCode);
         Directory.CreateDirectory(Path.Combine(_root.FullName, "artifacts/bin/Game/release"));
         File.WriteAllText(Path.Combine(_root.FullName, "artifacts/bin/Game/release/Game.dll"), "");
@@ -172,7 +226,7 @@ public sealed class BuildMessageTests : IDisposable
     public async Task ABuildUnderALimitTooLowForItSaysSoAndWhatIsBuiltStillPlays()
     {
         MakeTree();
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"");
+        StandInBuild(Builds);
         const string Limited = "ulimit -v 4194304; ";
 
         var (exitCode, errors) = await Start(Limited);
@@ -198,7 +252,7 @@ public sealed class BuildMessageTests : IDisposable
     {
         var root = Path.Combine(_root.FullName, name);
         MakeTree(root);
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"", root);
+        StandInBuild(Builds, root);
 
         var (exitCode, errors) = await Start(root: root);
 
@@ -218,7 +272,7 @@ public sealed class BuildMessageTests : IDisposable
         MakeTree(tree);
         Directory.CreateDirectory(Path.Combine(tree, "tools/scripts"));
         File.Copy(Scripts, Path.Combine(tree, "tools/scripts/common.sh"));
-        StandInBuild("echo \"$@\" >> \"$(dirname \"$0\")/builds.log\"", tree);
+        StandInBuild(Builds, tree);
         var link = Path.Combine(_root.FullName, "link");
         Directory.CreateSymbolicLink(link, tree);
 
