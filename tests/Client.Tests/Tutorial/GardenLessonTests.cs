@@ -78,6 +78,23 @@ public sealed class GardenLessonTests
         Assert.False(TutorialSystemV2.BlackMaskArgs.Visible);
     }
 
+    // A lesson ended while its entry still asked for the garden held the shop's shelves still once the answer came,
+    // with no lesson left to let them go.
+    [Fact]
+    public void ALessonEndedWhileItAsksForTheGardenLeavesTheShopFree()
+    {
+        using var game = InTheGarden();
+        PropGardenSystem.Instance.ResetCache();
+
+        TutorialSystemV2.Instance.StartGroup(Garden, localStart: true);
+        TutorialSystemV2.Instance.EndGroup(Garden, localEnd: true);
+        game.Await(() => PropGardenSystem.Instance.ScsGarden is not null);
+        game.Idle(2);
+
+        Assert.False(ShopSystem.InGuid);
+        Assert.False(TutorialSystemV2.Instance.IsInTutorial);
+    }
+
     private static OnlineClient InTheGarden()
     {
         var game = new OnlineClient().Agree().LogIn();

@@ -42,7 +42,7 @@ public sealed class TutorialGroupPropGarden : TutorialGroup
         {
             await TutorialUtility.WaitUntil(TutorialUtility.IsInLobby);
             if (PropGardenSystem.Instance.ScsGarden is null)
-                await PropGardenSystem.Instance.GetGardenInfo(false);
+                await TutorialUtility.WaitFor(PropGardenSystem.Instance.GetGardenInfo(false));
             if (GardenLesson.IsKnown)
             {
                 Tutorials.EndGroup(GroupId);

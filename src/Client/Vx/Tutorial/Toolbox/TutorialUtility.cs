@@ -26,6 +26,12 @@ public static partial class TutorialUtility
             await Engine.Delay.UnscaledSeconds(PollMilliSeconds / 1000f, token);
     });
 
+    /// <summary>
+    /// Waits for work that the script asked of the game, as a request. Ends as <see cref="Delay"/> does: once its step
+    /// has been left or its group has ended, never, however the work ends.
+    /// </summary>
+    public static Task WaitFor(Task work) => StepWait(work.WaitAsync);
+
     /// <summary>Waits until the player idles on the home tab, with nothing queued to pop up over it.</summary>
     public static async Task WaitForIdleHome()
     {
