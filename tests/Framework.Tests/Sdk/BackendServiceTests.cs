@@ -256,7 +256,10 @@ public sealed class BackendServiceTests : SdkTest
         });
         var expected = new SdkAuthResult
         {
-            RetCode = SdkAuthRetCode.Success, Account = "ada", DisplayName = "ada", Channel = SdkLoginChannel.Dev,
+            RetCode = SdkAuthRetCode.Success,
+            Account = "ada",
+            DisplayName = "ada",
+            Channel = SdkLoginChannel.Dev,
         };
         Assert.Equal(expected, signedIn);
         Assert.Equal(expected, AutoLogin(Backend<NativeAuthService>(new())));
