@@ -57,6 +57,42 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void WithoutTheMediaALoginGoesToTheEventStoreAlone()
+    {
+        var storeOnly = new AnalyticsConfig { ServerWhitelist = ["Local"], EnableTrackMediaChannel = false };
+        using var game = new OnlineClient(() => Assets.Provide(Addresses.Data(nameof(AnalyticsConfig)), storeOnly));
+        game.Agree().LogIn();
+
+        Assert.True(AnalyticsTrackSystem.NeedTrack && !AnalyticsTrackSystem.NeedMediaTrack);
+        Assert.Superset(new HashSet<string> { "TE player_login_success", "TE user_set" }, Events.ToHashSet());
+        Assert.Empty(Events.Intersect(["Adjust login0", "AppsFlyer login", "Facebook login", "Firebase login"]));
+    }
+
+    // The lord's choice is for the attribution services only; a failed download's headers travel under keys of their
+    // own, each behind "header_" and with its hyphens made underscores.
+    [Fact]
+    public void EachEventReachesItsOwnServicesUnderItsOwnKeys()
+    {
+        using var game = new OnlineClient();
+        game.Agree().LogIn();
+        var analytics = AnalyticsTrackSystem.Instance;
+
+        analytics.OnTutorialChooseLord();
+        analytics.DownloadAiFailure("f.bin", "ServerError", "404", new() { ["Content-Type"] = "text", ["ETag"] = "e" });
+
+        var sent = Events;
+        Assert.Superset(new HashSet<string> { "Adjust lord00", "AppsFlyer choose_lord" }, sent.ToHashSet());
+        Assert.Empty(sent.Intersect(["Facebook choose_lord", "Firebase choose_lord", "TE choose_lord"]));
+        var failure = File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+            .Single(record => (string?)record["name"] == "DownloadAiFailure");
+        Assert.Equal("TE", (string?)failure["service"]);
+        Assert.Equal(
+            ["url", "error", "extent", "header_Content_Type", "header_ETag"],
+            failure["properties"]!.AsObject().Select(property => property.Key));
+        Assert.Equal("404", (string?)failure["properties"]!["extent"]);
+    }
+
+    [Fact]
     public void ARenewedAgreementKeepsTheServicesThatRun()
     {
         static object?[] Deferred() =>

@@ -166,6 +166,46 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
         Client.Host.RunUntil(() => Client.State == GlobalState.Login);
     });
 
+    // The quick unlock ends the tutorials, skips the fake ladder match, grants the currencies with the lord's top
+    // experience, opens every function but the faction ones and the markers, and then gives the whole collection, the
+    // one request that asks for a reload.
+    [Fact]
+    public void TheQuickUnlockGrantsCurrenciesThenFunctionsThenTheCollection() => InLobby(() =>
+    {
+        Cards.PlayerCardDict.Remove(Cards.PlayerCardDict.Keys.First());
+        var lacking = Cards.VisibleCardInfo.Keys.Where(id => !Cards.PlayerCardDict.ContainsKey(id)).Order().ToList();
+        Assert.NotEmpty(lacking);
+
+        ServerGmSystem.QuickUnlock();
+        Client.Host.RunUntil(() => _handed.Count >= 8);
+
+        var requests = _handed.Select(handed => handed.Request).ToList();
+        Assert.Equal(8, requests.Count);
+        Assert.NotNull(requests[4].completeLadderFakeMatch);
+        Assert.Equal(
+            [(1, E_ITEM_TYPE_COIN, 10_000_000, 0), (1, E_ITEM_TYPE_DIAMOND, 10_000_000, 0),
+                (1, E_ITEM_TYPE_EXCHANGE_COIN, 10_000_000, 0)],
+            Items(requests[5]));
+        Assert.Equal(4345u, requests[5].dazezeziInfo!.value);
+
+        var functions = FunctionSystem.FunctionListTable.GetKeys()
+            .Select(key => FunctionSystem.FunctionListTable.GetItem(key)!.FuncType).ToList();
+        var opened = requests[6].unlockFuncInfo.Select(info => info.func_type).ToList();
+        Assert.Equal(
+            functions.Where(type => type is not (E_FUNC_TYPE.E_FUNC_TYPE_INVALID or E_FUNC_TYPE.E_FUNC_TYPE_MAX)
+                && (int)type is not (>= 22 and <= 27)),
+            opened);
+        Assert.NotEqual(functions.Count, opened.Count);
+
+        var collection = Items(requests[7]);
+        Assert.Equal(lacking, collection.Where(item => item.Type == E_ITEM_TYPE_CARD).Select(item => item.SubId));
+        Assert.Equal(
+            [E_ITEM_TYPE_CARD, E_ITEM_TYPE_CARD_CHIP, E_ITEM_TYPE_ICON, E_ITEM_TYPE_ICONFRAME],
+            collection.Select(item => item.Type).Distinct());
+        Assert.Equal([false, false, false, false, false, false, false, true], _handed.Select(handed => handed.Logout));
+        Assert.False(Cards.CanAutoBuild);
+    });
+
     [Fact]
     public void AnAccountMadeFromThePresetLevelsTheLordAndPacesTheMinions() => InLobby(() =>
     {

@@ -201,6 +201,79 @@ public sealed class BackendServiceTests : SdkTest
         Assert.True(Directory.Exists(inTheWay));
     }
 
+    // A turned-down login tells the status and the server's own text, which the caller matches, and leaves the last
+    // good login stored; a logout stores an empty one under its channel.
+    [Fact]
+    public void ATurnedDownLoginTellsWhyAndKeepsTheLastGoodOne()
+    {
+        using var web = new CannedWeb();
+        web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
+        Start(UserProfileManager.Instance);
+        var service =
+            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        SdkLoginResult LogIn() => Await<SdkLoginResult>(done =>
+        {
+            service.OnLogin = done;
+            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+        });
+        Assert.Equal(SdkLoginRetCode.Success, LogIn().RetCode);
+
+        var preLogin = LogIn();
+        web.Reply("abc");
+        var login = LogIn();
+
+        foreach (var failure in new[] { preLogin, login })
+            Assert.Equal((SdkLoginRetCode.ServiceError, 500), (failure.RetCode, failure.Extend1));
+        Assert.Equal(["GET", "POST", "GET", "GET", "POST"], web.Requests.Select(request => request.Split(' ')[0]));
+        var kept = service.GetCachedLoginResult();
+        Assert.Equal((SdkLoginRetCode.Success, "ada", "h:1"), (kept.RetCode, kept.Account, kept.GateUrl));
+
+        SdkLoginResult? loggedOut = null;
+        service.OnLogout = result => loggedOut = result;
+        service.Logout(SdkLoginChannel.Tap);
+        var empty = new SdkLoginResult { Channel = SdkLoginChannel.Tap };
+        Assert.Equal((empty, empty), (service.GetCachedLoginResult(), loggedOut));
+    }
+
+    // The developer sign-in takes any name, keeps neither the password nor anything before its first use, and gives
+    // the kept name to the next start.
+    [Fact]
+    public void TheDeveloperSignInRemembersTheNameAlone()
+    {
+        Start(UserProfileManager.Instance);
+        var service = Backend<NativeAuthService>(new());
+        SdkAuthResult AutoLogin(NativeAuthService auth) => Await<SdkAuthResult>(done =>
+        {
+            auth.OnAuthAutoLogin = done;
+            auth.AutoLogin();
+        });
+        Assert.Equal(default, AutoLogin(service));
+
+        var signedIn = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogin = done;
+            service.Login("ada", "secret");
+        });
+        var expected = new SdkAuthResult
+        {
+            RetCode = SdkAuthRetCode.Success,
+            Account = "ada",
+            DisplayName = "ada",
+            Channel = SdkLoginChannel.Dev,
+        };
+        Assert.Equal(expected, signedIn);
+        Assert.Equal(expected, AutoLogin(Backend<NativeAuthService>(new())));
+        Assert.Equal(0, CountLogged("secret"));
+
+        var signedOut = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogout = done;
+            service.Logout(SdkLoginChannel.Dev);
+        });
+        Assert.Equal(new SdkAuthResult { Channel = SdkLoginChannel.Dev }, signedOut);
+        Assert.Equal(signedOut, service.GetCachedAuthResult());
+    }
+
     [Theory]
     [InlineData("""[{"env":"b","priority":5},{"env":"a","priority":1,"display_name":"A"}]""", "Success own,a=A,b", 1)]
     [InlineData("""[{"env":"a"},{"env":"own","priority":1}]""", "InternalError own,a", 1)]
