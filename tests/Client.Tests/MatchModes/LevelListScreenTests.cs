@@ -3,7 +3,7 @@ using Orn.Game;
 
 namespace Client.Tests;
 
-/// <summary>A chapter's levels: how each button reads the server's marks, and how picking a level opens its detail.</summary>
+/// <summary>A chapter's levels: how the buttons read the server's marks, and how picking one opens its detail.</summary>
 public sealed class LevelListScreenTests : IDisposable
 {
     private readonly TestClient _client = new();
@@ -24,14 +24,16 @@ public sealed class LevelListScreenTests : IDisposable
         // The last level the server has not sent yet.
         _peer.Answer<MSGGetChapterModeActsReq>(_ => new MSGGetChapterModeActsRsp
         {
-            modeActivity = [.. new[] { 3, 2, 1, 0 }.Select((stars, i) => new SCSModeActivity { id = levels[i], mark = stars })],
+            modeActivity =
+                [.. new[] { 3, 2, 1, 0 }.Select((stars, i) => new SCSModeActivity { id = levels[i], mark = stars })],
         });
         _peer.Answer<MSGGetModeActivityGoalRewardStatReq>(_ => new MSGGetModeActivityGoalRewardStatRsp());
         _client.Host.Run(PveMainlineSystem.Instance.GetChapterInfos());
         _client.Host.Run(PveMainlineSystem.Instance.GetChapterModeActivities(_chapter.ChapterId, false));
     }
 
-    private static Menu_PveLevelList Screen => Assert.IsType<Menu_PveLevelList>(MenuManager.Instance.Get("PveLevelList"));
+    private static Menu_PveLevelList Screen =>
+        Assert.IsType<Menu_PveLevelList>(MenuManager.Instance.Get("PveLevelList"));
 
     private List<UiComponent> Buttons => [.. Screen.VM.LevelButtonList.Children.OfType<UiComponent>()];
 
@@ -46,9 +48,10 @@ public sealed class LevelListScreenTests : IDisposable
     {
         Open(selected: 0);
 
-        int[] Page(string controller) => [.. Buttons.Select(button => button.GetController(controller)!.SelectedIndex)];
-        var awards = Buttons.Select(button => button.GetChild<UiList>("RewardList")!.Children.OfType<UiComponent>().Single()
-            .GetController("AwardStateController")!.SelectedIndex);
+        int[] Page(string controller) =>
+            [.. Buttons.Select(button => button.GetController(controller)!.SelectedIndex)];
+        var awards = Buttons.Select(button => button.GetChild<UiList>("RewardList")!.Children
+            .OfType<UiComponent>().Single().GetController("AwardStateController")!.SelectedIndex);
 
         Assert.Equal(5, Buttons.Count);
         Assert.Equal([3, 2, 1, 0, 0], Page("StarCountController"));
@@ -63,7 +66,7 @@ public sealed class LevelListScreenTests : IDisposable
     {
         Open(selected: 0);
         var vm = Screen.VM;
-        Assert.True(vm.HideLevelDetail.Playing || !vm.ShowLevelDetailController.IsOn);
+        Assert.False(vm.ShowLevelDetailController.IsOn);
 
         _client.Click(Buttons[1]);
         Assert.True((vm.ShowLevelDetailController.IsOn, vm.OpenLevelDetail.Playing) is (true, true));
@@ -107,7 +110,8 @@ public sealed class LevelListScreenTests : IDisposable
         var level = _chapter.LevelMatchModeIdList[1];
         var award = PveMainlineSystem.Instance.PveLevelPendingAward;
         (award.MatchModeActId, award.HasStarChanged) = (level, true);
-        PveMainlineSystem.Instance.ReenterProcedure.OnReenter(MatchModeSystem.Instance.GetMatchModeActivityInfo(level)!);
+        var info = MatchModeSystem.Instance.GetMatchModeActivityInfo(level)!;
+        PveMainlineSystem.Instance.ReenterProcedure.OnReenter(info);
 
         // The level's detail plays its stars and says when it is done.
         _client.Host.RunUntil(() => !award.HasStarChanged);
