@@ -144,6 +144,53 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(Vector2.Zero, Tutorials.GetGameObjUiSpacePos(ETutorialGameObj.LobbyTable));
     }
 
+    // Taking back every variant of a kind, as a closing screen of cards does, also ends the polls still waiting for a
+    // card to come to rest; the kind's plain registration is another thing and stays.
+    [Fact]
+    public void TakingBackAllVariantsEndsTheirWaitingPollsAndKeepsThePlainOne()
+    {
+        var (plain, resting, moving) =
+            (AddTarget("plain", 0, 0), AddTarget("resting", 300, 0), AddTarget("moving", 600, 0));
+        Tutorials.RegisterWidget(Marked, plain);
+        Tutorials.RegisterVariantWidget(Marked, "0", resting);
+        _client.Host.RunFor(0.5f);
+        Tutorials.RegisterVariantWidget(Marked, "1", moving);
+        Tween.To(0f, 500f, 1, y => moving.Y = y).SetEase(Ease.Linear);
+        _client.Host.RunFor(0.3f);
+        Assert.Equal((true, true, false), Registered());
+
+        Tutorials.UnregisterVariantWidget(Marked, "");
+        _client.Host.RunFor(2);
+        Assert.Equal((true, false, false), Registered());
+        Assert.Equal(default, Tutorials.GetVariantWidgetRect(Marked, "0"));
+
+        (bool, bool, bool) Registered() => (Tutorials.IsWidgetRegistered(Marked),
+            Tutorials.IsVariantWidgetRegistered(Marked, "0"), Tutorials.IsVariantWidgetRegistered(Marked, "1"));
+    }
+
+    // Given the lower hole first, the mask still lays its first hole on the upper one, and lets touches through both
+    // holes only; the blocker that follows takes the holes and their panels away and swallows every touch.
+    [Fact]
+    public void TwoHolesAreOrderedByTheirTopsAndTheBlockerReplacesThem()
+    {
+        var (upper, lower, between) =
+            (AddTarget("upper", 100, 300), AddTarget("lower", 500, 900), AddTarget("between", 300, 600));
+        var mask = Tutorials.TutorialBlackMask!;
+        TutorialUtility.ShowBlackMaskWithTwoHighlights(new(500, 900), new(200, 200), new(100, 300), new(200, 200));
+        _client.Host.RunFor(0.5f);
+        Assert.Equal([new Rect(100, 300, 200, 200), new Rect(500, 900, 200, 200)], mask.ShownHoles());
+        ClickAll(upper, lower, between);
+        Assert.Equal(["upper", "lower"], _clicked);
+
+        TutorialUtility.ShowTransparentFullScreenMask();
+        _client.Host.RunFor(0.5f);
+        Assert.True(mask.IsVisible);
+        Assert.Empty(mask.ShownHoles());
+        Assert.DoesNotContain(_client.Shown, shown => shown.Name.StartsWith("ClickMask", StringComparison.Ordinal));
+        ClickAll(upper, lower, between);
+        Assert.Equal(["upper", "lower"], _clicked);
+    }
+
     [Fact]
     public void EachDialogKeepsItsOwnProtectionAndPlace()
     {

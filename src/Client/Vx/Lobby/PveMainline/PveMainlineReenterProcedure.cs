@@ -80,6 +80,16 @@ public sealed class PveMainlineReenterProcedure : MatchModeSystem.MatchModeReent
         var isPending = award.MatchModeActId == level;
         var (hasStars, hasFirstPass) = (isPending && award.HasStarChanged, isPending && award.HasFirstPass);
         var hasRoadChanged = road.ChapterId == chapter.ChapterId && road.OldStarCount < road.NewStarCount;
+
+        // The push only queues the list behind the chapters' hand-over. Told of the stars before it has opened, its
+        // detail would end a display of a level it does not show yet, and its opening would then select the level
+        // again over the highlight that ends the procedure.
+        if (hasStars || hasFirstPass || hasRoadChanged)
+        {
+            await FrontPageSystem.WaitUntil(() => interrupt.IsCancellationRequested || LevelList is { IsActive: true });
+            interrupt.ThrowIfCancellationRequested();
+        }
+
         if (hasStars)
             await ShowStars(award, interrupt);
         if (hasFirstPass)
