@@ -303,6 +303,46 @@ public class LoggingTests : FrameworkTest
         Assert.EndsWith("lines of the log were left out while the file could not be written.", kept[^1]);
     }
 
+    // A fight's log that closes on a full disk loses what waited, and says so on the terminal: the next fight's file
+    // holds its own lines alone, with no count of lines left out that were not its own.
+    [Fact]
+    public void The_next_file_starts_without_the_lines_that_waited_for_the_one_before()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        var device = new FillingLogFile(folder, "Next.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Next", device);
+        log.AddLogResource("Fights", new(["Next"]));
+        var printed = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(printed);
+            log.RegisterLogOutputDevice("Next");
+            device.Full = true;
+            for (var line = 0; line < 250; line++)
+            {
+                Logging.Log("Next", LogLevel.Info, "Fights", new string('x', 5000));
+                device.FlushLogQueue();
+            }
+
+            log.UnRegisterLogOutputDevice("Next");
+            device.Full = false;
+            log.RegisterLogOutputDevice("Next");
+            Logging.Log("Next", LogLevel.Info, "Fights", "second fight");
+            log.UnRegisterLogOutputDevice("Next");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "Next.txt"), Encoding.UTF8);
+        Assert.Equal(
+            (2, true, "second fight"), (lines.Length, lines[0].StartsWith("******", StringComparison.Ordinal), lines[1]));
+        Assert.Contains("251 lines that waited for it are lost as it closes.", printed.ToString());
+    }
+
     /// <summary>A log on a disk that, while full, takes half of each write and then fails, as the system does.</summary>
     private sealed class FillingLogFile(string folder, string name) : LogOutputDeviceFile(folder, name)
     {

@@ -72,8 +72,24 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         lock (_fileLock)
         {
             FlushLogQueue();
+            DropUnwritten();
             ResetFileWriter();
         }
+    }
+
+    // What still waits belongs to the file that closes: the next one, as the next fight's, starts with its own lines.
+    private void DropUnwritten()
+    {
+        int lines;
+        lock (_queueLock)
+        {
+            lines = _droppedLines + _queued.AsSpan(0, _queuedLength).Count('\n');
+            (_queuedLength, _writingLength, _droppedLines, _unwritable) = (0, 0, 0, false);
+        }
+
+        if (lines > 0 && _fileDir is not null)
+            Console.WriteLine($"Cannot write the log file {CurrentFile(new(_fileDir)).FullName}: " +
+                $"{lines} lines that waited for it are lost as it closes.");
     }
 
     public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
