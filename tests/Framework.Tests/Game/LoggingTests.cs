@@ -210,6 +210,7 @@ public class LoggingTests : FrameworkTest
         var console = Console.Out;
         var expected = new StringBuilder();
         var text = new string('x', 5000);
+        var readMeanwhile = new List<string>();
         void Line(string text)
         {
             Logging.Log("Full", LogLevel.Info, "Filled", text);
@@ -228,8 +229,8 @@ public class LoggingTests : FrameworkTest
                 device.FlushLogQueue();
                 Line($"{spell}: still full");
                 device.FlushLogQueue();
-                // A report of a fault reads the file's end meanwhile.
-                device.GetLogFileContentFromEnd(200);
+                // A report of a fault reads the file's end meanwhile: the last whole line, not half of the next.
+                readMeanwhile.Add(device.GetLogFileContentFromEnd(200));
                 device.Full = false;
                 Line($"{spell}: room again");
                 device.FlushLogQueue();
@@ -259,12 +260,96 @@ public class LoggingTests : FrameworkTest
             (210, text, "91 lines of the log were left out while the file could not be written."),
             (kept.Length, kept[0], kept[^1]));
         Assert.Equal(3, printed.ToString().Split('\n').Count(line => line.StartsWith($"Cannot write the log file {folder}")));
+        Assert.Equal(
+            ["first: before\n", "second: before\n"],
+            readMeanwhile.Select(tail => tail[(tail.LastIndexOf('\n', tail.Length - 2) + 1)..]));
+    }
+
+    // Lines that other threads log while a write is under way, and fails, wait with the rest: the bound holds for all.
+    [Fact]
+    public void Lines_logged_while_a_write_fails_count_toward_what_may_wait()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        var device = new FillingLogFile(folder, "During.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("During", device);
+        log.AddLogResource("Meanwhile", new(["During"]));
+        log.RegisterLogOutputDevice("During");
+        var text = new string('x', 5000);
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            device.Full = true;
+            device.Failing = () => Logging.Log("During", LogLevel.Info, "Meanwhile", text);
+            for (var line = 0; line < 400; line++)
+            {
+                Logging.Log("During", LogLevel.Info, "Meanwhile", text);
+                device.FlushLogQueue();
+            }
+
+            device.Full = false;
+            device.FlushLogQueue();
+            log.UnRegisterLogOutputDevice("During");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var written = File.ReadAllText(Path.Combine(folder, "During.txt"), Encoding.UTF8);
+        var kept = written[(written.IndexOf('\n') + 1)..].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.InRange(kept.Count(line => line == text) * (text.Length + 1), 1, 1 << 20);
+        Assert.EndsWith("lines of the log were left out while the file could not be written.", kept[^1]);
+    }
+
+    // A fight's log that closes on a full disk loses what waited, and says so on the terminal: the next fight's file
+    // holds its own lines alone, with no count of lines left out that were not its own.
+    [Fact]
+    public void The_next_file_starts_without_the_lines_that_waited_for_the_one_before()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        var device = new FillingLogFile(folder, "Next.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Next", device);
+        log.AddLogResource("Fights", new(["Next"]));
+        var printed = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(printed);
+            log.RegisterLogOutputDevice("Next");
+            device.Full = true;
+            for (var line = 0; line < 250; line++)
+            {
+                Logging.Log("Next", LogLevel.Info, "Fights", new string('x', 5000));
+                device.FlushLogQueue();
+            }
+
+            log.UnRegisterLogOutputDevice("Next");
+            device.Full = false;
+            log.RegisterLogOutputDevice("Next");
+            Logging.Log("Next", LogLevel.Info, "Fights", "second fight");
+            log.UnRegisterLogOutputDevice("Next");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "Next.txt"), Encoding.UTF8);
+        Assert.Equal(
+            (2, true, "second fight"), (lines.Length, lines[0].StartsWith("******", StringComparison.Ordinal), lines[1]));
+        Assert.Contains("251 lines that waited for it are lost as it closes.", printed.ToString());
     }
 
     /// <summary>A log on a disk that, while full, takes half of each write and then fails, as the system does.</summary>
     private sealed class FillingLogFile(string folder, string name) : LogOutputDeviceFile(folder, name)
     {
         public bool Full { get; set; }
+
+        /// <summary>Runs as a write fails, as another thread that logs meanwhile.</summary>
+        public Action? Failing { get; set; }
 
         public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) => Write(content);
 
@@ -292,6 +377,7 @@ public class LoggingTests : FrameworkTest
                 }
 
                 file.Write(buffer, offset, count / 2);
+                log.Failing?.Invoke();
                 throw new IOException("No space left on device");
             }
 

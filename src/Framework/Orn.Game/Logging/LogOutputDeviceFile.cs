@@ -31,6 +31,9 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     private int _queuedLength;
     private char[] _writing = new char[4096];
 
+    // The characters that the writer holds out of the queue while it writes them: they count toward the bound too.
+    private int _writingLength;
+
     private volatile Stream? _fileStream;
 
     // Set while writes fail: the lines are kept for the next try, and the failure has been said once.
@@ -69,8 +72,24 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         lock (_fileLock)
         {
             FlushLogQueue();
+            DropUnwritten();
             ResetFileWriter();
         }
+    }
+
+    // What still waits belongs to the file that closes: the next one, as the next fight's, starts with its own lines.
+    private void DropUnwritten()
+    {
+        int lines;
+        lock (_queueLock)
+        {
+            lines = _droppedLines + _queued.AsSpan(0, _queuedLength).Count('\n');
+            (_queuedLength, _writingLength, _droppedLines, _unwritable) = (0, 0, 0, false);
+        }
+
+        if (lines > 0 && _fileDir is not null)
+            Console.WriteLine($"Cannot write the log file {CurrentFile(new(_fileDir)).FullName}: " +
+                $"{lines} lines that waited for it are lost as it closes.");
     }
 
     public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
@@ -91,7 +110,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         lock (_queueLock)
         {
             var length = content.Length + (mark == '\0' ? 1 : 4);
-            if (_unwritable && _queuedLength + length > MostUnwritten)
+            if (_unwritable && _queuedLength + _writingLength + length > MostUnwritten)
             {
                 _droppedLines++;
                 return;
@@ -122,6 +141,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             lock (_queueLock)
             {
                 (_queued, _writing, length, _queuedLength) = (_writing, _queued, _queuedLength, 0);
+                _writingLength = length;
             }
 
             if (length > 0)
@@ -149,7 +169,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             if (_fileStream is not { } file)
                 return "";
 
-            // The writer goes on where it stands, which is short of the end after a write that failed halfway.
+            // The writer goes on where it stands.
             var at = file.Position;
             var tail = new byte[long.Clamp(length, 0, file.Length)];
             file.Seek(-tail.Length, SeekOrigin.End);
@@ -159,12 +179,21 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         }
     }
 
-    // A write that fails leaves the file where it was and its lines in front of the queue, so that the next one, once
+    // A write that fails leaves the file as it was and its lines in front of the queue, so that the next one, once
     // there is room, writes them where they belong: nothing is lost or written twice, and the failure is said once.
+    // What the write got onto the disk before it failed is cut off again, so that the file, and whoever reads it
+    // meanwhile, ends with a whole line.
     private void WriteOrKeep(int length)
     {
         if (_fileStream is not { } file)
+        {
+            lock (_queueLock)
+            {
+                _writingLength = 0;
+            }
+
             return;
+        }
 
         var start = file.Position;
         try
@@ -173,7 +202,11 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            TryFileOperation("go back in log file", () => file.Position = start);
+            TryFileOperation("go back in log file", () =>
+            {
+                file.SetLength(start);
+                file.Position = start;
+            });
             Keep(length);
             if (!_unwritable)
                 Console.WriteLine($"Cannot write the log file {CurrentFile(new(_fileDir!)).FullName} " +
@@ -186,6 +219,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         lock (_queueLock)
         {
             _unwritable = false;
+            _writingLength = 0;
             (dropped, _droppedLines) = (_droppedLines, 0);
         }
 
@@ -202,6 +236,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
                 Array.Resize(ref _writing, length + _queuedLength);
             _queued.AsSpan(0, _queuedLength).CopyTo(_writing.AsSpan(length));
             (_queued, _writing, _queuedLength) = (_writing, _queued, length + _queuedLength);
+            _writingLength = 0;
         }
     }
 
