@@ -89,7 +89,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
         if (lines > 0 && _fileDir is not null)
             Console.WriteLine($"Cannot write the log file {CurrentFile(new(_fileDir)).FullName}: " +
-                $"{lines} lines that waited for it are lost as it closes.");
+                $"{Lines(lines)} that waited for it {(lines == 1 ? "is" : "are")} lost as it closes.");
     }
 
     public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) =>
@@ -224,7 +224,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         }
 
         if (dropped > 0)
-            Write($"{dropped} lines of the log were left out while the file could not be written.");
+            Write($"{Lines(dropped)} of the log {(dropped == 1 ? "was" : "were")} left out while the file could not be written.");
     }
 
     // Puts the lines that were to be written back before those queued since.
@@ -353,4 +353,6 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         _fileStream = null;
         TryFileOperation("close log file", () => file?.Dispose());
     }
+
+    private static string Lines(long count) => count == 1 ? "1 line" : $"{count} lines";
 }
