@@ -707,6 +707,76 @@ public sealed class RestPacingTests
     }
 
     /// <summary>A model in the middle of the screen that breathes, rising and falling a little.</summary>
+    /// <summary>
+    /// A model laid from its kept picture while rays turn behind it, over a dark ground or over a screen blurred whole,
+    /// that is dressed otherwise where it stands, then taken away, then shown again: each frame shows what a whole
+    /// drawing of the same moment shows, never the kept picture of the model as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptModelDressedOtherwiseOrTakenAwayShowsAsItIsNow(bool blurred)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var pass = blurred ? UIPass.AfterBlur : UIPass.Normal;
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(blurred ? 0.5f : 0.94f), Pass = pass };
+        var lord = new ModelOver { Pass = pass };
+        RenderPasses.UILayers.Add(dialog);
+        RenderPasses.UILayers.Add(lord);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 5;
+            if (blurred)
+            {
+                RenderPasses.Blur.IsActive = true;
+                engine.RunFor(0.4f);
+            }
+
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            List<(float Turn, Color Skin, bool Shown, bool Drawn, byte[] Pixels)> frames = [];
+            for (var frame = 0; frame < 24; frame++)
+            {
+                dialog.Turn += 3;
+                (lord.Skin, lord.Shown) = frame switch
+                {
+                    >= 6 and < 12 => (Color.Red, true),
+                    >= 12 and < 18 => (Color.Red, false),
+                    >= 18 => (Color.Green, true),
+                    _ => (Color.White, true),
+                };
+                engine.Clock.Advance(1.0 / 15);
+                var draws = window.ListModelDraws;
+                window.RunFrame();
+                frames.Add((dialog.Turn, lord.Skin, lord.Shown, window.ListModelDraws > draws, window.Shown().Pixels));
+            }
+
+            // Where it stands as it was, it is laid from its picture; dressed anew, it is drawn again.
+            Assert.DoesNotContain(frames[1..6], frame => frame.Drawn);
+            Assert.True(frames[6].Drawn && frames[18].Drawn);
+            for (var i = 0; i < frames.Count; i++)
+            {
+                var (turn, skin, shown, _, pixels) = frames[i];
+                (dialog.Turn, lord.Skin, lord.Shown) = (turn, skin, shown);
+                window.Capture();
+                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(pixels), $"Frame {i} differs.");
+            }
+        }
+        finally
+        {
+            Application.TargetFrameRate = formerRate;
+            RenderPasses.Blur.IsActive = false;
+        }
+    }
+
     private sealed class ModelOver : IUILayer
     {
         private readonly SceneObject _model = new();
@@ -716,6 +786,23 @@ public sealed class RestPacingTests
             _model.AddComponent(new UISubtree());
             _model.AddComponent(new MeshRenderer { Mesh = new Mesh([new Shape { Kind = ShapeKind.Sphere }]) });
         }
+
+        /// <summary>The colour of its one shape, as a skin that dresses it otherwise.</summary>
+        public Color Skin
+        {
+            get => _model.GetComponent<MeshRenderer>()!.Mesh!.Shapes[0].Top;
+            set
+            {
+                if (value != Skin)
+                {
+                    _model.GetComponent<MeshRenderer>()!.Mesh =
+                        new Mesh([new Shape { Kind = ShapeKind.Sphere, Top = value, Bottom = value }]);
+                }
+            }
+        }
+
+        /// <summary>Whether the layer draws it at all.</summary>
+        public bool Shown { get; set; } = true;
 
         /// <summary>How far it has risen, in its own units.</summary>
         public float Breath
@@ -732,7 +819,7 @@ public sealed class RestPacingTests
 
         public void Draw(DrawList list, UIPass pass)
         {
-            if (pass == Pass)
+            if (pass == Pass && Shown)
             {
                 list.Grey = Grey;
                 list.AddSubtree(_model, new Vector2(Screen.Width, Screen.Height) / 2, 400, Alpha);
