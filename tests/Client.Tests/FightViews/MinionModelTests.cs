@@ -136,4 +136,52 @@ public sealed class MinionModelTests
 
         Assert.Equal(steps.Select(step => (step.Step, step.Look, step.IsDark)), seen);
     }
+
+    // The darkening once went only on the form worn when the minion stopped attacking, and not at all while an effect
+    // hid it: a form taken meanwhile, or the figure coming back, showed it bright, and the old form came back dark. A
+    // form change while hidden was lost.
+    [Fact]
+    public void ADarkenedMinionStaysDarkAcrossAFormChangeAndWhileHidden()
+    {
+        using var fight = new WatchedFight();
+        var unit = fight.Spawn(PebblePip, 0).EffectUnit;
+        var figure = fight.FigureAt(0);
+        var basic = figure.BasicModel;
+        figure.TransformedModel =
+            basic.SceneObject.Instantiate(basic.SceneObject.Parent).GetComponent<FightMinionModel>()!;
+        figure.TransformedModel.BindMinionProxy(figure);
+        (string Step, Action Act, bool Transformed, bool? IsDark)[] steps =
+        [
+            ("is hidden and stops attacking", () =>
+            {
+                figure.HideFor(0.5f);
+                unit.AddTagReference(EEffectTag.CannotAttack);
+            }, false, true),
+            ("changes form", () => unit.AddTagReference(EEffectTag.MinionChangeForm), true, true),
+            ("attacks again", () => unit.RemoveTagReference(EEffectTag.CannotAttack), true, false),
+            ("changes back", () => unit.RemoveTagReference(EEffectTag.MinionChangeForm), false, false),
+            ("is hidden and changes form", () =>
+            {
+                figure.HideFor(0.5f);
+                unit.AddTagReference(EEffectTag.MinionChangeForm);
+            }, true, false),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            step.Act();
+            fight.Host.RunFor(1);
+            var model = figure.CurrentModel;
+            return (step.Step, model == figure.TransformedModel, model.SceneObject.ActiveInHierarchy, IsDark(model));
+        });
+
+        Assert.Equal(steps.Select(step => (step.Step, step.Transformed, true, step.IsDark)), seen);
+    }
+
+    private static bool? IsDark(FightMinionModel model)
+    {
+        var dark = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Select(mesh => mesh.SharedMaterial!.IsKeywordEnabled(ShaderNames.DarkenKeyword)).Distinct().ToList();
+        return dark.Count == 1 ? dark[0] : null;
+    }
 }

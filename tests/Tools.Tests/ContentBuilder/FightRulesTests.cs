@@ -35,6 +35,25 @@ public sealed class FightRulesTests
         Assert.Contains(build.Faults, fault => $"{fault}".Contains("broken.yaml(2)") && $"{fault}".Contains(complaint));
     }
 
+    // Keys left unused, a value of 0 and a key that only another statistic asks for are all sound.
+    [Theory]
+    [InlineData("Statistics: { Id: 1, ParamKey1: FOR_CLIENT_MinionId, ParamValue1: 1, ParamKey4: FOR_CLIENT_PlayerIndex }")]
+    [InlineData(
+        "Statistics: [{ Id: 1, ParamKey1: FOR_CLIENT_PlayerIndex }, { Id: 2, ParamKey1: FOR_CLIENT_MinionId, ParamValue1: 3 }], "
+        + "DynamicStatistics: { Id: 1, StatsId: 2, ParamKey2: FOR_CLIENT_PlayerIndex, ParamName2: player }")]
+    [InlineData(
+        "Statistics: { Id: 1 }, DynamicStatistics: { Id: 1, StatsId: 1, ParamKey1: FOR_CLIENT_PlayerIndex, "
+        + "ParamName1: player, ParamKey5: FOR_CLIENT_MinionId, ParamName5: minion }")]
+    public void SoundStatisticKeysAreLeftAlone(string rows)
+    {
+        using var content = new ScratchContent();
+        var build = content.Add("sound.yaml", $"\nrows: {{ {rows} }}").Build();
+
+        new FightRules(build).Check();
+
+        Assert.DoesNotContain(build.Faults, fault => $"{fault}".Contains("given twice"));
+    }
+
     // The rule named no text and no placeholder, so a wrong one had to be looked for among all the descriptions.
     [Fact]
     public void AWrongPlaceholderIsNamedWithItsTextOnceAndTheNearestNameThatThereIs()

@@ -114,9 +114,11 @@ public sealed partial class FightMinionProxy
         Fit = float.Min(1, float.Min(FitHeight / (bounds.Max.Y * top), FitWidth / (bounds.Size.X * top)));
     }
 
+    // A figure an effect hides for a moment still takes the looks and the form its tags ask for, so that it comes back
+    // in them; hidden, it takes a new form at once.
     private void OnTagChanged(EEffectTag tag)
     {
-        if (Minion is null || !SceneObject.ActiveInHierarchy)
+        if (Minion is null)
             return;
 
         var hasTag = Minion.EffectUnit.HasTag(tag);
@@ -127,12 +129,25 @@ public sealed partial class FightMinionProxy
                 break;
             case EEffectTag.MinionChangeForm:
                 _formChange?.Stop();
-                _formChange = hasTag == _isTransformed ? null : StartCoroutine(ChangeForm(hasTag));
+                _formChange = null;
+                if (hasTag == _isTransformed)
+                    break;
+                if (SceneObject.ActiveInHierarchy)
+                    _formChange = StartCoroutine(ChangeForm(hasTag));
+                else
+                    TakeForm(hasTag);
                 break;
             case EEffectTag.CannotAttack:
-                CurrentModel.ToggleShaderGlobalKeywords(hasTag);
+                ShowCannotAttack(hasTag);
                 break;
         }
+    }
+
+    /// <summary>Both forms, so that a form taken while the minion cannot attack is dark too, and neither stays so.</summary>
+    private void ShowCannotAttack(bool cannotAttack)
+    {
+        BasicModel.ToggleShaderGlobalKeywords(cannotAttack);
+        TransformedModel?.ToggleShaderGlobalKeywords(cannotAttack);
     }
 
     private IEnumerator ChangeForm(bool transformed)
@@ -154,8 +169,7 @@ public sealed partial class FightMinionProxy
     private void ResetLook()
     {
         TakeForm(transformed: false);
-        BasicModel.ToggleShaderGlobalKeywords(false);
-        TransformedModel?.ToggleShaderGlobalKeywords(false);
+        ShowCannotAttack(false);
         MinionEffectLv8?.Stop(clear: true);
         MinionEffectLv12?.Stop(clear: true);
     }

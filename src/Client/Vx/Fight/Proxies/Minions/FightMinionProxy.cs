@@ -47,7 +47,7 @@ public sealed partial class FightMinionProxy : PooledEntityProxy
         Follow(minion.Slot, change => OnSlotChanged(minion, (uint)change.NewVal));
         TakeForm(unit.HasTag(EEffectTag.MinionChangeForm));
         // A minion bound again, as a rival's once hiding ends, may have stopped or resumed attacking while unbound.
-        CurrentModel.ToggleShaderGlobalKeywords(unit.HasTag(EEffectTag.CannotAttack));
+        ShowCannotAttack(unit.HasTag(EEffectTag.CannotAttack));
         PlayCardLevelMark(World.DataHub.GetPlayer(minion.PlayerIndex).GetCardLevel(MinionId));
     }
 
