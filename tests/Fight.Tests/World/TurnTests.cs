@@ -50,6 +50,27 @@ public sealed class TurnTests
         Assert.Equal(expected, string.Join(' ', phases.TakeWhile(phase => !phase.StartsWith("Battle"))));
     }
 
+    // A turn row without a time for the change into preparation gives it a tenth of a second.
+    [Theory]
+    [InlineData(EFightWorldType.PVE, 1, 16)]
+    [InlineData(EFightWorldType.PVE, 0, 2)]
+    [InlineData(EFightWorldType.Cooperation, 0, 2)]
+    public void The_change_into_preparation_lasts_as_the_turn_row_says(EFightWorldType type, float seconds, int frames)
+    {
+        using var content = new ArenaContent(PveWaves);
+        foreach (var row in FightConfigCenter.PVETurnCfgTable.Rows)
+            row.TranslateToPrepareDuration = seconds;
+        foreach (var row in FightConfigCenter.CooperationTurnCfgTable.Rows)
+            row.TranslateToPrepareDuration = seconds;
+        using var arena = new Arena(content, type, setUp: null);
+        var entered = new Dictionary<TurnState, uint>();
+        arena.Events.OnTurnStateChange += (_, next) => entered[next] = arena.World.CurFrame;
+
+        arena.StartBattle();
+        arena.RunTo(TurnState.PrePrepare);
+        Assert.Equal(frames, (int)(entered[TurnState.PrePrepare] - entered[TurnState.TranslateToPrepare]));
+    }
+
     [Fact]
     public void Preparation_waits_for_every_player_and_in_a_tutorial_beyond_its_time()
     {

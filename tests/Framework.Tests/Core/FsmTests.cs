@@ -93,6 +93,19 @@ public class FsmTests : FrameworkTest
         Assert.Equal(State.Shut, door.GetCurrentState());
     }
 
+    // Started or timed transitions run their callbacks' events at once, so the state may be left before it is fully in.
+    [Fact]
+    public void A_state_left_while_it_is_entered_starts_no_timer()
+    {
+        using var door = new Door(Seen) { Delay = 1 };
+        door.RegisterStateCallback(State.Open, FsmStateCallbackType.Enter, () => door.OnEvent(Event.Turn));
+        door.Start(State.Open);
+        Assert.Equal(State.Locked, door.GetCurrentState());
+
+        Host.RunFor(1.1f);
+        Assert.Equal(State.Locked, door.GetCurrentState());
+    }
+
     [Fact]
     public void Disposing_leaves_the_state_and_ends_the_machine()
     {
@@ -117,6 +130,7 @@ public class FsmTests : FrameworkTest
         {
             AddEvent(State.Shut, [State.Open, State.Locked], Event.Push);
             AddEvent(State.Open, State.Shut, Event.Push);
+            AddEvent(State.Open, State.Locked, Event.Turn);
             AddEvent(State.Shut, State.Locked, Event.Turn, () => Choice);
             AddTimerEventEx(State.Open, State.Shut, Event.Swing, () => Delay);
             Start(State.Shut);

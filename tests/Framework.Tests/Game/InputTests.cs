@@ -114,9 +114,25 @@ public class InputTests : FrameworkTest
             Host.Step();
         }
 
-        Assert.Equal(["enter Hand", "leave Hand", "enter Board"], card.Visits);
+        // The frame of the release still moves the item before the drop ends it.
         Release();
+        Assert.Equal(
+            ["enter Hand", "over Hand", "leave Hand", "enter Board", "over Board", "over Board", "over Board",
+                "on Board", "dropped"],
+            card.Visits);
         AssertSeen("started", "tap", "end", "dropped on Board: Manual");
+        Assert.False(drags.IsDragging);
+    }
+
+    [Fact]
+    public void A_drag_over_no_target_is_dropped_on_none()
+    {
+        var (drags, card) = BeginDrag();
+        card.Target = typeof(DropItem);
+        Host.Step();
+        Release();
+        Assert.Equal(["dropped"], card.Visits);
+        AssertSeen("started", "tap", "end", "dropped on : Manual");
         Assert.False(drags.IsDragging);
     }
 
@@ -208,6 +224,8 @@ public class InputTests : FrameworkTest
         public List<string> Visits { get; } = [];
 
         public override void OnDragMove() => Session.SetCurrentDropItem(Target);
+
+        public override void OnPerformDrop() => Visits.Add("dropped");
     }
 
     private class Hand : DropItem
@@ -215,6 +233,10 @@ public class InputTests : FrameworkTest
         public override void OnDragEnter(DragItem dragItem) => ((Card)dragItem).Visits.Add($"enter {GetType().Name}");
 
         public override void OnDragLeave(DragItem dragItem) => ((Card)dragItem).Visits.Add($"leave {GetType().Name}");
+
+        public override void OnDragMove(DragItem dragItem) => ((Card)dragItem).Visits.Add($"over {GetType().Name}");
+
+        public override void OnPerformDrop(DragItem dragItem) => ((Card)dragItem).Visits.Add($"on {GetType().Name}");
     }
 
     private sealed class Board : Hand;

@@ -10,6 +10,9 @@ public sealed class FightRulesTests
     [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
     [InlineData("TurnConfig: { Id: 1, TurnId: 1, MonsterHpMultiplier: 1 }", "monster health must grow")]
     [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]
+    [InlineData(
+        "BossTurnSpawnMonsterWave: { Id: 1, BossPhases: [1, 2], MonsterIds: [0, 0], Nums: [3], SpawnIntervals: [7, 7] }",
+        "an entry for each of BossPhases")]
     [InlineData("GameSkill: { Id: 1, Desc: 'Gains {Gian} attack.' }", "placeholder")]
     [InlineData("MatchMode: { Id: 1, RobotGroupEnemey: 1 }", "a mode with robots")]
     [InlineData("GameSkill: { Id: 1, Effects: [{ work: { wait: owner.MinionProxyScale } }] }", "between clients")]

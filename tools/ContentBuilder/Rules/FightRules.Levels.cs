@@ -53,6 +53,12 @@ public sealed partial class FightRules
             wave => wave.MonsterType != E_MONSTER_TYPE.E_MONSTER_TYPE_BOSS
                 || types.TrueForAll(type => bosses.Contains(type * 1000 + wave.TurnId)),
             "a boss turn needs a Boss row for every type");
+
+        // The phase that a wave starts in picks its monster, count and interval.
+        Each<BossTurnSpawnMonsterWave>(
+            wave => int.Min(wave.MonsterIds.Count, int.Min(wave.Nums.Count, wave.SpawnIntervals.Count))
+                >= wave.BossPhases.Count,
+            "MonsterIds, Nums and SpawnIntervals need an entry for each of BossPhases");
     }
 
     private void CheckRobots()

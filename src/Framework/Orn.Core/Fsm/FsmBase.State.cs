@@ -36,7 +36,13 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType>
         {
             if (fsm.IsLoggingFsmAt(LogLevel.Debug))
                 fsm.LogFsm(LogLevel.Debug, $"{nameof(FSMState)} OnEnter: {state}");
+            var entry = ++fsm._entries;
             Run(FsmStateCallbackType.Enter);
+
+            // A callback that moved the machine on has left this state already: its timers would fire into another.
+            if (entry != fsm._entries)
+                return;
+
             foreach (var timer in _timerDict.Values)
                 timer.TimerId = fsm.NewTimer(
                     timer.Interval, timer.Fired ??= FiredOf(timer), oneShot: true, timer.EventId);

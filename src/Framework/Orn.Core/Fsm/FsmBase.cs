@@ -15,6 +15,9 @@ public abstract partial class FsmBase<StateEnum, EventEnum, TimerNumericType> : 
     private FSMState? _curState;
     private bool _isProcessingEvent;
 
+    // Counts the entries into states, so that an entry can tell whether another began inside it.
+    private int _entries;
+
     protected FsmBase(bool autoTick)
     {
         DefineStates();
