@@ -171,7 +171,12 @@ public sealed partial class TutorialSystemV2
             return;
         }
 
-        group.EndRun();
+        if (!group.EndRun())
+        {
+            Logging.LogInfo(this, $"Group[{groupId}] is ending already.");
+            return;
+        }
+
         group.OnExitGroup();
         var next = localEnd ? 0 : await ForwardTutorialStep(groupId, TutorialConst.GroupEndStepIndex, 0, true);
 

@@ -6,16 +6,17 @@ internal static class EarlyTrophyRoadLesson
     /// <summary>The text under which the award of that tutorial fight registers.</summary>
     public static string VariantOf(uint fight) => $"{TutorialSystemV2.Instance.GetTutorialPveMatchModeActId(fight)}";
 
-    /// <summary>Ends the step's group when the award has been taken meanwhile.</summary>
+    /// <summary>
+    /// Ends the step's group when the award has been taken meanwhile. A step left while the server is asked goes no
+    /// further.
+    /// </summary>
     public static async Task<bool> EndsAsClaimed(TutorialStep step, uint fight)
     {
-        var tutorials = TutorialSystemV2.Instance;
-        if (await tutorials.GetFirstPassAwardState(tutorials.GetTutorialPveMatchModeActId(fight))
-            != ETutorialFightAwardState.Claimed)
+        if (await TutorialUtility.AwardStateOf(fight) != ETutorialFightAwardState.Claimed)
             return false;
 
         Logging.LogInfo(step, $"{step.GetType().Name}: Force End group cause->ETutorialFightAwardState.Claimed");
-        tutorials.EndGroup(step.Group.GroupId);
+        TutorialSystemV2.Instance.EndGroup(step.Group.GroupId);
         return true;
     }
 

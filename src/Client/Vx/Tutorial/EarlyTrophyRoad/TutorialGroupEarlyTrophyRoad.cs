@@ -20,8 +20,7 @@ public abstract class TutorialGroupEarlyTrophyRoad : TutorialGroup
     {
         try
         {
-            if (await Tutorials.GetFirstPassAwardState(Tutorials.GetTutorialPveMatchModeActId(Fight))
-                == ETutorialFightAwardState.Claimed)
+            if (await TutorialUtility.AwardStateOf(Fight) == ETutorialFightAwardState.Claimed)
             {
                 Logging.LogInfo(this, $"{GetType().Name}: Force End group cause->ETutorialFightAwardState.Claimed");
                 Tutorials.EndGroup(GroupId);

@@ -37,7 +37,7 @@ public abstract class TutorialFightGroup(uint stage) : TutorialGroup
     {
         try
         {
-            var state = await Tutorials.GetFirstPassAwardState(Tutorials.GetTutorialPveMatchModeActId(stage));
+            var state = await TutorialUtility.AwardStateOf(stage);
             if (state is ETutorialFightAwardState.Completed or ETutorialFightAwardState.Claimed)
             {
                 Logging.LogInfo(this, $"Force End group cause ETutorialFightAwardState == {state}");

@@ -10,12 +10,11 @@ internal static class PveFightGroupEntry
     public static void Enter(TutorialGroup group, uint stage, Action baseEntry) => TutorialScript.Run(
         async () =>
         {
-            var tutorials = TutorialSystemV2.Instance;
-            var state = await tutorials.GetFirstPassAwardState(tutorials.GetTutorialPveMatchModeActId(stage));
+            var state = await TutorialUtility.AwardStateOf(stage);
             if (state is ETutorialFightAwardState.Completed or ETutorialFightAwardState.Claimed)
             {
                 Logging.LogInfo(group, $"Force End group cause ETutorialFightAwardState == {state}");
-                tutorials.EndGroup(group.GroupId);
+                TutorialSystemV2.Instance.EndGroup(group.GroupId);
             }
 
             baseEntry();

@@ -22,8 +22,7 @@ public sealed class TutorialGroupEarlyTrophyRoad_03 : TutorialGroup
 
     private async Task Enter()
     {
-        if (await Tutorials.GetFirstPassAwardState(Tutorials.GetTutorialPveMatchModeActId(Fight))
-            == ETutorialFightAwardState.Claimed)
+        if (await TutorialUtility.AwardStateOf(Fight) == ETutorialFightAwardState.Claimed)
         {
             Logging.LogInfo(
                 this, "TutorialGroupEarlyTrophyRoad_01: Force End group cause->ETutorialFightAwardState.Claimed");

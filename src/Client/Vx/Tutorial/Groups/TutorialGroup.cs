@@ -8,6 +8,7 @@ public abstract class TutorialGroup
     private readonly Dictionary<int, TutorialStep> _stepInstances = [];
     private int _curStepIndex = NoStep;
     private bool _isEnding;
+    private bool _hasEnded;
     private StepRun? _run;
 
     public uint GroupId { get; private set; }
@@ -26,9 +27,19 @@ public abstract class TutorialGroup
     public StepRun BeginRun() => _run = new StepRun(Tutorials.CancelToken);
 
     /// <summary>
-    /// Ends the waits of the group's own scripts. The tutorial calls it as the group ends, before its exit.
+    /// Ends the waits of the group's own scripts. The tutorial calls it as the group ends, before its exit, which it
+    /// runs only when this returns true: a group ended from two places at once, as a skip and its own completion, must
+    /// leave once and report its end once.
     /// </summary>
-    public void EndRun() => _run?.Leave();
+    public bool EndRun()
+    {
+        if (_hasEnded)
+            return false;
+
+        _hasEnded = true;
+        _run?.Leave();
+        return true;
+    }
 
     public virtual void OnEnterGroup()
     {

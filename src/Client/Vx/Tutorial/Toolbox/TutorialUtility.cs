@@ -32,6 +32,20 @@ public static partial class TutorialUtility
     /// </summary>
     public static Task WaitFor(Task work) => StepWait(work.WaitAsync);
 
+    /// <summary>As <see cref="WaitFor(Task)"/>, for work that answers.</summary>
+    public static async Task<T> WaitFor<T>(Task<T> work)
+    {
+        await WaitFor((Task)work);
+        return await work;
+    }
+
+    /// <summary>
+    /// The state of the first-pass award of that tutorial fight, asked of the server when the game has not heard it
+    /// yet. Ends as <see cref="WaitFor(Task)"/> does.
+    /// </summary>
+    public static Task<ETutorialFightAwardState> AwardStateOf(uint fight) =>
+        WaitFor(Tutorials.GetFirstPassAwardState(Tutorials.GetTutorialPveMatchModeActId(fight)));
+
     /// <summary>Waits until the player idles on the home tab, with nothing queued to pop up over it.</summary>
     public static async Task WaitForIdleHome()
     {

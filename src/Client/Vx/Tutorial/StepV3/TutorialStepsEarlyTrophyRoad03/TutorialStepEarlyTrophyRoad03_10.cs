@@ -25,8 +25,8 @@ public sealed class TutorialStepEarlyTrophyRoad03_10 : TutorialStep
         await Tutorials.GetRegisteredVariantWidget(ETutorialWidget.EarlyTrophyRoad_Item, BOXID);
         TutorialUtility.StartDialog([19000010], AtBox(EDialogType.Guide));
         await TutorialUtility.Delay(0);
-        var activity = Tutorials.GetTutorialPveMatchModeActId(TutorialGroupEarlyTrophyRoad_03.Fight);
-        if (await Tutorials.GetFirstPassAwardState(activity) == ETutorialFightAwardState.Claimed)
+        var state = await TutorialUtility.AwardStateOf(TutorialGroupEarlyTrophyRoad_03.Fight);
+        if (state == ETutorialFightAwardState.Claimed)
         {
             Logging.LogInfo(
                 this, "TutorialStepEarlyTrophyRoad00_10: Force End group cause->ETutorialFightAwardState.Claimed");
