@@ -51,4 +51,30 @@ public sealed class MinionLookupTests
             (system.GetMinionSkillId(1, first - 1), system.GetMinionSkillId(1, second),
                 system.GetMinionSkillId(1, second + 1), system.GetMinionSkillId(1, second + 2)));
     }
+
+    // An interval takes the first band, by their bounds and not by their order in the table, whose bound it does not
+    // pass; one past every bound takes the last.
+    [Fact]
+    public void AnAttackIntervalIsWordedByTheFirstBandThatHoldsIt()
+    {
+        using var client = new TestClient();
+        var bands = MinionSystem.MinionAttackSpeedTable.Rows.OrderBy(band => band.MaxCoolDown).ToList();
+        using var shuffled = new TestTable<MinionAttackSpeed>(
+            MinionSystem.MinionAttackSpeedTable, [.. bands.Skip(1).Reverse(), bands[0]]);
+        shuffled.Replace();
+        var (first, second, last) = (bands[0], bands[1], bands[^1]);
+
+        (float Interval, MinionAttackSpeed Band)[] cases =
+        [
+            (0, first),
+            (first.MaxCoolDown, first),
+            (float.BitIncrement(first.MaxCoolDown), second),
+            (second.MaxCoolDown, second),
+            (last.MaxCoolDown, last),
+            (last.MaxCoolDown * 2, last),
+        ];
+        Assert.Equal(
+            cases.Select(entry => entry.Band.Desc.Text()),
+            cases.Select(entry => MinionSystem.Instance.GetMinionAttackSpeedDesc(entry.Interval)));
+    }
 }

@@ -50,6 +50,33 @@ public sealed class ShopPanelTests
         Assert.True(fight.Create<SubWidget_RefreshButton>().VM.StateController.IsOn);
     }
 
+    // A number in a description that follows the fight: the local player's attribute times the factor of the card's
+    // level, plus its addend; a level past the lists takes their last entries, and without lists it is the attribute.
+    [Fact]
+    public void ADynamicNumberInADescriptionFollowsTheFightByTheCardsLevel()
+    {
+        using var fight = new WatchedFight();
+        var price = (int)fight.Hub.GetCardBySlot(0, 0)!.BuyPrice.UVal;
+        var cards = fight.Menu.GetShopPanelBase().ShopCards;
+        Assert.True(fight.View.GetControlAuthoring().TryUseCard(0, cards[0].CardId, 4));
+        fight.Host.RunFor(2);
+
+        var spent = new Data.EffectDynamicWord
+        {
+            Param = "D_Spent",
+            AttributeType = E_VX_SKILL_GLOBAL_ATTRIBUTE.GOLD_CONSUME_TOTAL,
+            LvMultipleFactor = [1, 2, 3],
+            LvAddValue = [10, 20, 30],
+        };
+        Assert.True(price > 0);
+        Assert.Equal(
+            [price + 10, 2 * price + 20, 3 * price + 30, 3 * price + 30],
+            new uint[] { 1, 2, 3, 5 }.Select(level => CardSystem.GetGlobalAttributeVal(spent, level)));
+        Assert.Equal(
+            price,
+            CardSystem.GetGlobalAttributeVal(new() { AttributeType = spent.AttributeType }, level: 5));
+    }
+
     [Fact]
     public void TheRefreshButtonIsDisabledWhileEveryShopCardIsLockedEvenWhenMadeThen()
     {

@@ -164,6 +164,35 @@ public sealed class ChatTests : SocialTest
             .Count(request => request.channelType == talk && request.seq == 0 && request.friendId == uid);
     }
 
+    // Pages of two friends' talks are asked for together and come in the other order: each goes to the talk it was
+    // asked for, as a page of one friend's talk is no answer to the asking for another's.
+    [Fact]
+    public void APageGoesToTheFriendsTalkItWasAskedFor()
+    {
+        var carol = UinOf("carol");
+        Peer.Ignore<MSGGetChatHistoryReq>();
+        var asking = new[] { Bob, carol }.Select(friend => Chat.CheckNewMessages(E_CHAT_TYPE_FRIEND, friend)).ToList();
+        Client.Host.Step();
+        var asked = Peer.SentFrames<MSGGetChatHistoryReq>().FindAll(frame => frame.As<MSGGetChatHistoryReq>()
+            is { channelType: E_CHAT_TYPE_FRIEND, friendId: var friend } && (friend == Bob || friend == carol));
+        Assert.Equal([Bob, carol], asked.Select(frame => frame.As<MSGGetChatHistoryReq>().friendId));
+
+        foreach (var frame in Enumerable.Reverse(asked))
+        {
+            var friend = frame.As<MSGGetChatHistoryReq>().friendId;
+            var line = new ChatMessage { seq = 90, content = $"from {friend}", plyInfo = new() { UID = friend } };
+            Peer.Push(
+                new MSGGetChatHistoryRsp { channelType = E_CHAT_TYPE_FRIEND, friendId = friend, messages = [line] },
+                seq: frame.Head.reqseq);
+        }
+
+        Assert.All(asking, page => Assert.True(Client.Host.Run(page)));
+        Assert.All(
+            (ulong[])[Bob, carol],
+            friend => Assert.Equal(
+                [$"from {friend}"], Chat.GetChatItems(E_CHAT_TYPE_FRIEND, friend).Select(line => line.content)));
+    }
+
     [Fact]
     public void HistoryIsNeverUnreadEvenAfterAFailedFirstFetch()
     {

@@ -18,6 +18,14 @@ public class EncodingTests
             "0A0408011805" + "0A0408022001"
         },
         { new MSGRoomUpdateRaceStateReq { kick_seats = [1, 300] }, "120301AC02" },
+        {
+            new MSGGetChatHistoryReq
+            {
+                channelType = Common.E_CHAT_CHANNEL_TYPE.E_CHAT_TYPE_WORLD, seq = 0, isDown = false, count = 20,
+                groupId = 7,
+            },
+            "28143007"
+        },
         { new SCSFunctionInfo { func_types = [(Common.E_FUNC_TYPE)1, (Common.E_FUNC_TYPE)2] }, "0A020102" },
         { new EffectParam { Value = [1, 2] }, "1A080000803F00000040" },
         { new Ni.NiAttributes { Values = { [3] = 4 } }, "0A0408031004" },
