@@ -115,7 +115,8 @@ public class ImageLoaderTests
         Assert.Null(client.Host.Run(loader.LoadTextureAsync(url)));
         client.Host.Run(served);
         Assert.False(loader.HasCache(url));
-        Assert.Contains(client.TakeErrors(), error => error.Contains("Failed to download image: ", StringComparison.Ordinal));
+        Assert.Contains(
+            client.TakeErrors(), error => error.Contains("Failed to download image: ", StringComparison.Ordinal));
     }
 
     private static async Task ServeOnce(TcpListener server, byte[] body, int declared)

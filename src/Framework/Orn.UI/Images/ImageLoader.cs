@@ -61,8 +61,8 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         }
     }
 
-    // A picture received cut short, as from a server whose file is short or a connection that closed early, fails as
-    // a failed download does: shown in part and kept, it would never be asked for again once the server's file is mended.
+    // A picture received cut short, as from a server whose file is short, fails as a failed download does: shown in part
+    // and kept, it would never be asked for again once the server's file is mended.
     private async Task<Texture?> Download(string address)
     {
         var path = PathOf(address);
