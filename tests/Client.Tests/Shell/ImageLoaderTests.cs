@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
 namespace Client.Tests;
 
 public class ImageLoaderTests
@@ -67,24 +71,71 @@ public class ImageLoaderTests
             && entry.Message.Contains($"The cached image {file} is unreadable", StringComparison.Ordinal));
     }
 
-    // Two downloads cut short at their source: both were told as "The picture ''", and the first kept the second from
-    // being told at all. Each is named by its address; it stays without a name of its own, as the levels at which
-    // pictures are drawn are kept by name.
+    // A download cut short at its source was shown with its lower part blank, kept whole in the cache and so never
+    // asked for again, even once the server's file was mended. It now fails as a failed download does, told by its
+    // address, and is asked for again at the next load.
     [Fact]
-    public void EachDownloadCutShortIsToldByItsAddress()
+    public void ADownloadCutShortIsNotKeptAndIsAskedForAgain()
     {
         using var client = new TestClient();
         var picture = Noise();
         string[] urls = ["http://pictures.test/cut-1.png", "http://pictures.test/cut-2.png"];
         foreach (var url in urls)
             _web.Files[url] = picture[..(picture.Length * 3 / 5)];
+        var loader = new ImageLoader { Http = new(_web) };
 
-        var cut = urls.Select(url => client.Host.Run(new ImageLoader { Http = new(_web) }.LoadTextureAsync(url))).ToList();
+        var cut = urls.Select(url => client.Host.Run(loader.LoadTextureAsync(url))).ToList();
 
-        Assert.All(cut, texture => Assert.True(texture is { Width: 64, Name: "" }));
+        Assert.Equal([null, null], cut);
         Assert.Equal(
-            urls.Select(url => $"The picture '{url}' is damaged: only part of it could be read, and the rest is blank."),
-            client.TakeErrors().Select(error => error[error.IndexOf("The picture", StringComparison.Ordinal)..]));
+            urls.Select(url => $"Failed to download image: The picture '{url}' is cut short."),
+            client.TakeErrors().Select(error => error[error.IndexOf("Failed", StringComparison.Ordinal)..]));
+        Assert.All(urls, url => Assert.False(loader.HasCache(url)));
+
+        _web.Files[urls[0]] = picture;
+        var mended = client.Host.Run(loader.LoadTextureAsync(urls[0]));
+        Assert.Equal(Texture.Decode(picture).Pixels, mended!.Pixels);
+        Assert.True(new ImageLoader().HasCache(urls[0]));
+        Assert.Equal(3, _web.Requests.Count);
+    }
+
+    // A connection that closes before the length its answer declared, past the picture's own end: what came decodes
+    // whole, but is no picture to keep, since the server sent less than it said.
+    [Fact]
+    public void ADownloadWhoseConnectionClosesEarlyIsNotKept()
+    {
+        using var client = new TestClient();
+        var picture = Noise();
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var url = $"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/poster.png";
+        var served = ServeOnce(server, picture, picture.Length + 100);
+
+        var loader = new ImageLoader { Http = new() };
+        Assert.Null(client.Host.Run(loader.LoadTextureAsync(url)));
+        client.Host.Run(served);
+        Assert.False(loader.HasCache(url));
+        Assert.Contains(
+            client.TakeErrors(), error => error.Contains("Failed to download image: ", StringComparison.Ordinal));
+    }
+
+    private static async Task ServeOnce(TcpListener server, byte[] body, int declared)
+    {
+        using var connection = await server.AcceptTcpClientAsync();
+        var stream = connection.GetStream();
+        var request = new byte[4096];
+        var read = 0;
+        while (!Encoding.ASCII.GetString(request, 0, read).Contains("\r\n\r\n", StringComparison.Ordinal))
+        {
+            var more = await stream.ReadAsync(request.AsMemory(read));
+            if (more == 0)
+                return;
+            read += more;
+        }
+
+        var head = $"HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nContent-Length: {declared}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(body);
     }
 
     [Fact]

@@ -15,15 +15,9 @@ public sealed class BackendServiceTests : SdkTest
     {
         using var web = new CannedWeb();
         web.Reply("abc", reply);
-        Start(UserProfileManager.Instance);
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var service = LoginService(web);
 
-        var result = Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        });
+        var result = LogIn(service);
 
         Assert.Matches(
             """{"Account":"ada","Password":"900150983cd24fb0d6963f7d28e17f72","Key":"[0-9a-f]{32}","Zone":null}$""",
@@ -90,15 +84,9 @@ public sealed class BackendServiceTests : SdkTest
         using var web = new CannedWeb();
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":"hushkey"}""");
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":null}""");
-        Start(UserProfileManager.Instance);
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var service = LoginService(web);
 
-        var results = Enumerable.Range(0, 2).Select(_ => Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        })).ToList();
+        var results = Enumerable.Range(0, 2).Select(_ => LogIn(service)).ToList();
 
         Assert.All(results, result => Assert.Equal(SdkLoginRetCode.Success, result.RetCode));
         Assert.Matches("""72","Key":"[0-9a-f]{32}","Zone":null}$""", web.Requests.ElementAt(1));
@@ -117,21 +105,16 @@ public sealed class BackendServiceTests : SdkTest
 
         using var web = new CannedWeb();
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
-        Start(UserProfileManager.Instance);
-        Directory.CreateDirectory(PathProvider.UserProfilePath);
-        File.WriteAllText(NativeLoginService.KeyFile, "copiedkey\n");
         var owners = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.SetUnixFileMode(NativeLoginService.KeyFile, owners | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var service = LoginService(web, whenStarted: () =>
+        {
+            Directory.CreateDirectory(PathProvider.UserProfilePath);
+            File.WriteAllText(NativeLoginService.KeyFile, "copiedkey\n");
+            File.SetUnixFileMode(NativeLoginService.KeyFile, owners | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        });
         Assert.Equal(owners, File.GetUnixFileMode(NativeLoginService.KeyFile));
 
-        var result = Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        });
+        var result = LogIn(service);
         Assert.Equal(SdkLoginRetCode.Success, result.RetCode);
         Assert.EndsWith("""72","Key":"copiedkey","Zone":null}""", web.Requests.Last());
     }
@@ -143,21 +126,14 @@ public sealed class BackendServiceTests : SdkTest
     {
         using var web = new CannedWeb();
         web.Reply("abc");
-        Start(UserProfileManager.Instance);
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
-        SdkLoginResult LogIn() => Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        });
+        var service = LoginService(web);
 
-        Assert.NotEqual(SdkLoginRetCode.Success, LogIn().RetCode);
+        Assert.NotEqual(SdkLoginRetCode.Success, LogIn(service).RetCode);
         var key = File.ReadAllText(NativeLoginService.KeyFile);
         Assert.EndsWith($$"""72","Key":"{{key}}","Zone":null}""", web.Requests.Last());
 
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
-        Assert.Equal(SdkLoginRetCode.Success, LogIn().RetCode);
+        Assert.Equal(SdkLoginRetCode.Success, LogIn(service).RetCode);
         Assert.EndsWith($$"""72","Key":"{{key}}","Zone":null}""", web.Requests.Last());
         Assert.Equal(0, CountLogged(key));
     }
@@ -173,9 +149,7 @@ public sealed class BackendServiceTests : SdkTest
     {
         using var web = new CannedWeb();
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6","Key":"drawn"}""");
-        Start(UserProfileManager.Instance);
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+        var service = LoginService(web);
         var inTheWay = Path.Combine(PathProvider.UserProfilePath, folderInTheWay ?? "login.key");
         Directory.CreateDirectory(PathProvider.UserProfilePath);
         if (folderInTheWay is null)
@@ -183,11 +157,7 @@ public sealed class BackendServiceTests : SdkTest
         else
             Directory.CreateDirectory(inTheWay);
 
-        var result = Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        });
+        var result = LogIn(service);
 
         if (failure is null)
         {
@@ -208,19 +178,12 @@ public sealed class BackendServiceTests : SdkTest
     {
         using var web = new CannedWeb();
         web.Reply("abc", """{"GateIp":"h","GatePort":"1","Session":"5","Guid":"6"}""");
-        Start(UserProfileManager.Instance);
-        var service =
-            Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
-        SdkLoginResult LogIn() => Await<SdkLoginResult>(done =>
-        {
-            service.OnLogin = done;
-            service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
-        });
-        Assert.Equal(SdkLoginRetCode.Success, LogIn().RetCode);
+        var service = LoginService(web);
+        Assert.Equal(SdkLoginRetCode.Success, LogIn(service).RetCode);
 
-        var preLogin = LogIn();
+        var preLogin = LogIn(service);
         web.Reply("abc");
-        var login = LogIn();
+        var login = LogIn(service);
 
         foreach (var failure in new[] { preLogin, login })
             Assert.Equal((SdkLoginRetCode.ServiceError, 500), (failure.RetCode, failure.Extend1));
@@ -414,4 +377,20 @@ public sealed class BackendServiceTests : SdkTest
 
     private T Backend<T>(NativeSdkConfig config) where T : ISdkService, new() =>
         Create<T>(new NativeSdkProvider(), config);
+
+    /// <summary>The login service of a started profile, against the canned backend.</summary>
+    /// <param name="whenStarted">What the profile holds before the service starts, as a key copied in.</param>
+    private NativeLoginService LoginService(CannedWeb web, Action? whenStarted = null)
+    {
+        Start(UserProfileManager.Instance);
+        whenStarted?.Invoke();
+        return Backend<NativeLoginService>(new() { LoginConfig = new() { BaseAddress = web.Address, Token = "k" } });
+    }
+
+    /// <summary>A developer's login as ada, and its result once it came.</summary>
+    private SdkLoginResult LogIn(NativeLoginService service) => Await<SdkLoginResult>(done =>
+    {
+        service.OnLogin = done;
+        service.Login(new() { Account = "ada", Channel = SdkLoginChannel.Dev }, new(), new());
+    });
 }

@@ -289,31 +289,10 @@ public sealed class RestPacingTests
     public void AModelOverTurningRaysIsDrawnAgainOnlyAsItsBreathingIsDue(
         float ground, float step, int leastDrawn, int mostDrawn, float fade = 1, bool grey = false, bool blurred = false)
     {
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var formerRate = Application.TargetFrameRate;
-        BoardInView();
         var pass = blurred ? UIPass.AfterBlur : UIPass.Normal;
-        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground), Pass = pass };
-        var lord = new ModelOver { Alpha = fade, Grey = grey, Pass = pass };
-        RenderPasses.UILayers.Add(dialog);
-        RenderPasses.UILayers.Add(lord);
-        try
+        ModelOver Lord() => new() { Alpha = fade, Grey = grey, Pass = pass };
+        OverTurningRays(ground, Lord, (engine, window, dialog, lord) =>
         {
-            Application.TargetFrameRate = FullRate;
-            Application.RestFrameRate = 5;
-            if (blurred)
-            {
-                RenderPasses.Blur.IsActive = true;
-                engine.RunFor(0.4f);
-            }
-
-            for (var frame = 0; frame < QuietStretch; frame++)
-            {
-                dialog.Turn += 3;
-                window.RunFrame();
-            }
-
             List<(float Turn, float Breath, bool Drawn, byte[] Shown)> frames = [];
             for (var frame = 0; frame < 30; frame++)
             {
@@ -329,20 +308,13 @@ public sealed class RestPacingTests
             Assert.InRange(frames.Count(frame => frame.Drawn), leastDrawn, mostDrawn);
 
             var last = frames[0].Breath - step;
-            for (var i = 0; i < frames.Count; i++)
+            AssertEachShownAsDrawnWhole(window, [.. frames.Select(frame => frame.Shown)], i =>
             {
-                var (turn, breath, drawn, shown) = frames[i];
+                var (turn, breath, drawn, _) = frames[i];
                 last = drawn ? breath : last;
                 (dialog.Turn, lord.Breath) = (turn, last);
-                window.Capture();
-                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown), $"Frame {i} differs.");
-            }
-        }
-        finally
-        {
-            Application.TargetFrameRate = formerRate;
-            RenderPasses.Blur.IsActive = false;
-        }
+            });
+        });
     }
 
     /// <summary>
@@ -717,31 +689,9 @@ public sealed class RestPacingTests
     [InlineData(true)]
     public void AKeptModelDressedOtherwiseOrTakenAwayShowsAsItIsNow(bool blurred)
     {
-        using var engine = new HeadlessEngine();
-        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
-        var formerRate = Application.TargetFrameRate;
-        BoardInView();
         var pass = blurred ? UIPass.AfterBlur : UIPass.Normal;
-        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(blurred ? 0.5f : 0.94f), Pass = pass };
-        var lord = new ModelOver { Pass = pass };
-        RenderPasses.UILayers.Add(dialog);
-        RenderPasses.UILayers.Add(lord);
-        try
+        OverTurningRays(blurred ? 0.5f : 0.94f, () => new() { Pass = pass }, (engine, window, dialog, lord) =>
         {
-            Application.TargetFrameRate = FullRate;
-            Application.RestFrameRate = 5;
-            if (blurred)
-            {
-                RenderPasses.Blur.IsActive = true;
-                engine.RunFor(0.4f);
-            }
-
-            for (var frame = 0; frame < QuietStretch; frame++)
-            {
-                dialog.Turn += 3;
-                window.RunFrame();
-            }
-
             List<(float Turn, Color Skin, bool Shown, bool Drawn, byte[] Pixels)> frames = [];
             for (var frame = 0; frame < 24; frame++)
             {
@@ -762,18 +712,61 @@ public sealed class RestPacingTests
             // Where it stands as it was, it is laid from its picture; dressed anew, it is drawn again.
             Assert.DoesNotContain(frames[1..6], frame => frame.Drawn);
             Assert.True(frames[6].Drawn && frames[18].Drawn);
-            for (var i = 0; i < frames.Count; i++)
+            AssertEachShownAsDrawnWhole(window, [.. frames.Select(frame => frame.Pixels)], i =>
+                (dialog.Turn, lord.Skin, lord.Shown) = (frames[i].Turn, frames[i].Skin, frames[i].Shown));
+        });
+    }
+
+    /// <summary>
+    /// A model, made once the engine runs, over rays that turn on a panel of that ground, at the full rate with rests at
+    /// five frames a second, once a quiet stretch of turning has passed: over a screen blurred whole where the model is
+    /// drawn after the blur.
+    /// </summary>
+    private static void OverTurningRays(
+        float ground, Func<ModelOver> model, Action<HeadlessEngine, DesktopWindow, RaysDialog, ModelOver> test)
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (120, 200), Hidden = true, Sound = false });
+        var formerRate = Application.TargetFrameRate;
+        BoardInView();
+        var lord = model();
+        var blurred = lord.Pass == UIPass.AfterBlur;
+        var dialog = new RaysDialog { Panel = Color.Blue.WithAlpha(ground), Pass = lord.Pass };
+        RenderPasses.UILayers.Add(dialog);
+        RenderPasses.UILayers.Add(lord);
+        try
+        {
+            Application.TargetFrameRate = FullRate;
+            Application.RestFrameRate = 5;
+            if (blurred)
             {
-                var (turn, skin, shown, _, pixels) = frames[i];
-                (dialog.Turn, lord.Skin, lord.Shown) = (turn, skin, shown);
-                window.Capture();
-                Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(pixels), $"Frame {i} differs.");
+                RenderPasses.Blur.IsActive = true;
+                engine.RunFor(0.4f);
             }
+
+            for (var frame = 0; frame < QuietStretch; frame++)
+            {
+                dialog.Turn += 3;
+                window.RunFrame();
+            }
+
+            test(engine, window, dialog, lord);
         }
         finally
         {
             Application.TargetFrameRate = formerRate;
             RenderPasses.Blur.IsActive = false;
+        }
+    }
+
+    /// <summary>Each frame shown is what a whole drawing shows of the moment that lays it again.</summary>
+    private static void AssertEachShownAsDrawnWhole(DesktopWindow window, List<byte[]> shown, Action<int> lay)
+    {
+        for (var i = 0; i < shown.Count; i++)
+        {
+            lay(i);
+            window.Capture();
+            Assert.True(window.Capture().Pixels.AsSpan().SequenceEqual(shown[i]), $"Frame {i} differs.");
         }
     }
 

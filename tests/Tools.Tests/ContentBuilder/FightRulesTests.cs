@@ -7,6 +7,7 @@ public sealed class FightRulesTests
     [Theory]
     [InlineData("Card: { Id: 201, SubId: 201, CardType: MINION, Grade: 0 }", "first digit must be the grade")]
     [InlineData("Card: [{ Id: 1, SubId: 7 }, { Id: 2, SubId: 7 }]", "SubId must be unique")]
+    [InlineData("Card: { Id: 101, SubId: 102, CardType: MINION, Grade: 0 }", "must have the minion's id")]
     [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
     [InlineData("TurnConfig: { Id: 1, TurnId: 1, MonsterHpMultiplier: 1 }", "monster health must grow")]
     [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]

@@ -61,15 +61,18 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         }
     }
 
+    // A picture received cut short, as from a server whose file is short, fails as a failed download does: shown in part
+    // and kept, it would never be asked for again once the server's file is mended.
     private async Task<Texture?> Download(string address)
     {
         var path = PathOf(address);
         Texture texture;
         try
         {
-            texture = Texture.Decode(await Http.GetByteArrayAsync(address), source: address);
+            texture = Texture.Decode(await Http.GetByteArrayAsync(address), source: address, refusesCutShort: true);
         }
         // NotSupportedException: an address of a scheme that is not the web's, as a picture of the game's own.
+        // A connection that closes before the length its answer declared fails as HttpRequestException.
         catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException
             or InvalidDataException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
