@@ -41,6 +41,39 @@ public sealed class SettingsSaveTests
         }
     }
 
+    // The agreement's sounds come before any lobby screen: a player who switched the effects off hears none of them,
+    // and the music at its volume, from the first sound of the next start on.
+    [Fact]
+    public void ARestartKeepsTheSoundSettingsFromTheFirstSoundOn()
+    {
+        var folder = Directory.CreateTempSubdirectory("ninefold-sound-").FullName;
+        try
+        {
+            void UseFolder() => Application.PersistentDataPath = folder;
+            using (new TestClient(UseFolder))
+            {
+                Settings.MusicVolume = 30;
+                Settings.SfxToggle = false;
+            }
+
+            using var client = new TestClient(UseFolder);
+            List<(string Event, float? Music, float? Sfx)> posted = [];
+            AudioEngine.EventPosted += (name, _) => posted.Add((name, Heard("Volume_Music"), Heard("Volume_Sfx")));
+            client.Host.RunUntil(() => client.Find("ConfirmButton") is not null && !MenuManager.Instance.HasTransitions);
+            client.Click("ConfirmButton");
+            client.Host.RunUntil(() => client.State == GlobalState.Login && !MenuManager.Instance.HasTransitions);
+
+            Assert.Contains(posted, sound => sound.Event == "UI_Window_Open");
+            Assert.All(posted, sound => Assert.Equal(((float?)30, (float?)0), (sound.Music, sound.Sfx)));
+            Assert.Equal((30f, 50f, true, false), (Settings.MusicVolume, Settings.SfxVolume, Settings.MusicToggle,
+                Settings.SfxToggle));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void ASliderMovedTenTimesInTheWindowIsWrittenOnceWithItsLastValue()
     {

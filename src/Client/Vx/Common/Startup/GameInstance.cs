@@ -12,7 +12,8 @@ public sealed partial class GameInstance : Singleton<GameInstance>
         (PlayerLoopEventType.PostLateUpdate, UpdateEventDispatcher.OnPostLateUpdate),
     ];
 
-    // What the first screen needs, the agreement or the opening video: the rest start once it is up.
+    // What the first screen needs, the agreement or the opening video: the rest start once it is up. The settings
+    // are among them, so that the first screen's sounds already come at the player's volumes, or not at all.
     private static readonly HashSet<Type> FirstScreenManagers =
     [
         typeof(LogManager), typeof(DataManager), typeof(VellumGuiManager), typeof(LocalizationManager),
@@ -23,7 +24,8 @@ public sealed partial class GameInstance : Singleton<GameInstance>
         typeof(PopupManager), typeof(SdkManager), typeof(QueryServerSystem), typeof(LocationManager),
         typeof(AuthSystem), typeof(ConnectSystem), typeof(LoginSystem), typeof(DebugMenuManager),
         typeof(SceneWidgetManager), typeof(TipsManager), typeof(AnalyticsTrackSystem), typeof(NoticeSystem),
-        typeof(FrontPageSystem), typeof(ReportSystem), typeof(DragDropManager),
+        typeof(FrontPageSystem), typeof(ReportSystem), typeof(DragDropManager), typeof(SettingSystem),
+        typeof(HapticManager),
     ];
 
     // The walk over every type is slow, and needs nothing of the engine: a host may take it on early, elsewhere.
