@@ -125,12 +125,29 @@ public class MagicAndAssistTests
         Assert.False(magic.GenerateMagicGroup(0, 99, 1, 1, true, -1));
     }
 
-    [Fact]
-    public void A_season_blessing_works_from_the_start()
+    /// <summary>Player 1 brings the blessing; magic 6 is one of season 2.</summary>
+    [Theory]
+    [InlineData(5u, 0u, true)]
+    [InlineData(6u, 2u, true)]
+    [InlineData(6u, 0u, false)]
+    [InlineData(0u, 0u, false)]
+    public void A_season_blessing_of_the_fights_season_works_from_the_start(uint blessing, uint season, bool applies)
     {
-        using var arena = new Arena(Magic, setUp: info => info.PlayerInfos[1].SeasonBlessMagicId = 5);
+        using var arena = new Arena(
+            """
+            rows:
+              GameSkill:
+                - Id: 50
+                  Effects: [{ work: [{ give: { work: [{ change: ShopGold += 9 }] }, to: Shop }] }]
+              MagicConfig: [{ Id: 5, SkillId: 50 }, { Id: 6, SkillId: 50, SeasonId: 2 }]
+            """,
+            setUp: info => (info.SeasonId, info.PlayerInfos[1].SeasonBlessMagicId) = (season, blessing));
 
-        Assert.Equal((20u, 29u), (arena.Gold(0), arena.Gold(1)));
+        string[] logged = applies ? [$"Player[1], ApplySeasonBless: MagicId[{blessing}]]"] : [];
+        Assert.Equal((20u, applies ? 29u : 20u), (arena.Gold(0), arena.Gold(1)));
+        Assert.Equal(
+            logged,
+            arena.Log.Where(line => line.Contains("ApplySeasonBless")).Select(line => line[line.IndexOf("Player")..]));
     }
 
     [Fact]

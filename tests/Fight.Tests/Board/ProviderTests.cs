@@ -156,6 +156,73 @@ public sealed class ProviderTests : IDisposable
         Assert.Equal(expected, Values(EUnitAttribute.GroundGrid));
     }
 
+    /// <summary>
+    /// Cells 0 and 1 are closed, cell 3 is taking an effect and the idler that asks stands on cell 4. Random cells
+    /// come back in ascending order: which ones is the stream's business.
+    /// </summary>
+    [Theory]
+    [InlineData(EGridTargetingType.RandomGrid, "Empty NoAddingGridEffect", 4.2f, "2 5 6 7 8", 5)]
+    [InlineData(EGridTargetingType.RandomGrid, "Empty", 9f, "2 3 5 6 7 8", 6)]
+    [InlineData(EGridTargetingType.RandomGrid, "", 9f, "2 3 4 5 6 7 8", 7)]
+    [InlineData(EGridTargetingType.RandomGrid, "", 0f, "", 0)]
+    [InlineData(EGridTargetingType.NearbyGrid, "Empty NoAddingGridEffect", 2.5f, "3 5 7", 0)]
+    [InlineData(EGridTargetingType.NearbyGrid, "Empty NoAddingGridEffect", 9f, "3 5 7 2 6 8", 0)]
+    public void Random_and_nearby_cells_are_open_ones_that_meet_the_conditions(
+        EGridTargetingType type, string conditions, float wanted, string expected, int expectedDraws)
+    {
+        foreach (var cell in new uint[] { 0, 1 })
+        {
+            _arena.Hub.GetGroundGrid(0, cell)!.EffectUnit.AddTagReference(EEffectTag.ForbiddenGrid, 1);
+        }
+
+        _arena.Hub.GetGroundGrid(0, 3)!.EffectUnit.AddTagReference(EEffectTag.AddingGridEffect, 1);
+        var effect = _arena.Cast(_arena.Place(Arena.Idler, 4), "idle");
+        var targeting = new GridTargeting
+        {
+            type = type,
+            conditions = [.. conditions.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(Enum.Parse<EGridTargetingCondition>)],
+            nums = Number(wanted),
+        };
+        int Draws() => _arena.Log.Count(line => line.Contains("R[Prepare_0]"));
+        var drawn = Draws();
+
+        Assert.Equal(expected != "", Framework.GridTargetsProvider.GetTargets(effect, targeting, _targets));
+
+        var cells = _targets.Select(unit => unit.GetWholeVal(EUnitAttribute.GroundGrid));
+        Assert.Equal(expected, string.Join(' ', type == EGridTargetingType.RandomGrid ? cells.Order() : cells));
+        Assert.Equal(expectedDraws, Draws() - drawn);
+    }
+
+    /// <summary>Cell 0 is closed; an idler stands on cell 4 and none on cell 5.</summary>
+    [Theory]
+    [InlineData(EGridTargetingType.MinionOnGrid, "cell 4", 0u, "minion 4")]
+    [InlineData(EGridTargetingType.MinionOnGrid, "cell 5", 0u, "")]
+    [InlineData(EGridTargetingType.MinionOnGrid, "the idler", 0u, "")]
+    [InlineData(EGridTargetingType.SpecificGrid, "the idler", 0u, "cell 0")]
+    [InlineData(EGridTargetingType.SpecificGrid, "cell 5", 12u, "")]
+    [InlineData(EGridTargetingType.None, "cell 4", 0u, "")]
+    public void A_cell_gives_the_minion_on_it_and_a_named_cell_is_given_even_when_closed(
+        EGridTargetingType type, string caster, uint gridId, string expected)
+    {
+        _arena.Hub.GetGroundGrid(0, 0)!.EffectUnit.AddTagReference(EEffectTag.ForbiddenGrid, 1);
+        var idler = _arena.Place(Arena.Idler, 4);
+        FightUnitEntity owner = caster switch
+        {
+            "cell 4" => _arena.Hub.GetGroundGrid(0, 4)!,
+            "cell 5" => _arena.Hub.GetGroundGrid(0, 5)!,
+            _ => idler,
+        };
+        var targeting = new GridTargeting { type = type, gridId = gridId, nums = Number(1) };
+
+        var found = Framework.GridTargetsProvider.GetTargets(_arena.Cast(owner, "idle"), targeting, _targets);
+
+        var targets = _targets.Select(unit => unit.HasTag(EEffectTag.Minion)
+            ? $"minion {unit.GetWholeVal(EUnitAttribute.MinionSlot)}"
+            : $"cell {unit.GetWholeVal(EUnitAttribute.GroundGrid)}");
+        Assert.Equal((expected != "", expected), (found, string.Join(' ', targets)));
+    }
+
     [Fact]
     public void Global_attributes_describe_the_askers_side()
     {

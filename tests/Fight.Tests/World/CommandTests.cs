@@ -245,6 +245,104 @@ public sealed class CommandTests
         Assert.Equal(gold, arena.Gold());
     }
 
+    /// <summary>Player 0 drags the minion on cell 0 onto the one on cell 1.</summary>
+    [Theory]
+    [InlineData("", Arena.Archer, 1, 1, ELevelUpMinionReturn.Success)]
+    [InlineData("", Arena.Archer, 2, 2, ELevelUpMinionReturn.Success)]
+    [InlineData("", Arena.Archer, 1, 2, ELevelUpMinionReturn.NotSameLevel)]
+    [InlineData("", Arena.Archer, 3, 3, ELevelUpMinionReturn.MaxLevel)]
+    [InlineData("", Arena.Archer, 1, 3, ELevelUpMinionReturn.MaxLevel)]
+    [InlineData("", Arena.Mage, 1, 1, ELevelUpMinionReturn.NotSameType)]
+    [InlineData("the dragged one goes into any kind", Arena.Mage, 1, 1, ELevelUpMinionReturn.Success)]
+    [InlineData("the dragged one is for one battle", Arena.Archer, 1, 1, ELevelUpMinionReturn.Success)]
+    [InlineData("the other is for one battle", Arena.Archer, 1, 1, ELevelUpMinionReturn.TransientMinion)]
+    [InlineData("the other is boarding", Arena.Archer, 1, 1, ELevelUpMinionReturn.MinionBoarding)]
+    [InlineData("onto itself", Arena.Archer, 1, 1, ELevelUpMinionReturn.InvalidMinion)]
+    public void Two_minions_merge_only_when_alike_below_the_top_level_and_both_free(
+        string situation, uint dragged, uint draggedLevel, uint targetLevel, ELevelUpMinionReturn expected)
+    {
+        using var arena = new Arena();
+        MinionSpawnParam Minion(uint id, uint slot, uint level, bool forOneBattle) => new()
+        {
+            MinionId = id,
+            SlotId = slot,
+            Lv = level,
+            CardLevel = 1,
+            DestroyAfterBattle = forOneBattle,
+        };
+        var spawner = arena.World.MgrCenter.GetMinionSpawnMgr();
+        var source = spawner.SpawnMinion(
+            0, Minion(dragged, 0, draggedLevel, situation == "the dragged one is for one battle"))!;
+        var target = spawner.SpawnMinion(
+            0, Minion(Arena.Archer, 1, targetLevel, situation == "the other is for one battle"))!;
+        if (situation == "the dragged one goes into any kind")
+            source.EffectUnit.AddTagReference(EEffectTag.MinionMergeNoLimit, 1);
+        arena.Step(2);
+        if (situation == "the other is boarding")
+            target.EffectUnit.UnitState = EUnitState.OnBoarding;
+        var (to, from) = situation == "onto itself" ? (0u, 0u) : (1u, 0u);
+        string Board() => string.Join(' ', arena.All<FightMinion>().Where(minion => !minion.MarkForDestroy)
+            .Select(minion => $"{minion.SlotVal}:{minion.MinionId}:{minion.LevelVal}").Order());
+        var before = Board();
+        List<string> destroyed = [];
+        arena.Events.OnDestroyMinion += minion => destroyed.Add(
+            $"{minion.SlotVal} {(EMinionDestroyReason)minion.DestroyReason}");
+
+        Assert.Equal(expected, arena.World.Controllers[0].CheckLevelUpMinion(to, from));
+        arena.Send(0, LevelUpMinion, (ushort)to, (ushort)from);
+        arena.RunFor(1);
+
+        var merged = expected == ELevelUpMinionReturn.Success;
+        Assert.Equal(merged ? $"1:{Arena.Archer}:{targetLevel + 1}" : before, Board());
+        string[] gone = merged ? ["0 LevelUpMerge"] : [];
+        Assert.Equal(gone, destroyed);
+    }
+
+    [Fact]
+    public void A_sale_pays_what_the_minion_sells_for_and_shows_its_coins_only_to_the_seller()
+    {
+        using var arena = new Arena();
+        var sold = new[] { arena.Place(Arena.Archer, 2, level: 2), arena.Place(Arena.Mage, 5, player: 1) };
+        arena.Step(2);
+        var prices = sold.Select(arena.Hub.GetMinionSellPrice).ToArray();
+        List<string> sales = [];
+        List<(uint Price, uint OpId, uint Slot)> shown = [];
+        List<string> destroyed = [];
+        arena.Events.OnDestroyMinion += minion => destroyed.Add(
+            $"{minion.SlotVal} {(EMinionDestroyReason)minion.DestroyReason}");
+        arena.Events.OnSellMinion += (player, slot, minion) => sales.Add($"{player} {slot} {minion.MinionId}");
+        arena.Events.OnPlaySellMinionFx += (price, opId, slot) => shown.Add((price, opId, slot));
+
+        arena.Send(0, SellMinion, 2, 7);
+        arena.Send(1, SellMinion, 5, 9);
+        arena.RunFor(0.5f);
+
+        Assert.Equal([$"0 2 {Arena.Archer}", $"1 5 {Arena.Mage}"], sales);
+        Assert.Equal([(prices[0], 7u, 2u)], shown);
+        Assert.Equal((20 + prices[0], 20 + prices[1]), (arena.Gold(0), arena.Gold(1)));
+        Assert.Equal(["2 Sell", "5 Sell"], destroyed);
+    }
+
+    [Fact]
+    public void A_scripted_minion_on_a_taken_cell_only_clears_it_and_the_next_one_is_placed()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, 4);
+        var controller = arena.World.Controllers[0];
+        List<string> destroyed = [];
+        arena.Events.OnDestroyMinion += minion => destroyed.Add(
+            $"{minion.SlotVal} {(EMinionDestroyReason)minion.DestroyReason}");
+
+        controller.ManualSpawnMinion(Arena.Mage, 4, 2, true, 33, 1, null);
+        arena.Step(2);
+        Assert.Equal(["4 Unknown"], destroyed);
+        Assert.Null(arena.At(4));
+        controller.ManualSpawnMinion(Arena.Mage, 4, 2, true, 33, 1, null);
+        arena.Step(2);
+
+        Assert.True(arena.At(4) is { MinionId: Arena.Mage, LevelVal: 2, AttackVal: 33, MinionEquipments: [0, 0, 0] });
+    }
+
     [Fact]
     public void Surrender_fells_even_an_invincible_base()
     {

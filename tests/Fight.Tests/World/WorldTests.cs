@@ -67,6 +67,33 @@ public sealed class WorldTests
         Assert.Equal((ushort)FightUtility.CalculateMD5HashNum(Text), arena.World.GenerateWorldHash());
     }
 
+    /// <summary>
+    /// What player 0's screen asks of the hub: who the other seat is to it, whether it may still drag once it has said
+    /// it is ready, and which hash its peers compare.
+    /// </summary>
+    [Theory]
+    [InlineData(EFightWorldType.Standard, "1 True, 0 False", "Self Rival", false, "with magic")]
+    [InlineData(EFightWorldType.Cooperation, "0 False, 1 True", "Self Ally", false, "without magic")]
+    [InlineData(EFightWorldType.PVE, "0 False, 0 False", "Self None", true, "none")]
+    public void Each_world_type_names_the_other_seat_and_says_whether_a_ready_player_may_drag(
+        EFightWorldType type, string partners, string relations, bool dragsWhenReady, string hash)
+    {
+        using var arena = new Arena(type: type);
+        var hub = arena.Hub;
+        var hasRival = hub.GetRivalPlayerIndex(0, out var rival);
+        var hasAlly = hub.GetAllyPlayerIndex(0, out var ally);
+
+        Assert.Equal(partners, $"{rival} {hasRival}, {ally} {hasAlly}");
+        Assert.Equal(relations, $"{hub.GetPlayerRelation(0)} {hub.GetPlayerRelation(1)}");
+        Assert.True(hub.PlayerCanDrag);
+        arena.World.MgrCenter.TurnManager.PlayerReadyStates[0] = true;
+        Assert.Equal(dragsWhenReady, hub.PlayerCanDrag);
+
+        var expectedHash = hash == "none" ? 0
+            : (ushort)FightUtility.CalculateMD5HashNum(hub.DescribeWorld(withMagic: hash == "with magic"));
+        Assert.Equal(expectedHash, hub.GenerateWorldHash());
+    }
+
     [Fact]
     public void While_paused_commands_execute_but_time_stands_still()
     {
