@@ -125,6 +125,25 @@ public sealed class WindowPlacementTests
     public void AKeptPlacementGoesWhereItStoodIfTheMonitorsStillShowIt(WindowPlacement kept, Rect place) =>
         Assert.Equal(place, kept.PlaceIn(Monitors, new Rect(0, 0, 1920, 1080), new Vector2(360, 640)));
 
+    public static TheoryData<Rect, Vector2> Rooms => new()
+    {
+        // A third of the picture, where the screen holds it with room to spare.
+        { new(0, 0, 1920, 1080), new(360, 640) },
+        { new(0, 0, 1366, 728), new(360, 640) },
+        // A screen too low for a third: what fits beside the frame, in the picture's shape, so that all of it shows.
+        { new(0, 0, 1024, 570), new(282.15f, 501.6f) },
+        { new(0, 0, 640, 480), new(237.6f, 422.4f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void TheWindowMayBeMadeSmallEnoughForTheScreenItIsOn(Rect room, Vector2 smallest)
+    {
+        var least = DesktopWindow.SmallestIn(room);
+        Assert.Equal(smallest.X, least.X, 0.01f);
+        Assert.Equal(smallest.Y, least.Y, 0.01f);
+    }
+
     // A 1920x1080 monitor, and a taller one to its right that reaches further down.
     private static readonly Rect[] Monitors = [new(0, 0, 1920, 1080), new(1920, 0, 1440, 2560)];
 }

@@ -11,8 +11,8 @@ public sealed class DesktopWindow : IDisposable
     private const float MonitorShare = 0.88f;
 
     /// <summary>
-    /// The smallest that the window may be made: a third of the picture, at which the game's smallest text is still
-    /// about nine pixels high and can be read.
+    /// The smallest that the window may be made where the screen holds it: a third of the picture, at which the game's
+    /// smallest text is still about nine pixels high and can be read.
     /// </summary>
     private static readonly Vector2 Smallest = new(Screen.LogicalWidth / 3, Screen.MinHeight / 3);
     private const int DefaultFrameRate = 60;
@@ -215,7 +215,8 @@ public sealed class DesktopWindow : IDisposable
 
         ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize((int)Smallest.X, (int)Smallest.Y);
+        var smallest = SmallestIn(Rooms().Room);
+        Raylib.SetWindowMinSize((int)smallest.X, (int)smallest.Y);
         if (options.KeptIn is { } keptIn)
         {
             WindowPlacement.ClearLeftOver(keptIn);
@@ -224,7 +225,7 @@ public sealed class DesktopWindow : IDisposable
         var kept = options is { Size: null, KeptIn: { } file } ? WindowPlacement.Read(file) : null;
         if (kept is not null)
         {
-            PlaceAsKept(kept);
+            PlaceAsKept(kept, smallest);
         }
         else if (options.Size is null)
         {
@@ -507,11 +508,18 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Puts the window where a run before left it, if that is still on the screen.</summary>
-    private static void PlaceAsKept(WindowPlacement kept)
+    private static void PlaceAsKept(WindowPlacement kept, Vector2 smallest)
     {
         var (monitors, room) = Rooms();
-        PlaceWindow(kept.PlaceIn(monitors, room, Smallest));
+        PlaceWindow(kept.PlaceIn(monitors, room, smallest));
     }
+
+    /// <summary>
+    /// The smallest that the window may be made on a monitor that leaves it <paramref name="room"/>: a third of the
+    /// picture, or on a screen too low for that, as much of it as fits there beside the window's frame, in the same
+    /// shape. Otherwise no size that the window may take would bring the bottom of the picture into view.
+    /// </summary>
+    public static Vector2 SmallestIn(Rect room) => WorkArea.Place(room, Smallest, MonitorShare).Size;
 
     /// <summary>The monitors, and the room that the one the window opens on leaves it.</summary>
     private static (Rect[] Monitors, Rect Room) Rooms()
