@@ -514,6 +514,31 @@ public sealed class ProgressionTests : EconomyTest
         Assert.Null(calendars.GetSignInfoNodes(1));
     });
 
+    // No blessing to come, told as 0 or as a time below it, leaves nothing waiting for one, and the blessings are asked
+    // for again when next wanted; with a time to come they are kept until then, and the first is ready for it.
+    [Theory]
+    [InlineData(40L, true)]
+    [InlineData(0L, false)]
+    [InlineData(-1L, false)]
+    public void ABlessingAnswerWaitsForItsNextTimeOnlyWhenThereIsOne(long next, bool isAhead) => InLobby(() =>
+    {
+        Wait();
+        var blessings = SeasonBlessSystem.Instance;
+        var time = isAhead ? Now + next : next;
+        Peer.Answer<MSGGetSeasonBlessReq>(_ => new MSGGetSeasonBlessRsp { nextMagicTime = time });
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetSeasonBlessInfo, null, true));
+        var fetches = Peer.Sent<MSGGetSeasonBlessReq>().Count;
+        Client.Host.Run(DataCacheSystem.Instance.GetData(EDataAccessType.GetSeasonBlessInfo, null, true));
+
+        Assert.Equal(
+            (isAhead ? (uint)time : 0u, isAhead ? fetches : fetches + 1),
+            (blessings.NextRefreshTime, Peer.Sent<MSGGetSeasonBlessReq>().Count));
+        Assert.Equal(SeasonBlessItemStatus.ReadyActivation, blessings.SeasonBlessItemDatas[0].Status);
+        Assert.All(
+            blessings.SeasonBlessItemDatas.Skip(1),
+            item => Assert.Equal(SeasonBlessItemStatus.NotActivated, item.Status));
+    });
+
     /// <summary>The server pays medals as for a fight, and the client hears of it as from the fight's settlement.</summary>
     private void PayAFight(uint medals, float wait = 0.5f)
     {

@@ -154,6 +154,33 @@ public class CombatTests
         Assert.Equal((5, false), (target.Attack(), target.HasTag(EEffectTag.PowerUp)));
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 5)]
+    public void AMergeAddsTheCounterOnlyWhenAskedAndKeepsOneInstanceOfAnEffectThatAllowsOne(
+        bool counterMerge, int counter)
+    {
+        var bench = new Bench("""
+            effects:
+              Unique: { marks: [MinionLvUpCombine, OnlyOneInstance], life: owner }
+              Carried: { marks: MinionLvUpCombine, life: owner }
+            """);
+        var (target, source) = (bench.Minion(), bench.Minion());
+        target.AddAttribute(new(EUnitAttribute.MinionCounterCurVal, (FP)3));
+        source.AddAttribute(new(EUnitAttribute.MinionCounterCurVal, (FP)2));
+        var own = bench.Give(target, "Unique");
+        var (twin, carried) = (bench.Give(source, "Unique"), bench.Give(source, "Carried"));
+        bench.Run();
+
+        target.AbsorbUnit(source, prototypeAtk: 0, counterMerge);
+        Assert.Equal(counter, target.Int(EUnitAttribute.MinionCounterCurVal));
+        Assert.Equal([own, carried], target.Effects);
+        Assert.Same(own, target.GetExistEffectById(own.Id));
+        Assert.Same(source, twin.Owner);
+        bench.Run();
+        Assert.True(twin.IsDisposed);
+    }
+
     [Fact]
     public void ATagGrantedByTwoEffectsLastsUntilBothAreGoneAndAnUntagTakesItAtOnce()
     {

@@ -207,6 +207,27 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void AUnitIsHiddenFromTargetingUntilItsWayOfCreationMakesItReady()
+    {
+        var bench = new Bench();
+        var manual = bench.Framework.CreateEffectUnit(new(0, "Manual", EUnitCreateMethod.ManualSetReady));
+        var boarding = bench.Framework.CreateEffectUnit(new(1, "Boarding", EUnitCreateMethod.MinionBoard));
+        var gone = bench.Framework.CreateEffectUnit(new(1, "Gone", EUnitCreateMethod.MinionBoard));
+        var (landed, spawned) = (bench.Watch(EGameEventType.MinionOnBoard), bench.Watch(EGameEventType.MinionSpawn));
+        bench.Framework.DestroyEffectUnit(gone);
+        Assert.Equal("World_10000", bench.World.ObjectName);
+        Assert.True(manual.HideForEffectTargeting && boarding.HideForEffectTargeting);
+
+        bench.Run(10);
+        Assert.Equal((EUnitState.UnInitialized, EUnitState.Ready), (manual.UnitState, boarding.UnitState));
+        Assert.True(gone.IsDisposed);
+        Assert.Equal((1, 1), (landed.Count, spawned.Count));
+
+        manual.ManualSetReady();
+        Assert.False(manual.HideForEffectTargeting);
+    }
+
+    [Fact]
     public void AFailedGiftRaisesNothingAndTakesBackOnlyItsOwnTags()
     {
         var bench = new Bench("""

@@ -77,7 +77,8 @@ public sealed class SeasonBlessSystem : LobbySystemBase<SeasonBlessSystem>
         if (reply is null || reply.IsRefused(reply.result))
             return null;
 
-        NextRefreshTime = (uint)reply.nextMagicTime;
+        // A time of 0 or below means that no blessing is to come.
+        NextRefreshTime = (uint)long.Clamp(reply.nextMagicTime, 0, uint.MaxValue);
         _refreshTimer.Clear();
         if (NextRefreshTime != 0)
             _refreshTimer.SetFor(NextRefreshTime, RefetchDelay, Refetch);
