@@ -164,6 +164,33 @@ public sealed class WaveTests
         Assert.Equal(ArenaContent.LaneLength * (1 - progress), monster.Position.Z.AsFloat(), 0.01f);
     }
 
+    // The formulas as the waves, the summons and the HUD use them. Whatever ends below 1 HP, a negative sum included,
+    // is a monster of 1 HP.
+    [Theory]
+    [InlineData("regular", 30u, 0u, 0f, 1.5f, 45u)]
+    [InlineData("regular", 0u, 0u, 0f, 2f, 1u)]
+    [InlineData("boss", 100u, 24u, 0.5f, 2f, 224u)]
+    [InlineData("minion", 5u, 10u, 1f, 2f, 32u)]
+    [InlineData("minion", 5u, 10u, -20f, 1f, 1u)]
+    [InlineData("campaign minion", 5u, 10u, 0.5f, 2f, 15u)]
+    [InlineData("campaign minion", 5u, 10u, -0.5f, 1f, 1u)]
+    public void A_monsters_health_follows_its_formula_and_is_never_below_1(
+        string kind, uint baseHp, uint attack, float modifier, float multiplier, uint expected)
+    {
+        var (fpModifier, fpMultiplier) = ((FP)modifier, (FP)multiplier);
+        var hp = kind switch
+        {
+            "regular" => FightSpawnMonsterWave.CalculateRegularMonsterHp(baseHp, fpMultiplier, FP.One),
+            "boss" => FightSpawnMonsterWave.CalculateBossMonsterHp(
+                baseHp, attack, fpModifier, fpMultiplier, FP.One, FP.One),
+            "minion" => FightSpawnMonsterWave.CalculateMinionMonsterHp(
+                baseHp, attack, fpModifier, fpMultiplier, FP.One, FP.One),
+            _ => FightSpawnMonsterWavePVE.CalculateMinionMonsterHp(baseHp, attack, fpModifier, fpMultiplier),
+        };
+
+        Assert.Equal(expected, hp);
+    }
+
     /// <summary>The monsters that come out on player 0's side from now on.</summary>
     private static List<(uint Id, uint Hp)> Record(Arena arena)
     {
