@@ -1,3 +1,4 @@
+using ClientFight.Common;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -185,6 +186,43 @@ public sealed partial class ShopCardTests
         draws.ForEach(draw => mustShow.RemoveAt(draw.Index));
         Assert.Equal(mustShow, inserted);
         Assert.Equal(mustShow, player.QueueCardsToSpawn);
+    }
+
+    /// <summary>
+    /// The archer costs 3 by its row and the idler 5; an extra price is added to the row's, and the override of a
+    /// price replaces everything else. A magic card is free whatever the shop says.
+    /// </summary>
+    [Theory]
+    [InlineData(Arena.Idler, 0, 2, 4, 0, 2)]
+    [InlineData(Arena.Idler, 0, 0, 4, 0, 0)]
+    [InlineData(Arena.Idler, 0, -1, 4, 0, 9)]
+    [InlineData(Arena.Idler, 0, -1, -9, 0, 0)]
+    [InlineData(Arena.Archer, 2, 2, 0, 0, 2)]
+    [InlineData(Arena.Archer, 0, 2, 1, 0, 4)]
+    [InlineData(Arena.Idler, 0, -1, 4, 1, 0)]
+    [InlineData(120u, 0, -1, 4, 0, 0)]
+    public void A_cards_price_takes_its_extra_the_override_of_its_price_and_the_shops_free_purchases(
+        uint cardId, int extraPrice, int overrideOf5, int shopModify, int freePurchases, int price)
+    {
+        using var arena = new Arena(
+            """
+            rows:
+              GameSkill: [{ Id: 50, TargetType: NONE }]
+              MagicConfig: [{ Id: 7, SkillId: 50 }]
+              Card: [{ Id: 120, SubId: 7, CardType: MAGIC, BuyPrice: 3, SoldPrice: 3, IsValid: true }]
+            """);
+        var shops = arena.World.MgrCenter.GetShopMgr();
+        shops.DestroyCard(arena.Hub.GetCardBySlot(0, 0)!);
+        shops.SpawnCard(0, new CardSpawnParam { CardId = cardId, Slot = 0, ExtraCardPrice = extraPrice });
+        var shop = arena.Shop();
+        shop.CardPriceOverride_5.Set(overrideOf5);
+        shop.CardPriceModify.Set(shopModify);
+        shop.FreeBuyNum.Set(freePurchases);
+
+        var card = arena.Hub.GetCardBySlot(0, 0)!;
+        Assert.Equal((cardId, price), (card.CardId, card.BuyPrice.Val.AsInt()));
+        if (card.CardType == E_CARD_TYPE.E_CARD_TYPE_MAGIC)
+            Assert.Equal((0u, false), (card.CardAttack.UVal, card.IsAttackChanged));
     }
 
     [Fact]

@@ -164,6 +164,110 @@ public sealed class WaveTests
         Assert.Equal(ArenaContent.LaneLength * (1 - progress), monster.Position.Z.AsFloat(), 0.01f);
     }
 
+    // The formulas as the waves, the summons and the HUD use them. Whatever ends below 1 HP, a negative sum included,
+    // is a monster of 1 HP.
+    [Theory]
+    [InlineData("regular", 30u, 0u, 0f, 1.5f, 45u)]
+    [InlineData("regular", 0u, 0u, 0f, 2f, 1u)]
+    [InlineData("boss", 100u, 24u, 0.5f, 2f, 224u)]
+    [InlineData("minion", 5u, 10u, 1f, 2f, 32u)]
+    [InlineData("minion", 5u, 10u, -20f, 1f, 1u)]
+    [InlineData("campaign minion", 5u, 10u, 0.5f, 2f, 15u)]
+    [InlineData("campaign minion", 5u, 10u, -0.5f, 1f, 1u)]
+    public void A_monsters_health_follows_its_formula_and_is_never_below_1(
+        string kind, uint baseHp, uint attack, float modifier, float multiplier, uint expected)
+    {
+        var (fpModifier, fpMultiplier) = ((FP)modifier, (FP)multiplier);
+        var hp = kind switch
+        {
+            "regular" => FightSpawnMonsterWave.CalculateRegularMonsterHp(baseHp, fpMultiplier, FP.One),
+            "boss" => FightSpawnMonsterWave.CalculateBossMonsterHp(
+                baseHp, attack, fpModifier, fpMultiplier, FP.One, FP.One),
+            "minion" => FightSpawnMonsterWave.CalculateMinionMonsterHp(
+                baseHp, attack, fpModifier, fpMultiplier, FP.One, FP.One),
+            _ => FightSpawnMonsterWavePVE.CalculateMinionMonsterHp(baseHp, attack, fpModifier, fpMultiplier),
+        };
+
+        Assert.Equal(expected, hp);
+    }
+
+    // A wave's longest time squeezes its interval so that all its monsters fit, and never stretches it.
+    [Theory]
+    [InlineData(10, 1000, 5000, 500)]
+    [InlineData(3, 300, 9000, 300)]
+    [InlineData(0, 700, 100, 700)]
+    public void A_wave_comes_out_after_its_delay_at_an_interval_that_fits_its_longest_time(
+        int count, int interval, int maxWaveTime, int expectedInterval)
+    {
+        using var arena = new Arena(
+            $$"""
+            rows:
+              TurnSpawnMonsterWave:
+                - { Id: 1, TurnId: 1, MonsterId: 2, MonsterNum: {{count}}, MonsterSpawnTime: 2000,
+                    MonsterSpawnInterval: {{interval}}, MaxWaveTime: {{maxWaveTime}} }
+            """);
+        var spawner = arena.Hub.GetMonsterSpawnerOfPlayer(0)!;
+        List<float> times = [];
+        arena.Events.SpawnMonsterFromSpawnPoint += monster =>
+        {
+            if (monster.PlayerIndex == 0)
+                times.Add(arena.World.CurWorldTime.AsFloat());
+        };
+
+        arena.StartBattle();
+        var start = arena.World.CurWorldTime.AsFloat();
+        var wave = Standard(arena).SpawnMonsterWaves.First(wave => wave.CachedSpawner == spawner);
+        Assert.Equal(expectedInterval / 1000f, wave.GetSpawnInterval(), 0.0001f);
+        Assert.Equal((uint)count, spawner.CurTurnNeedSpawnNum);
+        var seconds = expectedInterval / 1000f;
+        arena.RunFor(2 + (count + 1) * seconds + 1);
+
+        // The timers resolve on logic frames, so each time may come up to a frame late.
+        const float Frame = FightWorldTickDispatcher.LockStepLogicFrameTime;
+        Assert.Equal((count, 0u), (times.Count, spawner.CurTurnNeedSpawnNum));
+        if (count > 0)
+            Assert.InRange(times[0] - start, 2 + seconds - Frame, 2 + seconds + Frame);
+        Assert.All(
+            times.Zip(times.Skip(1), (earlier, later) => later - earlier),
+            gap => Assert.InRange(gap, seconds - 0.001f, seconds + Frame));
+    }
+
+    // Every minion of the rival takes a batch number, the one that yields no monster too; a rival without minions
+    // still has its board absorbed.
+    [Fact]
+    public void A_wave_of_the_rivals_minions_numbers_each_minion_and_is_announced_also_when_the_board_is_empty()
+    {
+        using var arena = new Arena(
+            Monsters + """
+              TurnSpawnMonsterWave:
+                - { Id: 1, TurnId: 1, MonsterType: MINION, MonsterSpawnInterval: 1000, MaxWaveTime: 1000 }
+            """);
+        arena.Place(Arena.Idler, 1, player: 1).MinionSpawnMonsterNum.Set(0);
+        arena.Place(Arena.Mage, 3, player: 1).MinionSpawnMonsterNum.Set(2);
+        List<uint> absorbed = [];
+        List<(uint Player, uint Monster)> delayed = [];
+        arena.Events.OnMinionMonsterAbsorbed += absorbed.Add;
+        arena.Events.OnMinionMonsterDelaySpawnStart += (player, monster) => delayed.Add((player, monster));
+
+        arena.World.Players.ForEach(player => arena.World.MgrCenter.SetPlayerReady(player.PlayerIndex, true));
+        arena.RunTo(TurnState.MonsterAbsorption);
+        var waves = Standard(arena).SpawnMonsterWaves.OrderBy(wave => wave.CachedSpawner.PlayerIndex).ToList();
+
+        Assert.Equal([0u, 1u], absorbed.Order());
+        var queued = waves[0].GetQueuedMonsterSpawnParams();
+        Assert.Equal(
+            [(2u, 0u, 20u), (2u, 0u, 20u)],
+            queued.Select(spawn => (spawn.SpawnBatchId, spawn.MonsterId, spawn.SrcMinion!.AttackVal)));
+        Assert.Equal((0.5f, 1f), (waves[0].GetSpawnInterval(), waves[1].GetSpawnInterval()));
+        Assert.Empty(waves[1].GetQueuedMonsterSpawnParams());
+
+        arena.RunTo(TurnState.Battle);
+        Assert.Equal([(0u, 0u)], delayed);
+    }
+
+    private static FightMonsterSpawnManagerStandard Standard(Arena arena) =>
+        (FightMonsterSpawnManagerStandard)arena.World.MgrCenter.GetMonsterSpawnMgr();
+
     /// <summary>The monsters that come out on player 0's side from now on.</summary>
     private static List<(uint Id, uint Hp)> Record(Arena arena)
     {

@@ -30,7 +30,8 @@ public abstract class FightMonsterWaveBase : FightWorldPoolObject
         Pending.Clear();
     }
 
-    protected static uint ToHp(FP hp) => uint.Max(1, (uint)hp);
+    // Below 1, a negative result included, is a monster of 1 HP: the unsigned cast alone would make it a giant.
+    protected static uint ToHp(FP hp) => hp < FP.One ? 1 : (uint)hp;
 
     protected static VxMonster MonsterRow(uint monsterId) => FightConfigCenter.MonsterConfigTable.GetItem(monsterId)
         ?? throw new InvalidOperationException($"A wave needs the VxMonster row {monsterId}");
