@@ -78,10 +78,62 @@ public class DisplayChannelTests
         Assert.False(stack.HasTransitions());
     }
 
+    // A script of adds ("+A", "+A:args"), removes ("-A") and frames ("|"); the calls made up to each frame are
+    // listed between bars. S never finishes closing, K and L block, and N has no widget at all.
+    [Theory]
+    [InlineData("stacked", "+A | +B -B |", "open A | close A, closed A, open B, close B, closed B, open A", false)]
+    [InlineData("stacked", "+A:a | +A:b |", "open A a | ", false)]
+    [InlineData("stacked", "+S | +B | +C |", "open S | close S | ", true)]
+    [InlineData("stacked", "+A | +N |", "open A | close A, closed A", false)]
+    [InlineData("exclusive", "+A | +A:x | +A |", "open A | open A x | ", false)]
+    [InlineData(
+        "exclusive", "+K +L:l +C:c | -K | -L |",
+        "open K | close K, closed K, open L l | close L, closed L, open C c", false)]
+    [InlineData("exclusive", "+K +B:b +C:c | -K |", "open K | close K, closed K, open C c", false)]
+    [InlineData("overlay", "+A | -A | +A -A |", "open A | close A, closed A | close A, closed A", false)]
+    [InlineData("message", "+A | +B | -B |", "open A | closed A, open B | close B, closed B", false)]
+    public void ChannelsHandOverAsTheirKindSays(string kind, string script, string calls, bool pending)
+    {
+        Widget("S").NeverCloses = true;
+        Widget("K").Blocks = true;
+        Widget("L").Blocks = true;
+        DisplayChannel channel = kind switch
+        {
+            "stacked" => new DisplayChannel_Stacked(DisplayLayerType.StackedMenu, Get),
+            "exclusive" => new DisplayChannel_Exclusive(DisplayLayerType.NavigationMenu, Get),
+            "overlay" => new DisplayChannel_Overlay(DisplayLayerType.OverlayMenu, Get),
+            _ => new DisplayChannel_Message(DisplayLayerType.Popup, Get),
+        };
+        List<string> frames = [];
+
+        foreach (var step in script.Split(' '))
+        {
+            if (step == "|")
+            {
+                for (var i = 0; i < 3; i++)
+                    channel.Tick();
+                frames.Add(string.Join(", ", _calls));
+                _calls.Clear();
+            }
+            else if (step[0] == '+')
+            {
+                var parts = step[1..].Split(':');
+                channel.Add(parts[0], parts is [_, var note] ? new Note(note) : null);
+            }
+            else
+            {
+                channel.Remove(step[1..]);
+            }
+        }
+
+        Assert.Equal(calls, string.Join(" | ", frames));
+        Assert.Equal(pending, channel.HasTransitions());
+    }
+
     private Probe Widget(string name) => _widgets.GetValueOrDefault(name) ?? (_widgets[name] = new Probe(name, _calls));
 
     private Probe? Get(string? name, bool create) =>
-        name is null ? null : create ? Widget(name) : _widgets.GetValueOrDefault(name);
+        name is null or "N" ? null : create ? Widget(name) : _widgets.GetValueOrDefault(name);
 
     private void Expect(DisplayChannel channel, params string[] calls)
     {

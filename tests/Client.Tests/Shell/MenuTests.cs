@@ -117,6 +117,46 @@ public class MenuTests
         Assert.Null(client.Find("ConfirmButton"));
     }
 
+    // A screen of the other kind of asset is never built, and one of another layer is refused, however often asked.
+    [Fact]
+    public void ScreensOfAnotherKindOrLayerAreRefusedAndPoppingUntilAScreenStopsThereOrEmptiesTheStack()
+    {
+        const string configs = """
+            [{ "MenuName": "AgeTips", "LayerType": "StackedMenu" }, { "MenuName": "Protocol", "LayerType": 3 },
+             { "MenuName": "ReportProblem", "LayerType": "OverlayMenu", "AssetType": 1 }]
+            """;
+        using var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        var logged = client.Host.Log.Count;
+
+        Assert.Null(Menus.OpenOverlay("ReportProblem"));
+        Assert.Null(Menus.OpenOverlay("ReportProblem"));
+        Assert.Null(Menus.OpenOverlay("AgeTips"));
+        Menus.CloseOverlay("AgeTips");
+        var warnings = client.Host.Log.Skip(logged).Where(entry => entry.Level == EngineLogLevel.Warning);
+        Assert.Equal(
+            [
+                "failed to get menu widget with name ReportProblem.",
+                "failed to get menu widget with name ReportProblem.",
+                "Cannot push menu AgeTips because it is not OverlayMenu.",
+                "Cannot pop menu AgeTips because it is not OverlayMenu.",
+            ],
+            warnings.Select(entry => entry.Message.Split("[Warning]")[^1]));
+        Assert.Null(Menus.GetTopOverlayMenu());
+
+        Menus.PushStacked("AgeTips");
+        Menus.PushStacked("Protocol");
+        client.Settle();
+        Menus.PopStackedUntil("AgeTips");
+        client.Settle();
+        Assert.Equal("AgeTips", Menus.GetTopStackedMenu());
+
+        Menus.PushStacked("Protocol");
+        client.Settle();
+        Menus.PopStackedUntil("Elsewhere");
+        client.Settle();
+        Assert.Null(Menus.GetTopStackedMenu());
+    }
+
     [Fact]
     public void AFightThatStartsWhileTheHomeTabIsStillOpeningLeavesTheLobbyCleanly()
     {
