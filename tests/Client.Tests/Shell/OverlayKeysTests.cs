@@ -1,3 +1,5 @@
+using LocalServer;
+
 namespace Client.Tests;
 
 /// <summary>Escape backs out of the overlay in front as a tap on its ground or on its back button would.</summary>
@@ -81,6 +83,27 @@ public class OverlayKeysTests : LobbyTest
         Press(Key.Escape);
         Client.Settle();
         Assert.False(Menus.HasOverlayMenu("LobbyCardInfoPanel"));
+    });
+
+    // An unlock says "Tap to continue": Escape goes on as a tap does, and the next one of a row comes as after a tap.
+    [Fact]
+    public void EscapeGoesOnFromEachUnlockOfARow() => InLobby(() =>
+    {
+        Peer.Edit(account =>
+        {
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_MAIN_QUEST);
+            FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_2VE_COOPERATION);
+        });
+        for (var shown = 0; shown < 2; shown++)
+        {
+            Client.Host.RunUntil(() => Menus.GetTopOverlayMenu() == "FunctionUnlock", 10);
+            Client.Settle();
+            Press(Key.Escape);
+            Wait(2);
+        }
+
+        Assert.Null(Menus.GetTopOverlayMenu());
+        Peer.Edit(account => Assert.Empty(account.Get<UnlockedFunctions>().Unreviewed));
     });
 
     private void Press(Key key)

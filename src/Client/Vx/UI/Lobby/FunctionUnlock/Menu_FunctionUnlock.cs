@@ -5,13 +5,16 @@ namespace Vx.UI;
 /// opens, when the screens take no touches, sends it once it is open.
 /// </summary>
 public sealed class Menu_FunctionUnlock()
-    : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock")
+    : VellumMenuWidget<Menu_FunctionUnlock.ViewModel>("FunctionUnlock", "FunctionUnlock"), IOverlayGround
 {
     private SubWidget_CommonIcon _funcIcon = null!;
     private bool _canMove;
     private bool _tappedWhileOpening;
 
     public E_FUNC_TYPE FuncType { get; private set; }
+
+    /// <summary>"Tap to continue": Escape sends the icon on its way, as a tap does.</summary>
+    public UiObject Ground => VM.Bg;
 
     private static FunctionSystem Functions => FunctionSystem.Instance;
 
