@@ -1,3 +1,4 @@
+using Orn.Game;
 using static Client.Tests.WidgetBench;
 
 namespace Client.Tests;
@@ -39,6 +40,38 @@ public class ControlTests
         Assert.Equal(1, toggle.Page("button"));
         client.Click(toggle.View);
         Assert.Equal([(false, 1), (true, 0)], seen);
+    }
+
+    [Fact]
+    public void EachTransitionOfTheHapticComponentPlaysTheFeedbackOfItsName()
+    {
+        using var client = new TestClient();
+        var vibrator = new RecordingVibrator();
+        AndroidHaptic.AndroidVibrator = vibrator;
+        try
+        {
+            var haptics = Place<SubWidget_HapticComponent>("HapticComponent");
+            (string Transition, EHapticType Type)[] table =
+            [
+                ("Default", EHapticType.Default), ("Success", EHapticType.Success),
+                ("Warning", EHapticType.Warning), ("Failure", EHapticType.Failure),
+                ("Selection", EHapticType.Selection), ("Light", EHapticType.LightImpact),
+                ("Medium", EHapticType.MediumImpact), ("Heavy", EHapticType.HeavyImpact),
+            ];
+            foreach (var (transition, type) in table)
+            {
+                haptics.View.GetTransition(transition)!.Play();
+                client.Host.Step(2);
+                var played = vibrator.TakeAll();
+                Haptic.Play(type);
+                Assert.Equal((transition, vibrator.TakeAll()), (transition, played));
+                Assert.NotEmpty(played);
+            }
+        }
+        finally
+        {
+            AndroidHaptic.AndroidVibrator = null;
+        }
     }
 
     [Fact]
@@ -218,5 +251,32 @@ public class ControlTests
 
         badge.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = false, OnlyRoom = true });
         Assert.Equal((true, 0), (badge.IsVisible, badge.Page("HasNew")));
+    }
+
+    private sealed class RecordingVibrator : IVibrator
+    {
+        private readonly List<string> _calls = [];
+
+        public string OperatingSystem => "Test-29";
+
+        public string TakeAll()
+        {
+            var calls = string.Join("; ", _calls);
+            _calls.Clear();
+            return calls;
+        }
+
+        public void VibrateDefault() => _calls.Add("default");
+
+        public void Vibrate(long milliseconds) => _calls.Add($"{milliseconds}");
+
+        public void Vibrate(long[] pattern, int repeat) => _calls.Add(string.Join(',', pattern));
+
+        public void VibrateOneShot(long milliseconds, int amplitude) => _calls.Add($"{milliseconds} at {amplitude}");
+
+        public void VibrateWaveform(long[] pattern, int[]? amplitudes, int repeat) =>
+            _calls.Add($"{string.Join(',', pattern)} at {string.Join(',', amplitudes ?? [])}");
+
+        public void Cancel() => _calls.Add("cancel");
     }
 }
