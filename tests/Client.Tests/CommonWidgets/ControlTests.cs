@@ -252,31 +252,4 @@ public class ControlTests
         badge.UpdateWidgetArgs(new SubWidget_ChatMsgTip.Args { IsShow = false, OnlyRoom = true });
         Assert.Equal((true, 0), (badge.IsVisible, badge.Page("HasNew")));
     }
-
-    private sealed class RecordingVibrator : IVibrator
-    {
-        private readonly List<string> _calls = [];
-
-        public string OperatingSystem => "Test-29";
-
-        public string TakeAll()
-        {
-            var calls = string.Join("; ", _calls);
-            _calls.Clear();
-            return calls;
-        }
-
-        public void VibrateDefault() => _calls.Add("default");
-
-        public void Vibrate(long milliseconds) => _calls.Add($"{milliseconds}");
-
-        public void Vibrate(long[] pattern, int repeat) => _calls.Add(string.Join(',', pattern));
-
-        public void VibrateOneShot(long milliseconds, int amplitude) => _calls.Add($"{milliseconds} at {amplitude}");
-
-        public void VibrateWaveform(long[] pattern, int[]? amplitudes, int repeat) =>
-            _calls.Add($"{string.Join(',', pattern)} at {string.Join(',', amplitudes ?? [])}");
-
-        public void Cancel() => _calls.Add("cancel");
-    }
 }
