@@ -165,6 +165,49 @@ public sealed class DraggingTests
         }
     }
 
+    // An aimed prop frames a minion as its target and an empty cell as none; an unaimed one frames no cell at all.
+    [Theory]
+    [InlineData(1000061u, true)]
+    [InlineData(1000071u, false)]
+    public void APropFramesOnlyTheCellsOfTheMinionsThatItWouldAimAt(uint propId, bool isAimed)
+    {
+        using var fight = new WatchedFight();
+        var vibrator = new RecordingVibrator();
+        AndroidHaptic.AndroidVibrator = vibrator;
+        try
+        {
+            fight.Spawn(TwoKinds(fight).First, 1);
+            var prop = fight.World.MgrCenter.GetPropMgr()!.CreateFightProp(propId, 0, 0, 0);
+            prop.SetStateWithEvent(EFightPropState.Unlocked);
+            fight.Host.Step(2);
+            var indicator = fight.View.PreviewMgr.GridTargetIndicator;
+            Haptic.Play(EHapticType.Selection);
+            var available = vibrator.TakeAll();
+            Haptic.Play(EHapticType.Warning);
+            var unavailable = vibrator.TakeAll();
+
+            fight.Grab(fight.Menu.GetPropBoxPanel()!.GetPropBox(0)!.View.StageBounds.Center);
+            vibrator.TakeAll();
+            fight.MoveTo(fight.Cell(1));
+            Assert.Equal((isAimed, isAimed ? available : ""), (indicator.SceneObject.ActiveSelf, vibrator.TakeAll()));
+            Assert.Equal(!isAimed, indicator.ColorMesh.SceneObject.ActiveSelf);
+            fight.MoveTo(fight.Cell(5));
+            Assert.Equal(
+                (isAimed, isAimed ? unavailable : ""), (indicator.SceneObject.ActiveSelf, vibrator.TakeAll()));
+            if (isAimed)
+                Assert.Equal(indicator.ColUnavailable, indicator.ColorMesh.Material.GetColor(ShaderNames.FrameColor));
+
+            fight.MoveTo(fight.Cell(1));
+            fight.Release();
+            Assert.False(indicator.SceneObject.ActiveSelf);
+            Assert.NotEqual(EFightPropState.Unlocked, prop.State);
+        }
+        finally
+        {
+            AndroidHaptic.AndroidVibrator = null;
+        }
+    }
+
     [Fact]
     public void AMergeThatTheWorldRefusesLeavesNoPreviewBehind()
     {
