@@ -304,6 +304,14 @@ public class DisplayTests
         Assert.True(
             Vector3.Distance(new Vector3(330, 20, 0), mirror.SceneObject.EulerAngles) < 0.01f,
             $"{mirror.SceneObject.EulerAngles}");
+        // Along its view, the mirrored camera meets the floor 20 away: what lies nearer is under the floor and cut.
+        var view = mirror.WorldToCameraMatrix * mirror.ProjectionMatrix;
+        Assert.Equal([false, true, true], new[] { 10f, 21f, 100f }.Select(distance =>
+        {
+            var clip = Vector4.Transform(mirror.SceneObject.Position + (mirror.SceneObject.Forward * distance), view);
+            return clip.Z >= -clip.W && clip.Z <= clip.W;
+        }));
+
         var texture = mirror.TargetTexture!;
         Assert.Equal((540, 1200), (texture.Width, texture.Height));
         Assert.Same(texture, Material.Global.GetTexture(ShaderNames.ReflectionTexture));
