@@ -46,31 +46,22 @@ public class ControlTests
     public void EachTransitionOfTheHapticComponentPlaysTheFeedbackOfItsName()
     {
         using var client = new TestClient();
-        var vibrator = new RecordingVibrator();
-        AndroidHaptic.AndroidVibrator = vibrator;
-        try
+        using var vibrator = new RecordingVibrator();
+        var haptics = Place<SubWidget_HapticComponent>("HapticComponent");
+        (string Transition, EHapticType Type)[] table =
+        [
+            ("Default", EHapticType.Default), ("Success", EHapticType.Success),
+            ("Warning", EHapticType.Warning), ("Failure", EHapticType.Failure),
+            ("Selection", EHapticType.Selection), ("Light", EHapticType.LightImpact),
+            ("Medium", EHapticType.MediumImpact), ("Heavy", EHapticType.HeavyImpact),
+        ];
+        foreach (var (transition, type) in table)
         {
-            var haptics = Place<SubWidget_HapticComponent>("HapticComponent");
-            (string Transition, EHapticType Type)[] table =
-            [
-                ("Default", EHapticType.Default), ("Success", EHapticType.Success),
-                ("Warning", EHapticType.Warning), ("Failure", EHapticType.Failure),
-                ("Selection", EHapticType.Selection), ("Light", EHapticType.LightImpact),
-                ("Medium", EHapticType.MediumImpact), ("Heavy", EHapticType.HeavyImpact),
-            ];
-            foreach (var (transition, type) in table)
-            {
-                haptics.View.GetTransition(transition)!.Play();
-                client.Host.Step(2);
-                var played = vibrator.TakeAll();
-                Haptic.Play(type);
-                Assert.Equal((transition, vibrator.TakeAll()), (transition, played));
-                Assert.NotEmpty(played);
-            }
-        }
-        finally
-        {
-            AndroidHaptic.AndroidVibrator = null;
+            haptics.View.GetTransition(transition)!.Play();
+            client.Host.Step(2);
+            var played = vibrator.TakeAll();
+            Assert.Equal((transition, vibrator.PlayedBy(type)), (transition, played));
+            Assert.NotEmpty(played);
         }
     }
 

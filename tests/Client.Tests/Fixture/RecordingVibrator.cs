@@ -2,12 +2,27 @@ using Orn.Game;
 
 namespace Client.Tests;
 
-/// <summary>A vibrator that keeps what it was told, for comparing with what a haptic type plays.</summary>
-internal sealed class RecordingVibrator : IVibrator
+/// <summary>
+/// A vibrator that keeps what it was told, for comparing with what a haptic type plays. It stands for the device's
+/// vibrator until it is disposed.
+/// </summary>
+internal sealed class RecordingVibrator : IVibrator, IDisposable
 {
     private readonly List<string> _calls = [];
 
+    public RecordingVibrator() => AndroidHaptic.AndroidVibrator = this;
+
     public string OperatingSystem => "Test-29";
+
+    public void Dispose() => AndroidHaptic.AndroidVibrator = null;
+
+    /// <summary>What a haptic type plays, apart from what was played before.</summary>
+    public string PlayedBy(EHapticType type)
+    {
+        TakeAll();
+        Haptic.Play(type);
+        return TakeAll();
+    }
 
     public string TakeAll()
     {
