@@ -1,3 +1,4 @@
+using Orn.Game;
 using static Client.Tests.WidgetBench;
 
 namespace Client.Tests;
@@ -39,6 +40,29 @@ public class ControlTests
         Assert.Equal(1, toggle.Page("button"));
         client.Click(toggle.View);
         Assert.Equal([(false, 1), (true, 0)], seen);
+    }
+
+    [Fact]
+    public void EachTransitionOfTheHapticComponentPlaysTheFeedbackOfItsName()
+    {
+        using var client = new TestClient();
+        using var vibrator = new RecordingVibrator();
+        var haptics = Place<SubWidget_HapticComponent>("HapticComponent");
+        (string Transition, EHapticType Type)[] table =
+        [
+            ("Default", EHapticType.Default), ("Success", EHapticType.Success),
+            ("Warning", EHapticType.Warning), ("Failure", EHapticType.Failure),
+            ("Selection", EHapticType.Selection), ("Light", EHapticType.LightImpact),
+            ("Medium", EHapticType.MediumImpact), ("Heavy", EHapticType.HeavyImpact),
+        ];
+        foreach (var (transition, type) in table)
+        {
+            haptics.View.GetTransition(transition)!.Play();
+            client.Host.Step(2);
+            var played = vibrator.TakeAll();
+            Assert.Equal((transition, vibrator.PlayedBy(type)), (transition, played));
+            Assert.NotEmpty(played);
+        }
     }
 
     [Fact]

@@ -284,4 +284,67 @@ public class DisplayTests
 
         static float VerticalOf(Camera camera) => float.RadiansToDegrees(2 * float.Atan(1 / camera.ProjectionMatrix.M22));
     }
+
+    // A camera 10 above the floor looking down 30 degrees is mirrored 10 below it looking up as far; its picture, half
+    // the screen, is made again only when the screen's width changes.
+    [Fact]
+    public void AReflectionCameraMirrorsTheMainOneUnderTheFloorAtHalfTheScreen()
+    {
+        using var engine = new HeadlessEngine();
+        Screen.SetSize(1080, 2400);
+        var main = new SceneObject("Main") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        main.SceneObject.Position = new Vector3(3, 10, -5);
+        main.SceneObject.EulerAngles = new Vector3(30, 20, 0);
+        var mirror = new SceneObject("Mirror").AddComponent<Camera>();
+        var reflection = new SceneObject("Reflection").AddComponent<PlanarReflection>();
+        (reflection.ReflectionPlane, reflection.ReflectionCamera) = (new SceneObject("Floor"), mirror);
+        engine.Step();
+
+        Assert.True(Vector3.Distance(new Vector3(3, -10, -5), mirror.SceneObject.Position) < 0.001f);
+        Assert.True(
+            Vector3.Distance(new Vector3(330, 20, 0), mirror.SceneObject.EulerAngles) < 0.01f,
+            $"{mirror.SceneObject.EulerAngles}");
+        // Along its view, the mirrored camera meets the floor 20 away: what lies nearer is under the floor and cut.
+        var view = mirror.WorldToCameraMatrix * mirror.ProjectionMatrix;
+        Assert.Equal([false, true, true], new[] { 10f, 21f, 100f }.Select(distance =>
+        {
+            var clip = Vector4.Transform(mirror.SceneObject.Position + (mirror.SceneObject.Forward * distance), view);
+            return clip.Z >= -clip.W && clip.Z <= clip.W;
+        }));
+
+        var texture = mirror.TargetTexture!;
+        Assert.Equal((540, 1200), (texture.Width, texture.Height));
+        Assert.Same(texture, Material.Global.GetTexture(ShaderNames.ReflectionTexture));
+
+        mirror.TargetTexture = null;
+        engine.Step();
+        Assert.Same(texture, mirror.TargetTexture);
+
+        Screen.SetSize(2400, 1080);
+        engine.Step();
+        Assert.Equal((1200, 540), (mirror.TargetTexture!.Width, mirror.TargetTexture.Height));
+
+        reflection.IsManual = true;
+        mirror.FieldOfView = 12;
+        engine.Step();
+        Assert.Equal(12, mirror.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1.9f, 0.5f)]
+    [InlineData(-0.5f, 1f)]
+    [InlineData(9.9f, 0.1f)]
+    public void AShadowKeepsToTheFloorAndFadesAsItsFigureRises(float rise, float bias)
+    {
+        using var engine = new HeadlessEngine();
+        var figure = new SceneObject("Figure");
+        var bone = new SceneObject("Bone", figure) { Position = new Vector3(2, 4 + rise, 7) };
+        var shadow = new SceneObject("Shadow", figure).AddComponent<PlanarShadow>();
+        (shadow.Bone, shadow.PlaneHeight) = (bone, 4);
+        engine.Step();
+
+        Assert.Equal(new Vector3(2, 4, 7), shadow.SceneObject.Position);
+        Assert.Equal(bias, shadow.JumpBias, 0.0001f);
+    }
 }

@@ -1,5 +1,6 @@
 using Data;
 using Ni;
+using Orn.Game;
 using Vx.EffectFramework;
 using Vx.Fight.Logic;
 
@@ -183,6 +184,97 @@ public sealed class HudWidgetTests
         Assert.False(bubble.IsVisible);
     }
 
+    // The cooldown of sending is 3 seconds; a block refuses the own sends and hides what either side sends.
+    [Fact]
+    public void TheEmoteMenuWaitsOutItsCooldownAndItsBlockSilencesBothSides()
+    {
+        using var fight = new WatchedFight();
+        var (own, rival) = (fight.Widgets<SubWidget_EmojiWofang>()[0], fight.Widgets<SubWidget_EmojiDifang>()[0]);
+        var menu = fight.Widgets<SubWidget_EmojiMenu>()[0];
+        var openButton = fight.Widgets<SubWidget_EmojiOpenButton>()[0];
+        void Open()
+        {
+            fight.Client.Click("EmojiOpenButton");
+            fight.Host.RunFor(0.3f);
+        }
+
+        void TapSlot()
+        {
+            fight.Client.Click(fight.Widgets<SubWidget_EmojiButton>()[0].View);
+            fight.Host.RunFor(0.5f);
+        }
+
+        void RivalSends()
+        {
+            var message = new InputMsg(1, EInputMsgType.SendExpression, 0)
+            {
+                FrameId = (uint)fight.World.TickDispatcher.ServerFrame,
+            };
+            FightSystemUtility.AddInputMsgToExecuteBuffer(fight.World, message);
+            fight.Host.RunFor(0.5f);
+        }
+
+        Open();
+        Assert.False(menu.VM.TurnPhaseController.IsOn);
+        TapSlot();
+        Assert.Equal((true, false), (own.IsVisible, menu.IsVisible));
+        RivalSends();
+        Assert.True(rival.IsVisible);
+
+        Open();
+        TapSlot();
+        Assert.Equal((true, true), (fight.Client.ShowsText("Wait a moment before the next emoji."), menu.IsVisible));
+        fight.Host.RunFor(3);
+        Assert.False(own.IsVisible);
+
+        fight.Client.Click(menu.VM.SwitchButton);
+        fight.Host.Step(2);
+        Assert.True(openButton.VM.BlockController.IsOn);
+        TapSlot();
+        Assert.Equal((true, true), (fight.Client.ShowsText("Emoji are blocked."), menu.IsVisible));
+        RivalSends();
+        Assert.Equal((false, false), (own.IsVisible, rival.IsVisible));
+
+        fight.Client.Click(menu.VM.SwitchButton);
+        fight.Host.Step(2);
+        Assert.False(openButton.VM.BlockController.IsOn);
+        RivalSends();
+        Assert.True(rival.IsVisible);
+        TapSlot();
+        Assert.Equal((true, false), (own.IsVisible, menu.IsVisible));
+
+        Open();
+        fight.StartBattle();
+        Assert.True(menu.VM.TurnPhaseController.IsOn);
+    }
+
+    [Fact]
+    public void ATouchOutsideTheEmoteMenuClosesItAndStillReachesTheListenersBehindIt()
+    {
+        using var fight = new WatchedFight();
+        var menu = fight.Widgets<SubWidget_EmojiMenu>()[0];
+        var behind = new TouchCounter();
+        InputManager.Instance.OnTouch.AddListener(behind, behind.Hear);
+        try
+        {
+            fight.Client.Click("EmojiOpenButton");
+            fight.Host.RunFor(0.3f);
+            var heard = behind.Touches;
+            fight.Client.ClickAt(menu.VM.BgArea.StageBounds.Position + new Vector2(12));
+            fight.Host.Step(2);
+            Assert.True(menu.IsVisible);
+
+            fight.Client.ClickAt(fight.Cell(4));
+            fight.Host.Step(2);
+            Assert.False(menu.IsVisible);
+            Assert.True(behind.Touches > heard);
+        }
+        finally
+        {
+            InputManager.Instance.OnTouch.RemoveListener(behind);
+        }
+    }
+
     /// <summary>The bars of a fight against the other player and of one beside an ally both carry the button.</summary>
     [Theory]
     [InlineData(false)]
@@ -335,5 +427,18 @@ public sealed class HudWidgetTests
         var row = new SessionDialogCfg { BranchTitle2 = new NiText { Key = "FightHud_Phase" } };
 
         Assert.Equal([new SessionAnswer(2, "Phase two")], SessionAnswer.AllOf(row, [["one"], ["two"]]));
+    }
+
+    private sealed class TouchCounter : IInputEventListener
+    {
+        public int Touches { get; private set; }
+
+        public EInputListenerPriority GetListenerPriority() => EInputListenerPriority.Low;
+
+        public EInputEventHandle Hear(InputContext context)
+        {
+            Touches++;
+            return EInputEventHandle.Unhandled;
+        }
     }
 }

@@ -26,6 +26,48 @@ public sealed class BoardViewTests
         }
     }
 
+    // A cell lists the skill that an effect lying on it grants, at the level of that effect; it keeps the level once
+    // the effect has gone. While the rival's state is hidden, the rival's cell tells what it showed last.
+    [Fact]
+    public void ACellListsTheSkillsOfItsEffectsAndTheRivalsKeepTheirLastWhileHidden()
+    {
+        using var fight = new WatchedFight();
+        var row = FightAuthoringConfigCenter.EffectAssetTable.Rows
+            .Single(row => row.SkinId == 0 && row.Asset.EndsWith("/Asleep.asset", StringComparison.Ordinal));
+        var wrapped = row.WrapSkill;
+        row.WrapSkill = 11;
+        try
+        {
+            var board = fight.View.SceneObjMgr;
+            var cells = new[] { board.GetFightGrid(0, 4)!, board.GetFightGrid(1, 4)! };
+            foreach (var player in new uint[] { 0, 1 })
+            {
+                var ground = fight.Hub.GetGroundGrid(player, 4)!.EffectUnit;
+                ground.AddEffect(new GameEffectCreateParam { Id = row.Id, Lv = 3, Src = ground });
+            }
+
+            fight.World.ShouldHideRivalState = false;
+            Assert.All(cells, cell => Assert.Equal(("11", 3u), Shown(cell)));
+
+            fight.World.ShouldHideRivalState = true;
+            foreach (var player in new uint[] { 0, 1 })
+                fight.Hub.GetGroundGrid(player, 4)!.EffectUnit.RemoveAllEffects();
+            fight.Host.Step(2);
+            Assert.Equal(("", 3u), Shown(cells[0]));
+            Assert.Equal(("11", 3u), Shown(cells[1]));
+
+            fight.World.ShouldHideRivalState = false;
+            Assert.Equal(("", 3u), Shown(cells[1]));
+        }
+        finally
+        {
+            row.WrapSkill = wrapped;
+        }
+
+        static (string, uint) Shown(FightGrid cell) =>
+            cell.GetGridInfoForUI() is var info ? (string.Join(' ', info.SkillIdList), info.Level) : default;
+    }
+
     [Fact]
     public void AHaloAppearsWhenItsMinionMovesToWhereItReachesSomething()
     {

@@ -95,6 +95,96 @@ public sealed class DraggingTests
         Assert.Equal(plain, Look(info));
     }
 
+    // On the board: the card's kind at level 1 on cells 1 and 4, at level 2 on cell 2, and another kind on cell 3.
+    // Each cell that the finger crosses frames itself and pulses once, as a drop there would go.
+    [Fact]
+    public void EachCellCrossedFramesAndPulsesAsADropThereWouldGo()
+    {
+        using var fight = new WatchedFight();
+        using var vibrator = new RecordingVibrator();
+        var kind = FightAuthoringConfigCenter.CardTable.GetItem(fight.Hub.GetCardBySlot(0, 0)!.CardId)!.SubId;
+        var (first, second) = TwoKinds(fight);
+        fight.Spawn(kind, 1);
+        fight.Spawn(kind, 4);
+        fight.World.Controllers[0].ManualSpawnMinion(kind, 2, 2, false, 0, 1, null);
+        fight.Spawn(first == kind ? second : first, 3);
+        Assert.Equal(2u, fight.MinionAt(2)!.LevelVal);
+
+        var indicator = fight.View.PreviewMgr.GridTargetIndicator;
+        var (merge, available, unavailable) = (
+            vibrator.PlayedBy(EHapticType.MediumImpact), vibrator.PlayedBy(EHapticType.Selection),
+            vibrator.PlayedBy(EHapticType.Warning));
+        var (selected, green, red) = (indicator.ColSelected, indicator.ColAvailable, indicator.ColUnavailable);
+
+        fight.Grab(fight.Card(0));
+        vibrator.TakeAll();
+        Cross(1, green, merge);
+        Cross(2, red, unavailable);
+        Cross(3, red, unavailable);
+        Cross(5, green, available);
+        fight.MoveTo(fight.Cell(5, player: 1));
+        Assert.False(indicator.SceneObject.ActiveSelf);
+        fight.MoveTo(fight.SideArea);
+        fight.Release();
+
+        fight.Grab(fight.Cell(1));
+        vibrator.TakeAll();
+        Cross(4, green, merge);
+        Cross(1, selected, "");
+        Cross(2, green, available);
+        Cross(3, green, available);
+        Cross(5, green, available);
+        Cross(1, selected, "");
+        fight.Release();
+        Assert.Equal(
+            [1u, 2u, 1u, 1u], new uint[] { 1, 2, 3, 4 }.Select(slot => fight.MinionAt(slot)!.LevelVal));
+        Assert.Null(fight.MinionAt(5));
+        Assert.Equal(fight.View.SceneObjMgr.GetMinionSlotPos(0, 1), fight.FigureAt(1).SceneObject.Position);
+
+        void Cross(uint slot, Color frame, string pulse)
+        {
+            fight.MoveTo(fight.Cell(slot));
+            Assert.True(indicator.SceneObject.ActiveSelf);
+            Assert.Equal(fight.View.SceneObjMgr.GetSlotCenterPos(0, slot), indicator.SceneObject.Position);
+            Assert.Equal(
+                (slot, frame, pulse),
+                (slot, indicator.ColorMesh.Material.GetColor(ShaderNames.FrameColor), vibrator.TakeAll()));
+        }
+    }
+
+    // An aimed prop frames a minion as its target and an empty cell as none; an unaimed one frames no cell at all.
+    [Theory]
+    [InlineData(1000061u, true)]
+    [InlineData(1000071u, false)]
+    public void APropFramesOnlyTheCellsOfTheMinionsThatItWouldAimAt(uint propId, bool isAimed)
+    {
+        using var fight = new WatchedFight();
+        using var vibrator = new RecordingVibrator();
+        fight.Spawn(TwoKinds(fight).First, 1);
+        var prop = fight.World.MgrCenter.GetPropMgr()!.CreateFightProp(propId, 0, 0, 0);
+        prop.SetStateWithEvent(EFightPropState.Unlocked);
+        fight.Host.Step(2);
+        var indicator = fight.View.PreviewMgr.GridTargetIndicator;
+        var (available, unavailable) =
+            (vibrator.PlayedBy(EHapticType.Selection), vibrator.PlayedBy(EHapticType.Warning));
+
+        fight.Grab(fight.Menu.GetPropBoxPanel()!.GetPropBox(0)!.View.StageBounds.Center);
+        vibrator.TakeAll();
+        fight.MoveTo(fight.Cell(1));
+        Assert.Equal((isAimed, isAimed ? available : ""), (indicator.SceneObject.ActiveSelf, vibrator.TakeAll()));
+        Assert.Equal(!isAimed, indicator.ColorMesh.SceneObject.ActiveSelf);
+        fight.MoveTo(fight.Cell(5));
+        Assert.Equal(
+            (isAimed, isAimed ? unavailable : ""), (indicator.SceneObject.ActiveSelf, vibrator.TakeAll()));
+        if (isAimed)
+            Assert.Equal(indicator.ColUnavailable, indicator.ColorMesh.Material.GetColor(ShaderNames.FrameColor));
+
+        fight.MoveTo(fight.Cell(1));
+        fight.Release();
+        Assert.False(indicator.SceneObject.ActiveSelf);
+        Assert.NotEqual(EFightPropState.Unlocked, prop.State);
+    }
+
     [Fact]
     public void AMergeThatTheWorldRefusesLeavesNoPreviewBehind()
     {

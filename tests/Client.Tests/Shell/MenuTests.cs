@@ -93,6 +93,37 @@ public class MenuTests
         Assert.Equal(1, clicks);
     }
 
+    // The report screen is a dialog, with a close button and a ground that closes it. Its configuration here leaves
+    // the blur off.
+    [Theory]
+    [InlineData("OverlayMenu")]
+    [InlineData("StackedMenu")]
+    public void ADialogsCloseButtonPutsAwayOnlyAnOverlayAndItsGroundBlursWhatIsBehindIt(string layer)
+    {
+        var configs = $$"""[{ "MenuName": "ReportProblem", "LayerType": "{{layer}}" }]""";
+        using var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        var isOverlay = layer == "OverlayMenu";
+        var opened = isOverlay ? Menus.OpenOverlay("ReportProblem") : Menus.PushStacked("ReportProblem");
+        var menu = (VellumMenuWidget)opened!;
+        client.Settle();
+        bool IsOpen() => isOverlay ? Menus.HasOverlayMenu("ReportProblem") : Menus.HasStackedMenu("ReportProblem");
+        Assert.Equal(isOverlay, menu.Config.UseUiBlur);
+        Assert.Equal(isOverlay, RenderPasses.Blur.IsActive);
+
+        var close = VellumWidgetBase.GetTmpBindWidget<SubWidget_CloseButton>(menu, client.Find("LobbyCloseButton")!)!;
+        var backs = 0;
+        close.CustomBackEvent = () => backs++;
+        client.Click("LobbyCloseButton");
+        client.Settle();
+        Assert.Equal((1, true), (backs, IsOpen()));
+
+        close.CustomBackEvent = null;
+        client.Click("LobbyCloseButton");
+        client.Settle();
+        Assert.Equal(!isOverlay, IsOpen());
+        Assert.False(RenderPasses.Blur.IsActive);
+    }
+
     [Fact]
     public void APushHidesTheOpenOverlaysAndItsPopShowsThoseThatAreStillOpen()
     {
