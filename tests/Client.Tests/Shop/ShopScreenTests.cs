@@ -281,6 +281,32 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A right shelf tells the whole days left of the right it sells, and nothing once less than a day is left.
+    [Theory]
+    [InlineData(23, "")]
+    [InlineData(49, "2d left")]
+    public void ARightShelfTellsTheWholeDaysLeftOfItsRight(int hours, string told)
+    {
+        InShop(() =>
+        {
+            Peer.Edit(account =>
+            {
+                var end = account.Transaction.Now + (uint)hours * 3600;
+                account.Get<Offers>().Perks.AddRange([new() { Id = 1, expireAt = end }, new() { Id = 2, expireAt = end }]);
+            });
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => MenuManager.Instance.SwitchNavigationMenu(ShopSystem.ShopMenuName));
+            var list = panel.VM.LstShelves;
+            var row = Shop.TypeDic[0].IndexOf(1006);
+            list.ScrollToView(row, animated: false, setFirst: true);
+            Client.Host.RunFor(0.5f);
+            var shelf = (UiComponent)list.GetItemView(row)!;
+            var days = shelf.GetChild<UiText>("TxtLeftTime")!;
+            Assert.Equal(told, shelf.GetController("ShowLeftTime")!.SelectedIndex == 0 ? days.ShownText : "");
+        });
+    }
+
     [Theory]
     [InlineData(524u, false)]
     [InlineData(521u, true)]
