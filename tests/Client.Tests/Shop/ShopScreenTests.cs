@@ -36,6 +36,19 @@ public sealed class ShopScreenTests : LobbyTest
 
     private static string? TitleOf(UiObject? row) => (row as UiComponent)?.GetChild<UiText>("LabTitle")?.Text;
 
+    /// <summary>Opens the shop at the shelf of the ad-free right, as the server now tells it.</summary>
+    private UiComponent ShowAdFreeShelf()
+    {
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+        var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+            () => MenuManager.Instance.SwitchNavigationMenu(ShopSystem.ShopMenuName));
+        var list = panel.VM.LstShelves;
+        var row = Shop.TypeDic[0].IndexOf(1006);
+        list.ScrollToView(row, animated: false, setFirst: true);
+        Client.Host.RunFor(0.5f);
+        return (UiComponent)list.GetItemView(row)!;
+    }
+
     private void Scroll(UiList list, float notches)
     {
         Input.SendPointerMove(UiStage.FlipY(list.StageBounds.Center));
@@ -265,19 +278,31 @@ public sealed class ShopScreenTests : LobbyTest
                     Goods = [new() { Id = 107, Count = 1 }],
                 };
             });
-            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
-            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
-                () => MenuManager.Instance.SwitchNavigationMenu(ShopSystem.ShopMenuName));
-            var list = panel.VM.LstShelves;
-            var row = Shop.TypeDic[0].IndexOf(1006);
-            list.ScrollToView(row, animated: false, setFirst: true);
-            Client.Host.RunFor(0.5f);
-            var shelf = (UiComponent)list.GetItemView(row)!;
+            var shelf = ShowAdFreeShelf();
             Assert.Equal(2, shelf.GetController("Status")!.SelectedIndex);
 
             Client.Click(shelf.GetChild("LabTitle")!);
             Client.Host.RunUntil(() => Client.ShowsText("You can't hold this right for that many days."));
             Assert.NotEqual("ShopBuyConfirmPack", MenuManager.Instance.GetTopOverlayMenu());
+        });
+    }
+
+    // A right shelf tells the whole days left of the right it sells, and nothing once less than a day is left.
+    [Theory]
+    [InlineData(23, "")]
+    [InlineData(49, "2d left")]
+    public void ARightShelfTellsTheWholeDaysLeftOfItsRight(int hours, string told)
+    {
+        InShop(() =>
+        {
+            Peer.Edit(account =>
+            {
+                var end = account.Transaction.Now + (uint)hours * 3600;
+                account.Get<Offers>().Perks.AddRange([new() { Id = 1, expireAt = end }, new() { Id = 2, expireAt = end }]);
+            });
+            var shelf = ShowAdFreeShelf();
+            var days = shelf.GetChild<UiText>("TxtLeftTime")!;
+            Assert.Equal(told, shelf.GetController("ShowLeftTime")!.SelectedIndex == 0 ? days.ShownText : "");
         });
     }
 
