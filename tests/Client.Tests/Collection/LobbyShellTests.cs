@@ -31,6 +31,80 @@ public sealed class LobbyShellTests : LobbyTest
         Assert.Equal(before, root.GetRedDotNum(NEW_ITEM));
     });
 
+    // The path of a badge and its ids may come in any case; a query creates nothing; ids that do not fit the path's
+    // placeholders leave them in place; a path of the root alone or of another root sets nothing. A logout forgets it all.
+    [Fact]
+    public void BadgesFindTheirNodeWhateverTheCaseAndALogoutForgetsThem() => InLobby(() =>
+    {
+        List<string> heard = [];
+        Dots.RegisterRedDotCallBack(IdOf("Icon"), node => heard.Add(node.NodeName), "ABC");
+
+        Dots.SetInvokeRedDot("NEWICON", 3, "AbC");
+        var icons = Dots.QueryRedDotInfo(IdOf("Icons"))!;
+        var never = Dots.QueryRedDotInfo(IdOf("Icon"), "never")!;
+        Assert.Equal((3, 3, 0), (Badge("Icon", NEW_ITEM, "abc"), icons.GetRedDotNum(NEW_ITEM), never.GetRedDotNum(NEW_ITEM)));
+        Assert.Equal((null, false), (never.Parent, icons.Children.ContainsKey("never")));
+        Assert.Equal(["abc"], heard);
+
+        Dots.SetInvokeRedDot("NewIcon", 1);
+        Assert.Equal((1, 4), (Dots.QueryRedDotInfo(IdOf("Icon"))!.GetRedDotNum(NEW_ITEM), icons.GetRedDotNum(NEW_ITEM)));
+        Assert.Contains("[icon]", icons.Children.Keys);
+
+        var root = icons.Parent!.Parent!.Parent!;
+        var before = root.GetRedDotNum(NEW_ITEM);
+        Dots.SetInvokeRedDotPath("main", 5, NEW_ITEM);
+        Dots.SetInvokeRedDotPath("elsewhere.home.profile.icons.new", 5, NEW_ITEM);
+        Assert.Equal((before, false), (root.GetRedDotNum(NEW_ITEM), icons.Children.ContainsKey("new")));
+
+        LogInAgain("ada");
+        Dots.SetInvokeRedDot("NewIcon", 2, "abc");
+        Assert.Equal((2, 2), (Badge("Icon", NEW_ITEM, "abc"), Badge("Icons", NEW_ITEM)));
+        Assert.Equal(["abc"], heard);
+    });
+
+    // A feature that is not presented is reviewed a frame after its unlock, and is told of as reviewed before that
+    // goes out; one that the client presents itself is reviewed so too, untold. The developer's switch skips the
+    // server's presentations, not the client's own.
+    [Theory]
+    [InlineData(E_FUNC_TYPE_MAIL, false)]
+    [InlineData(E_FUNC_TYPE_DAILY_BATTLE_PRIZE, true)]
+    [InlineData(E_FUNC_TYPE_LADDER_DISPLAY, true)]
+    public void AnUnlockWithoutItsPageIsReviewedAFrameLater(E_FUNC_TYPE function, bool skips) => InLobby(() =>
+    {
+        var functions = FunctionSystem.Instance;
+        var isClients = functions.FunctionDict[function].UnlockByClient;
+        List<string> told = [];
+        void Unlocked(E_FUNC_TYPE type) => told.Add($"unlocked {type}");
+        void Reviewed(E_FUNC_TYPE type) => told.Add($"reviewed {type} after {Reviews()}");
+        int Reviews() => Peer.Sent<MSGViewUnLockedFuncReq>().Count(request => request.func_types == function);
+        LobbyUiEvent.OnFunctionUnlock += Unlocked;
+        LobbyUiEvent.OnFunctionUnlockReviewed += Reviewed;
+        try
+        {
+            TestMenus.ShowHome(Client);
+            Client.Host.RunUntil(() => !Pages.HasFrontPage);
+            functions.SkipFrontPage = skips;
+            Peer.Ignore<MSGViewUnLockedFuncReq>();
+            Peer.Push(new MSGFuncUnLockNtf { func_type = function });
+            Assert.Equal((true, false), (functions.IsFunctionUnlocked(function), functions.IsFunctionUnlockedAndReviewed(function)));
+
+            Peer.Restore<MSGViewUnLockedFuncReq>();
+            Client.Host.RunUntil(() => functions.IsFunctionUnlockedAndReviewed(function), 10);
+            Assert.Equal(isClients ? [$"unlocked {function}"] : [$"unlocked {function}", $"reviewed {function} after 0"], told);
+            Assert.False(Pages.HasFrontPage);
+
+            functions.PushClientUnlockFrontPage(function);
+            Assert.Equal(isClients, Pages.HasFrontPage);
+            if (isClients)
+                Assert.Equal(function, TestMenus.DismissUnlock(Client));
+        }
+        finally
+        {
+            LobbyUiEvent.OnFunctionUnlock -= Unlocked;
+            LobbyUiEvent.OnFunctionUnlockReviewed -= Reviewed;
+        }
+    });
+
     [Fact]
     public void TwoUnlocksQueueByPriorityAndAreEachReviewedOnce() => InLobby(() =>
     {

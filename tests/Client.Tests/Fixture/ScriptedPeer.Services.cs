@@ -89,7 +89,9 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
 
     public bool CanReconnect() => true;
 
-    public void Connect() => GameLoop.Post(() => OnConnected?.Invoke(Enter(allowed: true)));
+    public bool IsConnectionExpired() => ExpiresConnection;
+
+    public void Connect() => GameLoop.Post(() => OnConnected?.Invoke(Enter(allowed: !RefusesConnect)));
 
     public void RelayConnect(bool force)
     {

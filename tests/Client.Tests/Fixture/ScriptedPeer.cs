@@ -31,6 +31,12 @@ public sealed partial class ScriptedPeer : IDisposable
 
     public bool RefusesResume { get; set; }
 
+    /// <summary>While set, the gate turns a new connection down.</summary>
+    public bool RefusesConnect { get; set; }
+
+    /// <summary>While set, a broken connection counts as too old to resume, as after a long time away.</summary>
+    public bool ExpiresConnection { get; set; }
+
     /// <summary>While set, a resume is answered only by <see cref="AnswerResume"/>, as by a server slow to take it.</summary>
     public bool WithholdsResume { get; set; }
 
