@@ -106,6 +106,9 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
         base.OnDestruct();
     }
 
+    /// <summary>Starts the tap or the drag again from its beginning; a hidden hand stays still.</summary>
+    public void Replay() => PlayLoopClick();
+
     private void PlayLoopClick()
     {
         if (!IsVisible)
