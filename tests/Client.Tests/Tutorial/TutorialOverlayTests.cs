@@ -1,10 +1,11 @@
 using ClickDirection = Vx.UI.SubWidget_ClickArrow.EArrowDirection;
+using LineType = Vx.UI.SubWidget_FightMonsterLineTutorial.EMonsterLineType;
 using SignDirection = Vx.UI.SubWidget_SignArrow.EArrowDirection;
 
 namespace Client.Tests;
 
-/// <summary>The lessons' hand and sign arrow, which show their move over and over while they are shown.</summary>
-public sealed class ArrowLoopTests : IDisposable
+/// <summary>The lessons' pointers and animations over the game: the hand, the sign arrow and the monsters' way.</summary>
+public sealed class TutorialOverlayTests : IDisposable
 {
     private static readonly Vector2 From = new(100, 300);
     private static readonly Vector2 To = new(400, 300);
@@ -62,5 +63,27 @@ public sealed class ArrowLoopTests : IDisposable
 
         _client.Host.RunFor(1.5f);
         Assert.Equal(To, hand.Position);
+    }
+
+    // Each side plays its trace once as it is shown; a value outside the three leaves what is shown.
+    [Fact]
+    public void TheMonstersWayIsTracedOnTheSideAskedForAlone()
+    {
+        var whole = TutorialSystemV2.Instance.TutorialAnimOverlayMenuWidget!.View.GetChild<UiComponent>(
+            "FightMonsterLineTutorial")!;
+        var (left, right) = (whole.GetChild<UiComponent>("Left")!, whole.GetChild<UiComponent>("Right")!);
+        string Shown() => $"{whole.Visible} {left.Visible} {right.Visible}";
+
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Right);
+        Assert.Equal("True False True", Shown());
+        Assert.True(right.GetTransition("Idle")!.Playing && !left.GetTransition("Idle")!.Playing);
+
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Left);
+        Assert.Equal("True True False", Shown());
+        TutorialUtility.ShowMonsterLineTutorial((LineType)7);
+        Assert.Equal("True True False", Shown());
+
+        TutorialUtility.HideMonsterLineTutorial();
+        Assert.False(whole.Visible);
     }
 }
