@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Orn.Sdk;
+using Vx.Fight;
+using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
@@ -110,6 +112,51 @@ public sealed class AnalyticsTests
         LoginSystem.Instance.IsProtocolAgreed = true;
 
         Assert.Equal(running, Deferred(), ReferenceEqualityComparer.Instance);
+    }
+
+    // On a fresh profile the first turn of a fight is tracked; the same turn again is not, nor a second end, and a
+    // revenge in that room starts over. The robot is named by the first player that is one.
+    [Fact]
+    public void AFightsDetailsGoOutOnceForEachPointOfIt()
+    {
+        using var client = new TestClient().SkipToLogin();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        var level = FightConfigCenter.LevelConfigTable.GetItem(1001)!;
+        FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(
+            1001, AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig)!);
+        var info = new FightInfo { PlayerNum = 2, LevelConfigId = 1001, MatchModeActivityId = 1, SeasonId = 1 };
+        info.PlayerInfos.Add(new() { PlayerIndex = 0, Uid = 5 });
+        info.PlayerInfos.Add(new() { PlayerIndex = 1, RobotId = 101, MirrorRobotName = "m.bin" });
+        using var world = FightSystemUtility.CreateWorld(info, new(RunOnMainThread: true, true, null));
+        world.InitWorld();
+        var analytics = AnalyticsTrackSystem.Instance;
+
+        void Track(bool isRevenge, bool isOver) => analytics.BattleDetailTrack(
+            new(world, 7, E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER, isRevenge, info.PlayerInfos),
+            isOver, isOver ? new() { ["settle_succeed"] = true } : null);
+
+        Track(isRevenge: false, isOver: false);
+        Track(isRevenge: false, isOver: false);
+        Track(isRevenge: false, isOver: true);
+        Track(isRevenge: false, isOver: true);
+        Track(isRevenge: true, isOver: false);
+
+        var sent = File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+            .Where(record => ((string?)record["name"])!.StartsWith("battle_", StringComparison.Ordinal))
+            .Select(record => $"{record["name"]} {record["properties"]!.ToJsonString()}")
+            .ToList();
+        const string Fixed = """{"battle_room_id":"7","mode_type":"E_MATCH_MODE_LADDER","is_revenge":""";
+        Assert.Equal(
+            [
+                "battle_turn_detail " + Fixed + "\"False\",\"robot_id\":\"101\"}",
+                "battle_finish_detail " + Fixed + "\"False\",\"robot_id\":\"101\",\"settle_succeed\":true}",
+                "battle_turn_detail " + Fixed + "\"True\",\"robot_id\":\"101\"}",
+            ],
+            sent);
+        Assert.Equal(
+            new BattleDetailTrackInfo(7, false, world.DataHub.TurnIndex, true),
+            UserProfileManager.Instance.LoadProfileSlot<BattleDetailTrackInfo>(Profiles.GlobalSave, "LastBattleDetailTrack")
+                with { Unknown = null });
     }
 
     [Theory]
