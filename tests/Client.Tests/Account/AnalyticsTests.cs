@@ -94,6 +94,40 @@ public sealed class AnalyticsTests
         Assert.Equal("404", (string?)failure["properties"]!["extent"]);
     }
 
+    // A login sends the whole set that goes with every later event; after a reset one property alone waits for the
+    // next whole set.
+    [Fact]
+    public void TheSuperPropertiesGoWithEveryLaterEventAndASingleOneOnlyAfterAWholeSet()
+    {
+        using var game = new OnlineClient();
+        game.Agree().LogIn();
+        var analytics = AnalyticsTrackSystem.Instance;
+        JsonObject ContextOfNext()
+        {
+            analytics.Track("probe");
+            return File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+                .Last(record => (string?)record["name"] == "probe")["context"]!.AsObject();
+        }
+
+        var context = ContextOfNext();
+        Assert.Superset(
+            new HashSet<string>
+            {
+                "server_id", "channel", "coin_left", "trophy_total", "dazezezi_exp", "dazezezi_level",
+                "total_login_day", "relic_collection_level", "time_zone_offset",
+            },
+            context.Select(property => property.Key).ToHashSet());
+        Assert.Equal("Local", (string?)context["server_id"]);
+
+        analytics.ResetCache();
+        analytics.SetSingleSuperProperties("trophy_total", 999u);
+        Assert.NotEqual(999u, (uint)ContextOfNext()["trophy_total"]!);
+
+        analytics.SetSuperProperties();
+        analytics.SetSingleSuperProperties("trophy_total", 999u);
+        Assert.Equal(999u, (uint)ContextOfNext()["trophy_total"]!);
+    }
+
     [Fact]
     public void ARenewedAgreementKeepsTheServicesThatRun()
     {
