@@ -38,6 +38,28 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal((1f, To), At(1.7f));
     }
 
+    // A hand's tip is on its point in the corner that its direction names; a direction outside the five keeps the
+    // page shown before and plays nothing.
+    [Theory]
+    [InlineData(ClickDirection.TopRight, 1, 1, 0, "TopRightClick")]
+    [InlineData(ClickDirection.DownLeft, 3, 0, 1, "DownLeftClick")]
+    [InlineData(ClickDirection.None, 4, 0, 0, null)]
+    [InlineData((ClickDirection)9, 2, 0, 0, null)]
+    public void AStillHandStandsWithItsTipOnThePoint(
+        ClickDirection direction, int page, float right, float down, string? tap)
+    {
+        TutorialUtility.ShowClickArrowStatic(new Vector2(500, 600), ClickDirection.DownRight);
+        var pages = ((UiComponent)Hand).GetController("DirectionController")!;
+        Assert.Equal(2, pages.SelectedIndex);
+
+        TutorialUtility.ShowClickArrowStatic(new Vector2(500, 600), direction);
+
+        Assert.Equal(page, pages.SelectedIndex);
+        Assert.Equal(new Vector2(500, 600) - (new Vector2(right, down) * Hand.Size), Hand.Position);
+        var playing = ((UiComponent)Hand).Transitions.Where(transition => transition.Playing);
+        Assert.Equal(tap is null ? [] : [tap], playing.Select(transition => transition.Name));
+    }
+
     // A drop-down kept open past a cycle's end stopped both loops there: the hand came back faded out at the end of its
     // drag and never moved again, and the sign arrow came back standing still.
     [Fact]
