@@ -187,10 +187,9 @@ public sealed class AnalyticsTests
                 "battle_turn_detail " + Fixed + "\"True\",\"robot_id\":\"101\"}",
             ],
             sent);
-        Assert.Equal(
-            new BattleDetailTrackInfo(7, false, world.DataHub.TurnIndex, true),
-            UserProfileManager.Instance.LoadProfileSlot<BattleDetailTrackInfo>(Profiles.GlobalSave, "LastBattleDetailTrack")
-                with { Unknown = null });
+        var kept = UserProfileManager.Instance.LoadProfileSlot<BattleDetailTrackInfo>(
+            Profiles.GlobalSave, "LastBattleDetailTrack");
+        Assert.Equal(new BattleDetailTrackInfo(7, false, world.DataHub.TurnIndex, true), kept with { Unknown = null });
     }
 
     [Theory]
