@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Orn.Sdk;
+using Vx.Fight;
+using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
@@ -92,6 +94,40 @@ public sealed class AnalyticsTests
         Assert.Equal("404", (string?)failure["properties"]!["extent"]);
     }
 
+    // A login sends the whole set that goes with every later event; after a reset one property alone waits for the
+    // next whole set.
+    [Fact]
+    public void TheSuperPropertiesGoWithEveryLaterEventAndASingleOneOnlyAfterAWholeSet()
+    {
+        using var game = new OnlineClient();
+        game.Agree().LogIn();
+        var analytics = AnalyticsTrackSystem.Instance;
+        JsonObject ContextOfNext()
+        {
+            analytics.Track("probe");
+            return File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+                .Last(record => (string?)record["name"] == "probe")["context"]!.AsObject();
+        }
+
+        var context = ContextOfNext();
+        Assert.Superset(
+            new HashSet<string>
+            {
+                "server_id", "channel", "coin_left", "trophy_total", "dazezezi_exp", "dazezezi_level",
+                "total_login_day", "relic_collection_level", "time_zone_offset",
+            },
+            context.Select(property => property.Key).ToHashSet());
+        Assert.Equal("Local", (string?)context["server_id"]);
+
+        analytics.ResetCache();
+        analytics.SetSingleSuperProperties("trophy_total", 999u);
+        Assert.NotEqual(999u, (uint)ContextOfNext()["trophy_total"]!);
+
+        analytics.SetSuperProperties();
+        analytics.SetSingleSuperProperties("trophy_total", 999u);
+        Assert.Equal(999u, (uint)ContextOfNext()["trophy_total"]!);
+    }
+
     [Fact]
     public void ARenewedAgreementKeepsTheServicesThatRun()
     {
@@ -110,6 +146,50 @@ public sealed class AnalyticsTests
         LoginSystem.Instance.IsProtocolAgreed = true;
 
         Assert.Equal(running, Deferred(), ReferenceEqualityComparer.Instance);
+    }
+
+    // On a fresh profile the first turn of a fight is tracked; the same turn again is not, nor a second end, and a
+    // revenge in that room starts over. The robot is named by the first player that is one.
+    [Fact]
+    public void AFightsDetailsGoOutOnceForEachPointOfIt()
+    {
+        using var client = new TestClient().SkipToLogin();
+        LoginSystem.Instance.IsProtocolAgreed = true;
+        var level = FightConfigCenter.LevelConfigTable.GetItem(1001)!;
+        FightLogicAssetLoadMgr.Instance.AddMapCfgAsset(
+            1001, AssetLoadManager.Instance.LoadAssetSync<FightMapCfg>(level.MapConfig)!);
+        var info = new FightInfo { PlayerNum = 2, LevelConfigId = 1001, MatchModeActivityId = 1, SeasonId = 1 };
+        info.PlayerInfos.Add(new() { PlayerIndex = 0, Uid = 5 });
+        info.PlayerInfos.Add(new() { PlayerIndex = 1, RobotId = 101, MirrorRobotName = "m.bin" });
+        using var world = FightSystemUtility.CreateWorld(info, new(RunOnMainThread: true, true, null));
+        world.InitWorld();
+        var analytics = AnalyticsTrackSystem.Instance;
+
+        void Track(bool isRevenge, bool isOver) => analytics.BattleDetailTrack(
+            new(world, 7, E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER, isRevenge, info.PlayerInfos),
+            isOver, isOver ? new() { ["settle_succeed"] = true } : null);
+
+        Track(isRevenge: false, isOver: false);
+        Track(isRevenge: false, isOver: false);
+        Track(isRevenge: false, isOver: true);
+        Track(isRevenge: false, isOver: true);
+        Track(isRevenge: true, isOver: false);
+
+        var sent = File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+            .Where(record => ((string?)record["name"])!.StartsWith("battle_", StringComparison.Ordinal))
+            .Select(record => $"{record["name"]} {record["properties"]!.ToJsonString()}")
+            .ToList();
+        const string Fixed = """{"battle_room_id":"7","mode_type":"E_MATCH_MODE_LADDER","is_revenge":""";
+        Assert.Equal(
+            [
+                "battle_turn_detail " + Fixed + "\"False\",\"robot_id\":\"101\"}",
+                "battle_finish_detail " + Fixed + "\"False\",\"robot_id\":\"101\",\"settle_succeed\":true}",
+                "battle_turn_detail " + Fixed + "\"True\",\"robot_id\":\"101\"}",
+            ],
+            sent);
+        var kept = UserProfileManager.Instance.LoadProfileSlot<BattleDetailTrackInfo>(
+            Profiles.GlobalSave, "LastBattleDetailTrack");
+        Assert.Equal(new BattleDetailTrackInfo(7, false, world.DataHub.TurnIndex, true), kept with { Unknown = null });
     }
 
     [Theory]

@@ -375,6 +375,49 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal((code, attempts), (result.RetCode, web.Requests.Count));
     }
 
+    // No count of attempts is still one; a reply keeps its body and every header, a failed one no body.
+    [Theory]
+    [InlineData("body", SdkDownloadRetCode.Success, 1)]
+    [InlineData(null, SdkDownloadRetCode.ServerError, 3)]
+    public void ADownloadMakesOneAttemptAtLeastAndKeepsWhatCame(string? reply, SdkDownloadRetCode code, int extend)
+    {
+        using var web = new CannedWeb();
+        if (reply is not null)
+            web.Reply(reply);
+        var request = new NativeDownloadService().DownloadToMemory(new() { RemotePath = web.Address, TryCount = 0 });
+
+        var result = Await(async () =>
+        {
+            await request.Start();
+            return request.Result;
+        });
+
+        Assert.Equal((code, extend, 1), (result.RetCode, result.Extend1, web.Requests.Count));
+        Assert.Equal(reply, request.Data is { } data ? System.Text.Encoding.UTF8.GetString(data) : null);
+        Assert.Equal("close", result.ExtendObjects?["Connection"]);
+    }
+
+    // A server that takes the request and never answers: each attempt ends at its time-out, aborted, and the next
+    // one is made.
+    [Fact]
+    public void ADownloadThatOutlastsItsTimeOutIsAbortedAndTriedAgain()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var request = new NativeDownloadService().DownloadToMemory(
+            new() { RemotePath = $"http://{silent.LocalEndpoint}", TimeoutDuration = 5, TryCount = 2 });
+
+        var result = Await(async () =>
+        {
+            await request.Start();
+            return request.Result;
+        });
+
+        Assert.Equal((SdkDownloadRetCode.Timeout, 0), (result.RetCode, result.Extend1));
+        Assert.Null(request.Data);
+        Assert.Equal((2, 0), (CountLogged("Download Timeout"), CountLogged("Download Cancel")));
+    }
+
     private T Backend<T>(NativeSdkConfig config) where T : ISdkService, new() =>
         Create<T>(new NativeSdkProvider(), config);
 

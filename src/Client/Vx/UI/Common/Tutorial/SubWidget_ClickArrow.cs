@@ -71,7 +71,7 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
     /// </summary>
     private EArrowDirection Fitting(EArrowDirection direction, Vector2[] tips)
     {
-        if (View.Parent is not { } screen || direction is EArrowDirection.None)
+        if (View.Parent is not { } screen || direction is EArrowDirection.None || !Enum.IsDefined(direction))
             return direction;
 
         var (isRightward, isDownward) = direction switch
@@ -105,6 +105,9 @@ public sealed class SubWidget_ClickArrow() : VellumSubWidget<SubWidget_ClickArro
         _click = null;
         base.OnDestruct();
     }
+
+    /// <summary>Starts the tap or the drag again from its beginning; a hidden hand stays still.</summary>
+    public void Replay() => PlayLoopClick();
 
     private void PlayLoopClick()
     {

@@ -43,6 +43,9 @@ public sealed class SubWidget_SignArrow() : VellumSubWidget<SubWidget_SignArrow.
         base.OnDestruct();
     }
 
+    /// <summary>Starts the nudge again; a hidden arrow stays still.</summary>
+    public void Replay() => PlayLoopMove();
+
     private void PlayLoopMove()
     {
         if (!IsVisible)

@@ -52,6 +52,13 @@ public sealed class TutorialOverlayMenuWidget : VellumTopWidget<TutorialOverlayM
         _underDropdown = !_underDropdown;
         _clickArrow.IsVisible = _clickArrowWanted && !_underDropdown;
         _signArrow.IsVisible = _signArrowWanted && !_underDropdown;
+
+        // A loop that came to its end while hidden has stopped, a hand's maybe faded out: both start afresh.
+        if (!_underDropdown)
+        {
+            _clickArrow.Replay();
+            _signArrow.Replay();
+        }
     }
 
     /// <summary>

@@ -1,0 +1,111 @@
+using ClickDirection = Vx.UI.SubWidget_ClickArrow.EArrowDirection;
+using LineType = Vx.UI.SubWidget_FightMonsterLineTutorial.EMonsterLineType;
+using SignDirection = Vx.UI.SubWidget_SignArrow.EArrowDirection;
+
+namespace Client.Tests;
+
+/// <summary>The lessons' pointers and animations over the game: the hand, the sign arrow and the monsters' way.</summary>
+public sealed class TutorialOverlayTests : IDisposable
+{
+    private static readonly Vector2 From = new(100, 300);
+    private static readonly Vector2 To = new(400, 300);
+
+    private readonly TestClient _client = new TestClient().SkipToLogin();
+
+    private UiObject Hand => _client.Find("ClickArrow")!;
+
+    private UiComponent Sign => (UiComponent)_client.Find("SignArrow")!;
+
+    public void Dispose() => _client.Dispose();
+
+    // Pressed at once, moved from 0.6 s to 1.6 s, released, faded from 2.6 s to 2.9 s, and back at its start with
+    // full alpha at 3.3 s, where the next drag begins.
+    [Fact]
+    public void ADragHandMovesFadesAndStartsAgainEveryCycle()
+    {
+        TutorialUtility.ShowClickArrowMovable(From, To, ClickDirection.TopLeft);
+
+        (float Alpha, Vector2 Position) At(float seconds)
+        {
+            _client.Host.RunFor(seconds);
+            return (Hand.Alpha, Hand.Position);
+        }
+
+        Assert.Equal((1f, From), At(0.4f));
+        Assert.Equal((1f, To), At(1.4f));
+        Assert.Equal(0f, At(1.2f).Alpha, 0.01f);
+        Assert.Equal((1f, From), At(0.4f));
+        Assert.Equal((1f, To), At(1.7f));
+    }
+
+    // A hand's tip is on its point in the corner that its direction names; a direction outside the five keeps the
+    // page shown before and plays nothing.
+    [Theory]
+    [InlineData(ClickDirection.TopRight, 1, 1, 0, "TopRightClick")]
+    [InlineData(ClickDirection.DownLeft, 3, 0, 1, "DownLeftClick")]
+    [InlineData(ClickDirection.None, 4, 0, 0, null)]
+    [InlineData((ClickDirection)9, 2, 0, 0, null)]
+    public void AStillHandStandsWithItsTipOnThePoint(
+        ClickDirection direction, int page, float right, float down, string? tap)
+    {
+        TutorialUtility.ShowClickArrowStatic(new Vector2(500, 600), ClickDirection.DownRight);
+        var pages = ((UiComponent)Hand).GetController("DirectionController")!;
+        Assert.Equal(2, pages.SelectedIndex);
+
+        TutorialUtility.ShowClickArrowStatic(new Vector2(500, 600), direction);
+
+        Assert.Equal(page, pages.SelectedIndex);
+        Assert.Equal(new Vector2(500, 600) - (new Vector2(right, down) * Hand.Size), Hand.Position);
+        var playing = ((UiComponent)Hand).Transitions.Where(transition => transition.Playing);
+        Assert.Equal(tap is null ? [] : [tap], playing.Select(transition => transition.Name));
+    }
+
+    // A drop-down kept open past a cycle's end stopped both loops there: the hand came back faded out at the end of its
+    // drag and never moved again, and the sign arrow came back standing still.
+    [Fact]
+    public void ArrowsThatComeBackFromUnderADropDownTakeUpTheirMovesAgain()
+    {
+        TutorialUtility.ShowClickArrowMovable(From, To, ClickDirection.TopLeft);
+        TutorialUtility.ShowSignArrow(new Vector2(200, 600), SignDirection.Down);
+        var (hand, sign) = (Hand, Sign);
+        var overlay = TutorialSystemV2.Instance.TutorialOverlayMenu!;
+        var dropdown = new UiGraph { Size = new(200, 300) };
+
+        UiStage.Root.ShowPopup(dropdown);
+        overlay.FollowDropdowns();
+        _client.Host.RunFor(4);
+        Assert.False(hand.Visible || sign.Visible);
+
+        UiStage.Root.HidePopup(dropdown);
+        overlay.FollowDropdowns();
+        _client.Host.RunFor(0.1f);
+        Assert.True(hand.Visible && sign.Visible);
+        Assert.Equal((1f, From), (hand.Alpha, hand.Position));
+        Assert.True(sign.GetTransition("MoveDown")!.Playing);
+
+        _client.Host.RunFor(1.5f);
+        Assert.Equal(To, hand.Position);
+    }
+
+    // Each side plays its trace once as it is shown; a value outside the three leaves what is shown.
+    [Fact]
+    public void TheMonstersWayIsTracedOnTheSideAskedForAlone()
+    {
+        var whole = TutorialSystemV2.Instance.TutorialAnimOverlayMenuWidget!.View.GetChild<UiComponent>(
+            "FightMonsterLineTutorial")!;
+        var (left, right) = (whole.GetChild<UiComponent>("Left")!, whole.GetChild<UiComponent>("Right")!);
+        string Shown() => $"{whole.Visible} {left.Visible} {right.Visible}";
+
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Right);
+        Assert.Equal("True False True", Shown());
+        Assert.True(right.GetTransition("Idle")!.Playing && !left.GetTransition("Idle")!.Playing);
+
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Left);
+        Assert.Equal("True True False", Shown());
+        TutorialUtility.ShowMonsterLineTutorial((LineType)7);
+        Assert.Equal("True True False", Shown());
+
+        TutorialUtility.HideMonsterLineTutorial();
+        Assert.False(whole.Visible);
+    }
+}
