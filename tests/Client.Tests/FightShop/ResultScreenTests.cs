@@ -233,6 +233,71 @@ public sealed class ResultScreenTests
         Leave(fight);
     }
 
+    // A duel's statistics compare both players and a co-operative fight's both allies, each with his own relation, the
+    // rival's base alone drawn as the other side's; a boss fight's show the one player, without his streak.
+    [Theory]
+    [InlineData(WatchedFight.Ladder, new[] { 0, 2 }, new[] { false, true })]
+    [InlineData(WatchedFight.Cooperation, new[] { 0, 1 }, new[] { false, false })]
+    [InlineData(WatchedFight.Boss, new[] { 0 }, new[] { false })]
+    public void TheStatisticsShowThePlayersOfTheFightEachAsWhatHeIsToTheLocalOne(
+        uint activity, int[] relations, bool[] opposite)
+    {
+        using var fight = new WatchedFight(activity);
+        var view = OpenWaiting(fight);
+        const int streak = 3;
+        foreach (var line in Settlement.SettlePlayerInfos)
+            line.StraightWinNums = streak;
+        Settle(fight, FightSettleState.Success);
+        while (PageOf(view) != Page.ShowStatistics)
+        {
+            fight.Host.RunUntil(() => view.Touchable && fight.Client.Find("NextButton") is not null);
+            fight.Client.Click("NextButton");
+        }
+
+        fight.Host.RunFor(1);
+        var cards = fight.Client.Shown.OfType<UiComponent>().Where(card => card.ResourceName == "PlayerSummary").ToList();
+        Assert.Equal(relations, cards.Select(card => card.GetController("PlayerRelationController")!.SelectedIndex));
+        Assert.Equal(
+            opposite,
+            cards.Select(card => card.GetChild<UiComponent>("BasementHp")!.GetController("IsOppositeController")!.IsOn));
+        var streaks = cards.Select(card => card.GetChild<UiComponent>("StraightWin")!.GetController("StateController")!);
+        Assert.All(streaks, state => Assert.Equal(relations.Length == 1 ? 0 : 1, state.SelectedIndex));
+        if (relations.Length == 2)
+        {
+            fight.Client.Click("PlayerSummary1");
+            Assert.True(fight.Client.ShowsText("Their board"));
+            fight.Client.Click("PlayerSummary0");
+            Assert.True(fight.Client.ShowsText("Your board"));
+        }
+
+        Leave(fight);
+    }
+
+    // The opponent of a duel is a robot of the game's own, a robot that replays a recorded player, or a person; in a
+    // revenge he is always the recording of the player who won.
+    [Theory]
+    [InlineData(true, 7u, false, SubWidget_MirrorTag.EMirrorController.StaticAI)]
+    [InlineData(true, 0u, false, SubWidget_MirrorTag.EMirrorController.MirrorPlayer)]
+    [InlineData(false, 0u, false, SubWidget_MirrorTag.EMirrorController.RealPlayer)]
+    [InlineData(true, 7u, true, SubWidget_MirrorTag.EMirrorController.MirrorPlayer)]
+    public void TheRivalsCardTellsWhatKindOfOpponentHeWas(
+        bool isRobot, uint robotId, bool isRevenge, SubWidget_MirrorTag.EMirrorController tag)
+    {
+        using var fight = new WatchedFight();
+        var view = OpenWaiting(fight);
+        var info = FightSystem.Instance.FightInfo;
+        (info.PlayerInfos[1].IsRobot, info.PlayerInfos[1].RobotId, info.IsInRevenge) = (isRobot, robotId, isRevenge);
+        Settle(fight, FightSettleState.Success);
+
+        var tags = Below(view).OfType<UiComponent>().Where(card => card.ResourceName == "PlayerSummary")
+            .Select(card => card.GetChild("MirrorTag")!).ToList();
+        Assert.Equal([false, true], tags.Select(shown => shown.Visible));
+        Assert.Equal((int)tag, ((UiComponent)tags[1]).GetController("MirrorController")!.SelectedIndex);
+        info.IsInRevenge = false;
+        FightSystem.Instance.TranslateToLobby();
+        fight.Host.RunUntil(() => fight.Client.State == GlobalState.Lobby);
+    }
+
     // A fight that was broken off describes no player: the co-operative breakdown shows empty lines for both.
     [Fact]
     public void TheCoopBreakdownOfASettlementWithoutLinesShowsEmptyOnes()

@@ -102,8 +102,45 @@ public sealed class FightSceneTests
         Assert.False(aura.IsPlaying || aura.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void ARevengeOpensWithTheVersusThenTheBossThenItsOwnScreenWhichAClickEnds()
+    // The second card, as its screen closes: the relation's page, and whether it tells a person from a robot.
+    [Theory]
+    [InlineData(WatchedFight.Ladder, "FightStartVS FightStartBossInfo", 1, true)]
+    [InlineData(WatchedFight.Cooperation, "FightStartCooperation", 2, false)]
+    [InlineData(WatchedFight.Boss, "", null, null)]
+    public void AFightOpensWithTheScreensOfItsKindAndTheLastOneEndsTheStartOnce(
+        uint activity, string screens, int? relation, bool? isTagged)
+    {
+        List<string> shown = [];
+        (int, bool)? other = null;
+        void Closed(MenuConfig config)
+        {
+            if (MenuManager.Instance.Get(config.MenuName) is VellumWidgetBase { View: var view }
+                && view.GetChild<UiComponent>("PlayerInfo1") is { } card)
+                other = (card.GetController("RelationController")!.SelectedIndex, card.GetChild("MirrorTag")!.Visible);
+        }
+
+        using var fight = new WatchedFight(activity, onceLoaded: () =>
+        {
+            MenuManager.Instance.OnMenuOpen += config => shown.Add(config.MenuName);
+            MenuManager.Instance.OnMenuClose += Closed;
+            FightGameMgr.Instance.Fsm.OnTranslateStateEvent += (from, _) =>
+            {
+                if (from == EFightGameState.FightStart)
+                    shown.Add("end");
+            };
+        });
+        MenuManager.Instance.OnMenuClose -= Closed;
+
+        Assert.Equal(
+            $"{screens} end".TrimStart(),
+            string.Join(' ', shown.Where(name => name.StartsWith("FightStart", StringComparison.Ordinal) || name == "end")));
+        Assert.Equal(relation is null ? null : (relation.Value, isTagged!.Value), other);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARevengeOpensWithTheVersusThenTheBossThenItsOwnScreenWhichAClickOrItsCountdownEnds(bool clicks)
     {
         using var fight = new WatchedFight();
         fight.Surrender();
@@ -124,11 +161,25 @@ public sealed class FightSceneTests
         fight.Host.RunUntil(() => !MenuManager.Instance.HasTransitions);
         // The ladder's revenge magic is rolled on turn 3, so the screen can only tell when it comes.
         var tellsTheMagicsTurn = fight.Client.ShowsText("It joins your shop on turn 3.");
-        fight.Client.Click("Bg");
-        fight.Host.Step(2);
+        List<string> counted = [];
+        if (clicks)
+        {
+            fight.Client.Click("Bg");
+            fight.Host.Step(2);
+        }
+        else
+        {
+            var tip = (UiText)fight.Client.Find("TipText")!;
+            fight.Host.RunUntil(() =>
+            {
+                counted.Add(tip.ShownText);
+                return !MenuManager.Instance.HasOverlayMenu("FightStartFuchouInfo");
+            });
+        }
 
         Assert.Equal(screens, shown);
         Assert.True(tellsTheMagicsTurn);
+        Assert.Equal(clicks ? [] : ["Tap to start (3)", "Tap to start (2)", "Tap to start (1)"], counted.Distinct());
         Assert.Equal((1, false), (starts, MenuManager.Instance.HasOverlayMenu("FightStartFuchouInfo")));
     }
 

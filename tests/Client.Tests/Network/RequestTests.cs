@@ -293,6 +293,51 @@ public sealed class RequestTests
         Assert.Equal([5ul, 5ul], peer.SentFrames<MSGNotifyConfirmReq>().Select(frame => frame.Head.ntf_token));
     });
 
+    // A kind of notify keeps its entry once its last owner has gone: such a frame is still a notify, confirmed when it
+    // asks to be, and never taken for the reply that a request of the same record type waits for.
+    [Fact]
+    public void ANotifyWithoutOwnersIsStillConfirmedAndOneThatCannotBeReadIsNeither() => Online((client, peer) =>
+    {
+        List<MSGLogoutRsp> heard = [];
+        ProtoManager.Instance.RegisterNtf<MSGLogoutRsp>(this, heard.Add);
+        peer.Ignore<MSGLogoutReq>();
+        byte[] unreadable = [0xFF, 0xFF];
+        var head = new RawMessageHead { msgid = MSGLogoutRsp.MessageId, ntf_token = 7 };
+
+        peer.PushBytes([.. Orn.Network.MessageFrame.Encode(head, null), .. unreadable]);
+        Assert.Contains(
+            client.TakeErrors(), error => error.Contains($"Deserialize protocol [{typeof(MSGLogoutRsp).FullName}]"));
+        ProtoManager.Instance.UnRegisterNtf<MSGLogoutRsp>(this);
+        var logout = ProtoManager.Instance.SendReq<MSGLogoutReq, MSGLogoutRsp>(
+            new(), Impatient with { InBlockingQueue = false });
+        peer.Push(new MSGLogoutRsp(), token: 8);
+
+        Assert.Empty(heard);
+        Assert.Equal([8ul], peer.SentFrames<MSGNotifyConfirmReq>().Select(frame => frame.Head.ntf_token));
+        Assert.Equal(SendOperationRet.Timeout, client.Host.Run(logout).Ret);
+    });
+
+    [Fact]
+    public void AServerRefusalIsLoggedByNameAndShownByNumberInTheCommonPopup()
+    {
+        using var client = new TestClient();
+        ProtoManager.PopupNetworkError<MSGGardenTradeRsp, ECSGardenResult>(
+            ECSGardenResult.INDEX_OUT_RANGE, null, null, "slot", 4);
+        client.Settle();
+        Assert.True(client.ShowsText($"The server turned that down ({MSGGardenTradeRsp.MessageId}: 2)."));
+        PopupManager.Instance.Remove("E_Network_Error");
+        ProtoManager.PopupNetworkError<MSGLogoutRsp, int>(-3);
+        client.Settle();
+        Assert.True(client.ShowsText($"The server turned that down ({MSGLogoutRsp.MessageId}: -3)."));
+
+        Assert.Equal(
+            [
+                "PopupNetworkError: message=MSGGardenTradeRsp code=INDEX_OUT_RANGE, args=slot;4",
+                "PopupNetworkError: message=MSGLogoutRsp code=-3, args=",
+            ],
+            client.TakeErrors().Select(error => error[error.IndexOf("PopupNetworkError", StringComparison.Ordinal)..]));
+    }
+
     [Theory]
     [InlineData(false, 1000)]
     [InlineData(true, 0)]
