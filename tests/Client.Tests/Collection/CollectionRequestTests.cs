@@ -64,6 +64,50 @@ public sealed class CollectionRequestTests : LobbyTest
             () => Cards.PlayerCardDict.Count == 1);
     });
 
+    // What a gear change and a skin change tell the screens, and what a refusal shows.
+    [Fact]
+    public void GearFillsMissingSlotsAndTheDefaultSkinIsStoredAsNone() => InLobby(() =>
+    {
+        List<(int, uint)> gear = [];
+        List<(uint, uint)> skins = [];
+        Cards.OnMinionGearEquipped += (slot, id) => gear.Add((slot, id));
+        Cards.OnMinionSkinChanged += (card, skin) => skins.Add((card, skin));
+        bool ShowsRefusal()
+        {
+            Wait();
+            var shown = Client.ShowsText("The relic could not be changed.");
+            PopupManager.Instance.Remove("E_MinionGear_CommonError");
+            Wait();
+            return shown;
+        }
+
+        Pip.equipmentId.Clear();
+        Peer.Answer<MSGEquipToMinionReq>(_ => new MSGEquipToMinionRsp());
+        Peer.Answer<MSGUnEquipToMinionReq>(_ => new MSGUnEquipToMinionRsp());
+        Client.Host.Run(Cards.RequestEquipGearToMinion(2, Relic));
+        Assert.Equal([0u, 0u, Relic], Pip.equipmentId);
+        Client.Host.Run(Cards.RequestUnEquipGearToMinion(2, Relic));
+        Assert.Equal([0u, 0u, 0u], Pip.equipmentId);
+        Assert.Equal([(2, Relic), (2, 0u)], gear);
+
+        foreach (var (result, refusalShown) in new[] { (ECSCARDGROUP_TRY_EXPIRED, false), (ECSCARDGROUP_ERROR, true) })
+        {
+            Peer.Answer<MSGTryEquipToMinionReq>(_ => new MSGTryEquipToMinionRsp { result = result });
+            Client.Host.Run(Cards.RequestEquipTrialGearToMinion(0, Relic));
+            Assert.Equal((refusalShown, 0u), (ShowsRefusal(), Pip.equipmentId[0]));
+        }
+
+        Assert.Equal(2, gear.Count);
+
+        var standard = MinionSystem.MinionTable.GetItem(CardSystem.GetMinionIdByCardId(PebblePip))!.DefaultSkinId;
+        Peer.Answer<MSGUseToMinionReq>(_ => new MSGUseToMinionRsp());
+        Client.Host.Run(Cards.ChangeMinionSkin(PebblePip, 77));
+        Assert.Equal(77u, Pip.defaultSkinId);
+        Client.Host.Run(Cards.ChangeMinionSkin(PebblePip, standard));
+        Assert.Equal(0u, Pip.defaultSkinId);
+        Assert.Equal([(PebblePip, 77u), (PebblePip, standard)], skins);
+    });
+
     [Fact]
     public void RelicsSkinsAndTheSeasonsEnd() => InLobby(() =>
     {

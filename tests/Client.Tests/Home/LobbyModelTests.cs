@@ -32,6 +32,48 @@ public sealed class LobbyModelTests : LobbyTest
         Assert.Same(shown, spawner.CharacterTemplate);
     });
 
+    // Its animator is left without states, so that a trigger stays set until the test looks at it.
+    [Fact]
+    public void ALordShowsOffEverySevenSecondsOrEntersOnceAndStopsWhenPutAway() => InLobby(() =>
+    {
+        var point = new SceneObject("Point");
+        var spawner = point.AddComponent(new LobbyDazeZeziSpawner { DazeZeziSpawnPoint = point, UseDetail = true });
+        spawner.DisplayDazeZezi(2, false, EPlayLobbyDazeZeziAnim.None);
+        Wait();
+        var lord = spawner.CharacterTemplate!;
+        var animator = lord.GetComponentInChildren<Animator>()!;
+        animator.Controller = null;
+
+        bool Fired(string trigger)
+        {
+            var fired = animator.GetBool(trigger);
+            animator.ResetTrigger(trigger);
+            return fired;
+        }
+
+        spawner.DisplayDazeZezi(2, true, EPlayLobbyDazeZeziAnim.Special2);
+        Assert.Same(lord, spawner.CharacterTemplate);
+        Assert.True(Fired("ToSpecial2"));
+        Wait(20);
+        Assert.False(Fired("ToSpecial1"));
+
+        spawner.DisplayDazeZezi(2, true, EPlayLobbyDazeZeziAnim.None);
+        Assert.Same(lord, spawner.CharacterTemplate);
+        List<bool> shows = [];
+        foreach (var seconds in new[] { 4.5f, 1, 6, 1, 6, 1 })
+        {
+            Wait(seconds);
+            shows.Add(Fired("ToSpecial1"));
+        }
+
+        Assert.Equal([false, true, false, true, false, true], shows);
+        Assert.False(Fired("ToSpecial2"));
+
+        spawner.HideDazeZezi();
+        Wait(20);
+        Assert.False(Fired("ToSpecial1"));
+    });
+
     [Fact]
     public void AFailedLoadStillCallsBack() => InLobby(() =>
     {

@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Orn.Sdk;
+
 namespace Client.Tests;
 
 public sealed class SettingsTests
@@ -43,6 +46,46 @@ public sealed class SettingsTests
         Assert.Contains("@", shown);
         Assert.Equal(shown, Input.Clipboard.Text);
         Assert.Equal(shown, EmailSystem.Instance.EmailAddress);
+    }
+
+    // Closing reports how long the menu was open, and then only the settings whose text changed meanwhile.
+    [Fact]
+    public void ClosingTheSettingsTracksOnlyWhatChangedAndTheLanguageInUseOnlyAnswers()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        List<JsonNode> Tracked(string name) => File.Exists(EventsFile.FilePath)
+            ? [.. File.ReadLines(EventsFile.FilePath)
+                .Select(line => JsonNode.Parse(line)!)
+                .Where(record => (string?)record["name"] == name)]
+            : [];
+
+        OpenSettings(game);
+        CloseSettings(game);
+        Assert.Single(Tracked("setting_close"));
+        Assert.Empty(Tracked("setting_set"));
+
+        OpenSettings(game);
+        game.Click("ToggleHapticButton");
+        game.Click("LanguageButton");
+        game.Idle(1);
+        game.Client.Click(game.Client.Shown.OfType<UiText>().Last(text => text.ShownText == "English"));
+        game.Await(() => game.Client.ShowsText("The game is already in English."));
+        Assert.Equal("en", LocalizationManager.Instance.GetCurrentLocale().LocaleName);
+        Assert.Equal(GlobalState.Lobby, game.Client.State);
+        MenuManager.Instance.CloseOverlay("LanguageSelectionPanel");
+        CloseSettings(game);
+
+        Assert.Equal(2, Tracked("setting_close").Count);
+        var set = Assert.Single(Tracked("setting_set"))["properties"]!;
+        Assert.Equal(
+            ("HapticToggle", "True", "False"),
+            ((string?)set["setting_name"], (string?)set["value_before"], (string?)set["value_after"]));
+    }
+
+    private static void CloseSettings(OnlineClient game)
+    {
+        MenuManager.Instance.PopStacked("SettingsMenu");
+        game.Idle(1);
     }
 
     private static void OpenSettings(OnlineClient game)
