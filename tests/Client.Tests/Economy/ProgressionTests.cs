@@ -395,6 +395,27 @@ public sealed class ProgressionTests : EconomyTest
             () => Quests.HasExtraRewardObtained(E_QUEST_TYPE_DAILY));
     });
 
+    // The host tells a list's next generation as a signed time. One that has passed, 0 or below, sets no refetch and
+    // reads as passed, where a time below 0 cut to 32 bits would read as one far ahead.
+    [Theory]
+    [InlineData(999L, true)]
+    [InlineData(0L, false)]
+    [InlineData(-1L, false)]
+    public void AQuestListWaitsForItsNextGenerationOnlyWhenThatIsAhead(long next, bool isAhead) => InLobby(() =>
+    {
+        Wait();
+        Unlock(E_FUNC_TYPE_BATTLPASSQUEST);
+        var time = isAhead ? Now + next : next;
+        Peer.Answer<MSGClientGetQuestListReq>(
+            _ => new MSGClientGetQuestListRsp { quest_type = E_QUEST_TYPE_DAILY, next_gen_time = time });
+        Client.Host.Run(Quests.GetQuestList(E_QUEST_TYPE_DAILY, true));
+
+        var at = isAhead ? (uint)time : 0u;
+        Assert.Equal(
+            (at, isAhead ? at + QuestSystem.ExpiredRetryInterval : 0u),
+            (Quests.GetNextQuestRefreshTime(E_QUEST_TYPE_DAILY), Quests.GetQuestListExpiredTime(E_QUEST_TYPE_DAILY)));
+    });
+
     // The game stays open past the season's end, or it logs in again after the end (as after a connection lost over
     // the night), which tells it of the next season before its quests are listed.
     [Theory]

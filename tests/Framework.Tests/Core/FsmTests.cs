@@ -106,6 +106,30 @@ public class FsmTests : FrameworkTest
         Assert.Equal(State.Locked, door.GetCurrentState());
     }
 
+    // Such a state times itself again when it is next entered, later or from within that very entry.
+    [Theory]
+    [InlineData("later")]
+    [InlineData("within")]
+    public void A_state_left_while_it_is_entered_times_its_next_entry(string when)
+    {
+        using var door = new Door(Seen) { Delay = 1 };
+        var turns = 1;
+        door.RegisterStateCallback(State.Open, FsmStateCallbackType.Enter, () =>
+        {
+            if (turns-- > 0)
+                door.OnEvent(Event.Turn);
+        });
+        if (when == "within")
+            door.RegisterStateCallback(State.Locked, FsmStateCallbackType.Enter, () => door.Translate(State.Open));
+        door.Start(State.Open);
+        if (when == "later")
+            door.Translate(State.Open);
+        Assert.Equal(State.Open, door.GetCurrentState());
+
+        Host.RunFor(1.1f);
+        Assert.Equal(State.Shut, door.GetCurrentState());
+    }
+
     [Fact]
     public void Disposing_leaves_the_state_and_ends_the_machine()
     {

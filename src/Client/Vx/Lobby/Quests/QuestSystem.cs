@@ -139,7 +139,7 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
             quests[quest.index] = quest;
         }
 
-        state.NextGeneration = (uint)reply.next_gen_time;
+        state.NextGeneration = NextGenerationOf(reply);
         state.Expiry =
             reply.next_gen_time > LoginSystem.Instance.ServerTime ? state.NextGeneration + ExpiredRetryInterval : 0;
         state.Timer.Clear();
@@ -162,7 +162,7 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
     {
         Logging.LogInfo(this, $"Not shown: the season quest list of the season that ended at {endedAt}");
         state.HeldUntil = 0;
-        state.NextGeneration = (uint)reply.next_gen_time;
+        state.NextGeneration = NextGenerationOf(reply);
         state.Expiry = LoginSystem.Instance.ServerTime + ExpiredRetryInterval;
         state.Timer.SetFor(state.Expiry, 0, () => Refetch(E_QUEST_TYPE_SEASON, isBlock: false).Forget());
         RestCount = reply.reset_quest_nums;
@@ -171,6 +171,10 @@ public sealed partial class QuestSystem : LobbySystemBase<QuestSystem>
         LobbyUiEvent.OnBpQuestListUpdated?.Invoke();
         return quests;
     }
+
+    // The host's time is signed: one below 0 has passed long ago, and is not to read as a time far ahead.
+    private static uint NextGenerationOf(MSGClientGetQuestListRsp reply) =>
+        (uint)long.Clamp(reply.next_gen_time, 0, uint.MaxValue);
 
     private static bool IsUnlocked(E_QUEST_TYPE kind) =>
         FunctionSystem.Instance.IsFunctionUnlocked(E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST)
