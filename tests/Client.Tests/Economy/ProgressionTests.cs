@@ -54,7 +54,9 @@ public sealed class ProgressionTests : EconomyTest
         {
             Peer.Push(new MSGNtfStaminaRecover
             {
-                curStaminaPoint = 4, nextStaminaRecoveryTime = next, nextStaminaRecoveryPoint = 2,
+                curStaminaPoint = 4,
+                nextStaminaRecoveryTime = next,
+                nextStaminaRecoveryPoint = 2,
             });
             Assert.Equal(
                 (4u, next, 2u, max, 1),
