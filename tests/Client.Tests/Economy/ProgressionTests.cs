@@ -42,6 +42,34 @@ public sealed class ProgressionTests : EconomyTest
         });
 
     [Fact]
+    public void ARecoveryNotifySetsTheStaminaAndItsNextStepTogetherAndIsAnnouncedOnce() => InLobby(() =>
+    {
+        Wait();
+        var stamina = StaminaSystem.Instance;
+        var (max, next) = (stamina.MaxStamina, Now + 600);
+        var announced = 0;
+        void OnChanged() => announced++;
+        LobbyUiEvent.OnStaminaChanged += OnChanged;
+        try
+        {
+            Peer.Push(new MSGNtfStaminaRecover
+            {
+                curStaminaPoint = 4,
+                nextStaminaRecoveryTime = next,
+                nextStaminaRecoveryPoint = 2,
+            });
+            Assert.Equal(
+                (4u, next, 2u, max, 1),
+                (stamina.CurrentStamina, stamina.NextRecoverStaminaTimestamp, stamina.NextRecoverStamina,
+                    stamina.MaxStamina, announced));
+        }
+        finally
+        {
+            LobbyUiEvent.OnStaminaChanged -= OnChanged;
+        }
+    });
+
+    [Fact]
     public void RoadsAndPass() => InLobby(() =>
     {
         Wait();

@@ -53,6 +53,21 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void A_fixed_point_timer_fires_in_the_frame_that_reaches_it_and_drops_the_excess()
+    {
+        var timers = new TimerManagerFP();
+        List<string> fired = [];
+        var frame = 0;
+        var once = timers.AddTimer((FP)0.5f, () => fired.Add($"once {frame}"));
+        timers.AddTimer(FP.One, () => fired.Add($"every {frame}"), oneShot: false);
+        for (frame = 1; frame <= 32; frame++)
+            timers.TickTimer((FP)FightWorldTickDispatcher.LockStepLogicFrameTime);
+
+        Assert.Equal(["once 8", "every 16", "every 32"], fired);
+        Assert.Equal(FP.Zero, timers.GetTimerInterval(once));
+    }
+
+    [Fact]
     public void The_hash_is_taken_from_the_board_as_text()
     {
         using var arena = new Arena();

@@ -59,6 +59,32 @@ public class UtilityTests : FrameworkTest
     }
 
     [Fact]
+    public void A_scheduler_with_a_callback_keeps_no_results_and_a_closed_one_cancels_and_counts_again_from_1()
+    {
+        List<(uint, int)> delivered = [];
+        var scheduler = new SimpleTaskScheduler<int, GatedJob>(1, (handle, result) => delivered.Add((handle, result)));
+        var (first, second) = (new GatedJob(), new GatedJob());
+        Assert.Equal((1u, 2u), (scheduler.EnqueueJob(first), scheduler.EnqueueJob(second)));
+        Assert.Equal(new(0, 1, 1), scheduler.TickScheduler());
+
+        first.Finish(7);
+        Assert.True(SpinWait.SpinUntil(() => scheduler.TickScheduler().NewEndTaskNums == 1, TimeSpan.FromMinutes(1)));
+        Assert.Equal([(1u, 7)], delivered);
+        Assert.False(scheduler.PopJobResult(1, out _) || scheduler.PeekJobResult(1, out _));
+        Assert.True(scheduler.IsJobDone(1));
+        Assert.False(scheduler.IsJobDone(2));
+
+        scheduler.CloseScheduler();
+        Assert.True(second.Token.IsCancellationRequested);
+        Assert.True(scheduler.IsAllJobDone());
+
+        var late = new GatedJob();
+        Assert.Equal(1u, scheduler.EnqueueJob(late));
+        scheduler.TickScheduler();
+        Assert.True(late.Token.IsCancellationRequested);
+    }
+
+    [Fact]
     public void Blocks_hold_up_to_64_KiB_and_failures_are_null()
     {
         var largest = new byte[65536];
@@ -89,6 +115,26 @@ public class UtilityTests : FrameworkTest
     private sealed record Job(Func<int> Work) : ITaskJob<int>
     {
         public Task<int> Execute(CancellationToken cancelToken) => Task.FromResult(Work());
+    }
+
+    /// <summary>Runs until the test finishes it.</summary>
+    private sealed class GatedJob : ITaskJob<int>
+    {
+        private readonly TaskCompletionSource<int> _result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        private readonly TaskCompletionSource<CancellationToken> _started =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>The token that it was started with: waits for the start.</summary>
+        public CancellationToken Token => _started.Task.WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+
+        public void Finish(int result) => _result.SetResult(result);
+
+        public Task<int> Execute(CancellationToken cancelToken)
+        {
+            _started.SetResult(cancelToken);
+            return _result.Task;
+        }
     }
 
     private sealed class Ticker(Action tick) : ITickable
