@@ -42,18 +42,24 @@ public sealed class SettingsSaveTests
     }
 
     // The agreement's sounds come before any lobby screen: a player who switched the effects off hears none of them,
-    // and the music at its volume, from the first sound of the next start on.
-    [Fact]
-    public void ARestartKeepsTheSoundSettingsFromTheFirstSoundOn()
+    // and the music at its volume, from the first sound of the next start on; a first start, with no settings kept,
+    // hears its first sounds at the defaults that its settings screen shows.
+    [Theory]
+    [InlineData(true, 30f, 0f)]
+    [InlineData(false, 50f, 50f)]
+    public void EveryStartHearsItsSoundSettingsFromTheFirstSoundOn(bool kept, float music, float sfx)
     {
         var folder = Directory.CreateTempSubdirectory("ninefold-sound-").FullName;
         try
         {
             void UseFolder() => Application.PersistentDataPath = folder;
-            using (new TestClient(UseFolder))
+            if (kept)
             {
-                Settings.MusicVolume = 30;
-                Settings.SfxToggle = false;
+                using (new TestClient(UseFolder))
+                {
+                    Settings.MusicVolume = 30;
+                    Settings.SfxToggle = false;
+                }
             }
 
             using var client = new TestClient(UseFolder);
@@ -64,9 +70,9 @@ public sealed class SettingsSaveTests
             client.Host.RunUntil(() => client.State == GlobalState.Login && !MenuManager.Instance.HasTransitions);
 
             Assert.Contains(posted, sound => sound.Event == "UI_Window_Open");
-            Assert.All(posted, sound => Assert.Equal(((float?)30, (float?)0), (sound.Music, sound.Sfx)));
-            Assert.Equal((30f, 50f, true, false), (Settings.MusicVolume, Settings.SfxVolume, Settings.MusicToggle,
-                Settings.SfxToggle));
+            Assert.All(posted, sound => Assert.Equal(((float?)music, (float?)sfx), (sound.Music, sound.Sfx)));
+            Assert.Equal((kept ? 30f : 50f, 50f, true, !kept), (Settings.MusicVolume, Settings.SfxVolume,
+                Settings.MusicToggle, Settings.SfxToggle));
         }
         finally
         {

@@ -144,6 +144,15 @@ public sealed class WindowPlacementTests
         Assert.Equal(smallest.Y, least.Y, 0.01f);
     }
 
+    // A window may be taken to, or kept on, a monitor lower than the one it opens on: it may be made small enough there too.
+    [Fact]
+    public void TheWindowMayBeMadeSmallEnoughForTheLowestOfTheMonitors()
+    {
+        Rect[] withNetbook = [new(0, 0, 1920, 1080), new(1920, 0, 1024, 570)];
+        Assert.Equal(DesktopWindow.SmallestIn(withNetbook[1]), DesktopWindow.SmallestOn(withNetbook, withNetbook[0]));
+        Assert.Equal(new Vector2(360, 640), DesktopWindow.SmallestOn(Monitors, new Rect(0, 0, 1920, 1080)));
+    }
+
     // A 1920x1080 monitor, and a taller one to its right that reaches further down.
     private static readonly Rect[] Monitors = [new(0, 0, 1920, 1080), new(1920, 0, 1440, 2560)];
 }

@@ -215,7 +215,8 @@ public sealed class DesktopWindow : IDisposable
 
         ShaderProgram.FreeLibraryDefault();
         Raylib.SetExitKey(KeyboardKey.Null);
-        var smallest = SmallestIn(Rooms().Room);
+        var (monitors, room) = Rooms();
+        var smallest = SmallestOn(monitors, room);
         Raylib.SetWindowMinSize((int)smallest.X, (int)smallest.Y);
         if (options.KeptIn is { } keptIn)
         {
@@ -520,6 +521,13 @@ public sealed class DesktopWindow : IDisposable
     /// shape. Otherwise no size that the window may take would bring the bottom of the picture into view.
     /// </summary>
     public static Vector2 SmallestIn(Rect room) => WorkArea.Place(room, Smallest, MonitorShare).Size;
+
+    /// <summary>
+    /// The smallest that the window may be made on any of the <paramref name="monitors"/>, the one that it opens on
+    /// leaving it <paramref name="room"/>: it may be taken to a lower monitor beside it, or be kept on one.
+    /// </summary>
+    public static Vector2 SmallestOn(IEnumerable<Rect> monitors, Rect room) =>
+        monitors.Aggregate(SmallestIn(room), (least, monitor) => Vector2.Min(least, SmallestIn(monitor)));
 
     /// <summary>The monitors, and the room that the one the window opens on leaves it.</summary>
     private static (Rect[] Monitors, Rect Room) Rooms()
