@@ -58,23 +58,43 @@ public sealed class LessonEndedInAWaitTests
     }
 
     // A skip that comes as the lesson completes by itself ran the lesson's exit twice and told the server of its end
-    // twice: the server took the second report for a group that it had moved past.
-    [Fact]
-    public void ALessonEndedFromTwoPlacesAtOnceLeavesOnceAndReportsItsEndOnce()
+    // twice: the server took the second report for a group that it had moved past. Ending all lessons meanwhile ran
+    // the exit a second time too. Refused or taken, the end leaves no lesson behind, and the same lesson started again
+    // later runs and ends as before.
+    [Theory]
+    [InlineData("a skip", false)]
+    [InlineData("all lessons ended", false)]
+    [InlineData("a skip, the end refused", true)]
+    public void ALessonEndedFromTwoPlacesAtOnceLeavesOnceAndReportsItsEndOnce(string secondEnd, bool refused)
     {
         using var bench = new TutorialBench();
         var lesson = bench.Start(new CountedLesson());
         ReportsToTheServer();
-        bench.Peer.Holds = true;
+        if (refused)
+        {
+            bench.Peer.Answer<MSGTutorialStepForwardReq>(
+                _ => new MSGTutorialStepForwardRsp { result = ECSTutorialResult.ECSTUTORIAL_ERROR });
+        }
 
+        bench.Peer.Holds = true;
         lesson.StartStep(2);
-        TutorialBench.Tutorials.EndGroup(TutorialBench.TestGroupId);
+        if (secondEnd == "all lessons ended")
+            TutorialBench.Tutorials.EndAllGroup();
+        else
+            TutorialBench.Tutorials.EndGroup(TutorialBench.TestGroupId);
         bench.Peer.Holds = false;
         bench.Host.RunFor(1);
 
         Assert.False(bench.IsRunning());
         Assert.Equal(1, lesson.Exits);
         Assert.Equal(1, EndReports(bench));
+
+        ReportsToTheServer();
+        var again = bench.Start(new CountedLesson());
+        Assert.True(again.CheckStep(1));
+        again.StartStep(2);
+        bench.Host.RunFor(1);
+        Assert.Equal((false, 1, 2), (bench.IsRunning(), again.Exits, EndReports(bench)));
     }
 
     private static uint ActivityOf(uint stage) => TutorialBench.Tutorials.GetTutorialPveMatchModeActId(stage);
