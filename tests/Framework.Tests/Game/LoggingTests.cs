@@ -318,8 +318,9 @@ public class LoggingTests : FrameworkTest
         try
         {
             Console.SetOut(printed);
-            log.RegisterLogOutputDevice("Next");
+            // Full from the start: the writer's own first flush may come at any moment, and fails as the later ones.
             device.Full = true;
+            log.RegisterLogOutputDevice("Next");
             for (var line = 0; line < 250; line++)
             {
                 Logging.Log("Next", LogLevel.Info, "Fights", new string('x', 5000));
