@@ -13,7 +13,8 @@ public sealed class FightRulesTests
         "CooperationTurnRewardGroup: [{ Id: 1, RewardGroupId: 1, Turn: 2 }, { Id: 2, RewardGroupId: 1, Turn: 2 }]",
         "one row for each Turn")]
     [InlineData(
-        "CooperationTurnCfg: [{ Id: 101, CooperationTurnCfgId: 1, TurnId: 1 }, { Id: 102, CooperationTurnCfgId: 1, TurnId: 1 }]",
+        "CooperationTurnCfg: [{ Id: 101, CooperationTurnCfgId: 1, TurnId: 1 }, "
+        + "{ Id: 102, CooperationTurnCfgId: 1, TurnId: 1 }]",
         "one row for each TurnId")]
     [InlineData("TurnConfig: { Id: 1, TurnId: 1, MonsterHpMultiplier: 1 }", "monster health must grow")]
     [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]
