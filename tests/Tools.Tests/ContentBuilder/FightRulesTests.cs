@@ -9,6 +9,13 @@ public sealed class FightRulesTests
     [InlineData("Card: [{ Id: 1, SubId: 7 }, { Id: 2, SubId: 7 }]", "SubId must be unique")]
     [InlineData("Card: { Id: 101, SubId: 102, CardType: MINION, Grade: 0 }", "must have the minion's id")]
     [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
+    [InlineData(
+        "CooperationTurnRewardGroup: [{ Id: 1, RewardGroupId: 1, Turn: 2 }, { Id: 2, RewardGroupId: 1, Turn: 2 }]",
+        "one row for each Turn")]
+    [InlineData(
+        "CooperationTurnCfg: [{ Id: 101, CooperationTurnCfgId: 1, TurnId: 1 }, "
+        + "{ Id: 102, CooperationTurnCfgId: 1, TurnId: 1 }]",
+        "one row for each TurnId")]
     [InlineData("TurnConfig: { Id: 1, TurnId: 1, MonsterHpMultiplier: 1 }", "monster health must grow")]
     [InlineData("VxMonster: { Id: 0 }", "must have HurtBase")]
     [InlineData(

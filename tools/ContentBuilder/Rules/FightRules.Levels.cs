@@ -38,6 +38,11 @@ public sealed partial class FightRules
         WithoutGaps<BossTurnCfg>(row => row.TurnId, row => row.BossModeId);
         WithoutGaps<PVETurnCfg>(row => row.TurnId, row => row.PVETurnCfgId);
         WithoutGaps<CooperationTurnCfg>(row => row.TurnId, row => row.CooperationTurnCfgId);
+        // The co-op screens find a turn's row and its rewards by the turn alone.
+        Unique<CooperationTurnCfg>(
+            row => (row.CooperationTurnCfgId, row.TurnId), "a set may have one row for each TurnId");
+        Unique<Data.CooperationTurnRewardGroup>(
+            row => (row.RewardGroupId, row.Turn), "a reward group may have one row for each Turn");
 
         var lastTurn = All<TurnCfgBase>().Count;
         var health = All<TurnConfig>().Where(row => row.TurnId <= lastTurn)

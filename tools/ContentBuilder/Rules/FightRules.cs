@@ -42,6 +42,12 @@ public sealed partial class FightRules(ContentBuild build)
         }
     }
 
+    private void Unique<T>(Func<T, (uint Group, uint Number)> key, string rule)
+    {
+        var counts = All<T>().CountBy(key).ToDictionary();
+        Each<T>(row => counts[key(row)] == 1, rule);
+    }
+
     private void WithoutGaps<T>(Func<T, uint> number, Func<T, uint>? group = null)
     {
         group ??= _ => 0;

@@ -4,12 +4,14 @@ namespace Vx.Lobby;
 public sealed class FunctionSystem : LobbySystemBase<FunctionSystem>
 {
     private const E_FRONT_PAGE_TYPE UnlockPage = E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_UNLOCK_MENU;
+    private const string OwedSlot = "OwedUnlockPresentations";
 
     public static readonly DataTable<E_FUNC_TYPE, FunctionListInfo> FunctionListTable = new(row => row.FuncType);
     public static readonly DataTable<uint, Objective> ObjectiveTable = new(row => row.Id);
 
     private readonly HashSet<E_FUNC_TYPE> _unlockedFuncTypes = [];
     private readonly HashSet<E_FUNC_TYPE> _unreviewedFuncTypes = [];
+    private readonly HashSet<E_FUNC_TYPE> _presentedByClient = [];
     private readonly Dictionary<E_FUNC_TYPE, UiObject> _funcUnlockMoveTargets = [];
 
     public Dictionary<E_FUNC_TYPE, FunctionListInfo> FunctionDict { get; } = [];
@@ -38,6 +40,7 @@ public sealed class FunctionSystem : LobbySystemBase<FunctionSystem>
         base.ResetCache();
         _unlockedFuncTypes.Clear();
         _unreviewedFuncTypes.Clear();
+        _presentedByClient.Clear();
         SkipFrontPage = false;
     }
 
@@ -63,6 +66,9 @@ public sealed class FunctionSystem : LobbySystemBase<FunctionSystem>
 
         _unlockedFuncTypes.UnionWith(info.func_types);
         info.un_reviewed_func_types.ForEach(AwaitReview);
+        // The server holds these as seen from their unlock: only the save knows that the player never saw them.
+        foreach (var type in OwedTypes().Where(IsFunctionUnlocked))
+            PushClientUnlockFrontPage(type);
     }
 
     public void OnFunctionUnlockNtf(MSGFuncUnLockNtf notify)
@@ -96,8 +102,31 @@ public sealed class FunctionSystem : LobbySystemBase<FunctionSystem>
         if (FindConfig(type) is not { UnlockByClient: true } config)
             return;
 
+        // Once a login: the login presents those that an earlier game owed, and their moment does not come again.
+        if (!_presentedByClient.Add(type))
+            return;
+
         Logging.LogInfo(this, $"Function Unlocked by Client, Frontpage push: {type}");
         Present(config);
+    }
+
+    /// <summary>
+    /// Keeps the client's own presentation of the function owed in the player's save from its moment on, until the
+    /// player closes it: a game that ends before it shows, or while it does, presents it at the next login.
+    /// </summary>
+    public void OweClientUnlockFrontPage(E_FUNC_TYPE type)
+    {
+        var owed = Owed();
+        if (owed.Add((uint)type))
+            SaveGameSystem.Instance.SaveUserSaveSlot(OwedSlot, owed);
+    }
+
+    /// <summary>The player has closed the function's presentation: the save owes it no more.</summary>
+    public void SettleOwedUnlock(E_FUNC_TYPE type)
+    {
+        var owed = Owed();
+        if (owed.Remove((uint)type))
+            SaveGameSystem.Instance.SaveUserSaveSlot(OwedSlot, owed);
     }
 
     public async Task ReviewUnlockedFunc(E_FUNC_TYPE type)
@@ -125,6 +154,12 @@ public sealed class FunctionSystem : LobbySystemBase<FunctionSystem>
 
     private static void Present(FunctionListInfo config) => FrontPageSystem.Instance.PushFrontPage(
         UnlockPage, new Menu_FunctionUnlock.Args { FuncType = config.FuncType }, config.FrontPagePriority);
+
+    private static HashSet<uint> Owed() => SaveGameSystem.Instance.HasUserSaveSlot(OwedSlot)
+        ? SaveGameSystem.Instance.LoadUserSaveSlot<HashSet<uint>>(OwedSlot) ?? []
+        : [];
+
+    private static IEnumerable<E_FUNC_TYPE> OwedTypes() => Owed().Select(type => (E_FUNC_TYPE)type);
 
     private void AwaitReview(E_FUNC_TYPE type)
     {

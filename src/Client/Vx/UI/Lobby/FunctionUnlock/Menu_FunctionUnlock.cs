@@ -63,7 +63,10 @@ public sealed class Menu_FunctionUnlock()
         // Only the player's close marks the unlock seen: ended with every other screen, as the game quits or logs out,
         // it is announced again next time.
         if (!GameInstance.Instance.IsQuitting && !MenuManager.Instance.IsEndingAll)
+        {
+            Functions.SettleOwedUnlock(FuncType);
             Functions.ReviewUnlockedFunc(FuncType).Forget();
+        }
         base.OnClose(info);
     }
 

@@ -70,9 +70,14 @@ public sealed class SubWidget_EarlyTrophyRoadItem()
         Show(ETutorialFightAwardState.Claimed);
         VM.Obtain.Play();
         Tutorial.TutorialEvent.OnFightAwardClaimed?.Invoke();
+        // The last chest opens the ranks, whose announcement follows its display. It is owed from the claim on: a game
+        // that ends on the display makes it at the next start, for the chest will not be claimed again.
+        var opensRanks = await Tutorial.IsAllTutorialPveAwardClaimed();
+        if (opensRanks)
+            FunctionSystem.Instance.OweClientUnlockFrontPage(E_FUNC_TYPE.E_FUNC_TYPE_LADDER_DISPLAY);
         await displayed;
         Tutorial.TutorialEvent.OnFightAwardObtainFinished?.Invoke();
-        if (await Tutorial.IsAllTutorialPveAwardClaimed())
+        if (opensRanks)
             FunctionSystem.Instance.PushClientUnlockFrontPage(E_FUNC_TYPE.E_FUNC_TYPE_LADDER_DISPLAY);
     }
 
