@@ -118,6 +118,64 @@ public sealed class QuestScreenTests : EconomyTest
         },
         untilLogin: _ => TimeSpan.FromDays(14));
 
+    // A long press on a quest under way offers a reroll with the count left, and a confirmed one puts another quest
+    // in its place; with none left it only says so. A finished quest offers none, and a press held that long is no
+    // tap on it either: it stays to be claimed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALongPressRerollsOnlyAQuestUnderWay(bool rerollsLeft) => InLobby(
+        () =>
+        {
+            Client.Host.Run(QuestSystem.Instance.GetQuestList(E_QUEST_TYPE_DAILY, true));
+            Open();
+            var menu = (Menu_BattlePassQuestMenu)MenuManager.Instance.Get(Screen)!;
+            var rows = menu.VM.QuestList.Children.OfType<UiComponent>().ToList();
+            UiComponent RowIn(SubWidget_BPQuestItem.QuestStatus status) => rows.First(
+                row => row.GetController("QuestStatusController")!.SelectedIndex == (int)status);
+            var (finished, underWay) = (RowIn(SubWidget_BPQuestItem.QuestStatus.Complete),
+                RowIn(SubWidget_BPQuestItem.QuestStatus.InProgress));
+            var daily = QuestSystem.Instance.LiveQuestDataDict[E_QUEST_TYPE_DAILY];
+            var before = daily.Values.Select(quest => quest.quest_id).ToList();
+            if (!rerollsLeft)
+                QuestSystem.Instance.RestCount = 0;
+
+            Hold(finished);
+            Assert.False(Client.ShowsText("Reroll") || Client.ShowsText("rerolls"));
+            Assert.Contains(Client.Shown.OfType<UiText>(), text => text.ShownText == "Claim");
+
+            var left = QuestSystem.Instance.RestCount;
+            Hold(underWay);
+            if (!rerollsLeft)
+            {
+                Assert.True(Client.ShowsText("You have no rerolls left."));
+                Assert.Equal(before, daily.Values.Select(quest => quest.quest_id));
+                return;
+            }
+
+            Assert.True(Client.ShowsText($"Rerolls left today: {left}"));
+            Client.Click(Client.Shown.OfType<UiText>().Last(text => text.ShownText == "Reroll"));
+            Wait(1);
+            Assert.Equal(left - 1, QuestSystem.Instance.RestCount);
+            Assert.Single(daily.Values.Select(quest => quest.quest_id).Except(before));
+        },
+        account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Grant(account, E_FUNC_TYPE_BATTLPASSQUEST);
+            Finish(account, 0);
+        });
+
+    private void Hold(UiObject row)
+    {
+        var point = UiStage.FlipY(row.StageBounds.Center);
+        Input.SendPointerDown(point);
+        Wait(VellumLongPressGesture.GeneralTrigger + VellumLongPressGesture.GeneralInterval + 0.2f);
+        Input.SendPointerUp(point);
+        Client.Host.RunUntil(() => !Input.HasPendingEvents);
+        Wait(1);
+    }
+
     private E_QUEST_TYPE Open(WidgetArgs? args = null)
     {
         MenuManager.Instance.OpenOverlay(Screen, args);

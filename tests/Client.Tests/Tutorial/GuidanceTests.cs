@@ -8,7 +8,7 @@ public sealed class GuidanceTests : IDisposable
 {
     private const ETutorialWidget Marked = ETutorialWidget.ShopCard;
 
-    private readonly TestTable<DialogCfg> _dialogs = new(DialogSystem.DialogCfgTable, Line(1), Line(2));
+    private readonly TestTable<DialogCfg> _dialogs = new(DialogSystem.DialogCfgTable, Line(1), Line(2), Line(3, "Common_Skip"));
     private readonly TestClient _client;
     private readonly List<string> _clicked = [];
 
@@ -211,6 +211,36 @@ public sealed class GuidanceTests : IDisposable
         Assert.False(DialogSystem.Instance.IsInDialog);
     }
 
+    // A group started over another takes its place, and the one it replaced never reports an end. A line missing
+    // from the table leaves the one before it up until it too is completed; completing while idle does nothing.
+    [Fact]
+    public void AGroupEndsOnceWhetherReplacedShortOrWaitingOnAMissingLine()
+    {
+        var (dialogs, ended) = (DialogSystem.Instance, 0);
+        Tutorials.TutorialEvent.OnDialogGroupCompleted += () => ended++;
+        string Speaker()
+        {
+            _client.Host.RunFor(0.5f);
+            return ((UiComponent)_client.Find("Dialog")!).GetChild("Name") is UiText { ShownText: var name } ? name : "";
+        }
+
+        dialogs.CompleteDialog();
+        dialogs.StartDialogGroup([1, 2], new StartDialogGroupCfg());
+        dialogs.StartDialogGroup([3, 9, 1], new StartDialogGroupCfg());
+        Assert.Equal("Skip", Speaker());
+        dialogs.CompleteDialog();
+        Assert.Equal(("Skip", true, 0), (Speaker(), dialogs.IsInDialog, ended));
+        dialogs.CompleteDialog();
+        Assert.Equal("Ninefold", Speaker());
+        dialogs.CompleteDialog();
+        Assert.Equal((false, 1), (dialogs.IsInDialog, ended));
+
+        dialogs.StartDialogGroup([2], new StartDialogGroupCfg());
+        dialogs.CompleteDialog();
+        dialogs.CompleteDialog();
+        Assert.Equal((false, 2), (dialogs.IsInDialog, ended));
+    }
+
     // A box of 512 on a screen of 1920 that wants to stand at some height, and the rectangles that it keeps clear of.
     [Theory]
     [InlineData(600, "", 600)]
@@ -322,11 +352,11 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(Vector3.Distance(rig.State.Position, eye) < 0.001f);
     }
 
-    private static DialogCfg Line(uint id) => new()
+    private static DialogCfg Line(uint id, string speaker = "Game_Title") => new()
     {
         Id = id,
         DialogProtectTime = id,
-        Speaker = new() { Key = "Game_Title" },
+        Speaker = new() { Key = speaker },
         DialogContent = new() { Key = "Game_Title" },
     };
 

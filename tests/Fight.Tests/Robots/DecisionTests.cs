@@ -220,6 +220,48 @@ public sealed class DecisionTests
         Assert.True(trees.RegisterPlayerRobotExtendBTree(1));
     }
 
+    // The mage wants the lower cell, so swapping it with the idler there is worth it until the turn's earlier swaps
+    // weigh too much. The robot is only asked, so the board stays as it is. A lock, move or swap is followed by the
+    // short pause, anything else by the long one, both by the world's type; once ready it plays nothing more, even
+    // with gold, until the next turn begins.
+    [Theory]
+    [InlineData(EFightWorldType.Standard, 0.2, 0.5)]
+    [InlineData(EFightWorldType.Cooperation, 0.7, 2)]
+    public void Swaps_of_one_turn_weigh_on_the_next_and_are_paced_by_the_world(
+        EFightWorldType type, double shortPause, double longPause)
+    {
+        using var arena = new Arena(
+            $"rows: {{ RobotExtendBTreeMinionConfig: [{Bases}, {{ Id: 2, MinionId: 103, GridIndexPriority: 100 }}] }}", type);
+        arena.Place(Arena.Idler, slot: 0);
+        arena.Place(Arena.Mage, slot: 1);
+        arena.Shop().GoldAttribute.Set(0);
+        arena.RunTo(TurnState.Prepare);
+        var robot = Robot(arena);
+
+        List<string> played = [];
+        List<int> swapBases = [];
+        while (played is not [.., "SetReady"])
+        {
+            Assert.True(played.Count < 40);
+            var move = robot.TakeDueMove(robot.MoveCooldown);
+            Assert.NotNull(move);
+            played.Add($"{move.Value.MsgType}");
+            var pause = move.Value.MsgType == EInputMsgType.ExchangeMinion ? shortPause : longPause;
+            Assert.Equal((FP)(float)pause, robot.MoveCooldown);
+            swapBases.Add(robot.AllPossibleMoves.First(m => m.Type == EInputMsgType.ExchangeMinion).BasePriority);
+        }
+
+        Assert.Equal([.. Enumerable.Repeat("ExchangeMinion", played.Count - 1), "SetReady"], played);
+        Assert.Equal(Enumerable.Range(0, played.Count).Select(done => -30 - (10 * done)), swapBases);
+
+        arena.Shop().GoldAttribute.Set(20);
+        Assert.Null(robot.TakeDueMove(robot.MoveCooldown));
+        Assert.Equal(EInputMsgType.None, robot.GetNextMove().MsgType);
+
+        arena.Events.OnTurnStateChange!(TurnState.Prepare, TurnState.PrePrepare);
+        Assert.Equal((false, 0), (robot.AlreadySetReady, robot.ExchangeMinionCounter));
+    }
+
     private static BTreeDecisionMaker Robot(Arena arena)
     {
         var robot = new BTreeDecisionMaker();

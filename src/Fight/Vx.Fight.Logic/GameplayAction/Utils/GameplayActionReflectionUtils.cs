@@ -17,9 +17,10 @@ public static class GameplayActionReflectionUtils
         results.Add(new GameplayActionSearchResult(path, root));
         foreach (var child in GetInfo(root.GetType()).ChildrenGA)
         {
+            // A slot of a list or an array that holds nothing yet is passed over.
             var value = child.FieldInfo.GetValue(root);
-            var actions = value is GameplayAction single ? [single] : value as IEnumerable<GameplayAction> ?? [];
-            foreach (var action in actions)
+            var actions = value is GameplayAction single ? [single] : value as IEnumerable<GameplayAction?> ?? [];
+            foreach (var action in actions.OfType<GameplayAction>())
                 GetAllGARecursively(action, results, $"{path}\n->{EditorTextAttribute.NameOf(child.FieldInfo)}");
         }
     }
