@@ -87,6 +87,67 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(To, hand.Position);
     }
 
+    // What a lesson does while its hand waits under a drop-down: the hand comes back as it closes at the drag it was
+    // last given, or not at all once the step let it go, and a second drop-down in turn hides it and brings it back
+    // the same way; either way one loop runs, a drag every 3.3 s.
+    [Theory]
+    [InlineData("nothing", 100, 400)]
+    [InlineData("moved", 250, 450)]
+    [InlineData("hidden", null, null)]
+    [InlineData("second drop-down", 100, 400)]
+    public void AHandUnderADropDownComesBackAsTheLessonLastLeftIt(string whileHidden, int? fromX, int? toX)
+    {
+        TutorialUtility.ShowClickArrowMovable(From, To, ClickDirection.TopLeft);
+        var hand = Hand;
+        var overlay = TutorialSystemV2.Instance.TutorialOverlayMenu!;
+        var dropdown = new UiGraph { Size = new(200, 300) };
+
+        // The drop-down opens, stays open past a cycle's end with what the lesson does meanwhile, and closes.
+        void Cover(Action? meanwhile = null)
+        {
+            UiStage.Root.ShowPopup(dropdown);
+            overlay.FollowDropdowns();
+            _client.Host.RunFor(1);
+            meanwhile?.Invoke();
+            _client.Host.RunFor(3);
+            UiStage.Root.HidePopup(dropdown);
+            overlay.FollowDropdowns();
+        }
+
+        Cover(whileHidden switch
+        {
+            "moved" => () => TutorialUtility.ShowClickArrowMovable(
+                From with { X = 250 }, To with { X = 450 }, ClickDirection.TopLeft),
+            "hidden" => TutorialUtility.HideClickArrow,
+            _ => null,
+        });
+        if (whileHidden == "second drop-down")
+        {
+            _client.Host.RunFor(1);
+            Cover();
+        }
+
+        if (fromX is not { } start || toX is not { } end)
+        {
+            _client.Host.RunFor(4);
+            Assert.False(hand.Visible);
+            return;
+        }
+
+        var (from, to) = (From with { X = start }, To with { X = end });
+        Assert.Equal((true, 1f, from), At(0.1f));
+        Assert.Equal((true, 1f, to), At(1.7f));
+        Assert.Equal(0f, At(1.2f).Alpha, 0.01f);
+        Assert.Equal((true, 1f, from), At(0.4f));
+        Assert.Equal((true, 1f, to), At(1.7f));
+
+        (bool Visible, float Alpha, Vector2 Position) At(float seconds)
+        {
+            _client.Host.RunFor(seconds);
+            return (hand.Visible, hand.Alpha, hand.Position);
+        }
+    }
+
     // Each side plays its trace once as it is shown; a value outside the three leaves what is shown.
     [Fact]
     public void TheMonstersWayIsTracedOnTheSideAskedForAlone()
