@@ -46,6 +46,35 @@ public sealed class FightRulesTests
         Assert.Contains(build.Faults, fault => $"{fault}".Contains("broken.yaml(2)") && $"{fault}".Contains(complaint));
     }
 
+    // A co-op turn is found by its group and its number: each row of a pair is named, and the same turn in another
+    // group or set is no pair.
+    [Fact]
+    public void CoopTurnsArePairedWithinTheirGroupAlone()
+    {
+        using var content = new ScratchContent();
+        var build = content.Add(
+                "coop.yaml",
+                """
+                rows:
+                  CooperationTurnRewardGroup:
+                    - { Id: 1, RewardGroupId: 1, Turn: 1 }
+                    - { Id: 2, RewardGroupId: 2, Turn: 1 }
+                    - { Id: 3, RewardGroupId: 2, Turn: 1 }
+                  CooperationTurnCfg:
+                    - { Id: 101, CooperationTurnCfgId: 1, TurnId: 1 }
+                    - { Id: 201, CooperationTurnCfgId: 2, TurnId: 1 }
+                """)
+            .Build();
+
+        new FightRules(build).Check();
+
+        var pairs = build.Faults.Select(fault => $"{fault}").Where(fault => fault.Contains("one row for each"));
+        Assert.Collection(
+            pairs.Order(),
+            fault => Assert.Contains("coop.yaml(4)", fault),
+            fault => Assert.Contains("coop.yaml(5)", fault));
+    }
+
     // Keys left unused, a value of 0 and a key that only another statistic asks for are all sound.
     [Theory]
     [InlineData("Statistics: { Id: 1, ParamKey1: FOR_CLIENT_MinionId, ParamValue1: 1, ParamKey4: FOR_CLIENT_PlayerIndex }")]
