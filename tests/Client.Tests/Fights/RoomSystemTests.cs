@@ -62,4 +62,54 @@ public sealed class RoomSystemTests
             player = new() { uid = uid },
         });
     }
+
+    [Theory]
+    [InlineData(ROOM_STATE_INVALID)]
+    [InlineData((E_FRIENDLY_ROOM_STATE)5)]
+    public void AnUnknownRoomChangeLeavesTheRoomAsItWas(E_FRIENDLY_ROOM_STATE state)
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var me = PlayerSystem.Instance.Uin;
+        peer.Answer<MSGClientPlayerJoinReq>(_ => new MSGClientPlayerJoinRsp
+        {
+            mode_act_id = 2,
+            player =
+            [
+                new() { uid = 7, state = ROOM_PLY_STATE_UNREADY },
+                new() { uid = me, state = ROOM_PLY_STATE_UNREADY },
+            ],
+        });
+        Assert.True(client.Host.Run(Rooms.JoinRoom(5)));
+
+        peer.Push(new MSGClientNtfPlayerFriendlyRoomStateUpdate
+        {
+            state = state,
+            uid = 7,
+            ply_new_state = ROOM_PLY_STATE_READY,
+            player = new() { uid = 9 },
+        });
+        Assert.Equal(
+            [(7ul, ROOM_PLY_STATE_UNREADY), (me, ROOM_PLY_STATE_UNREADY)],
+            Rooms.CachedFriendlyRoomInfo!.players.Select(player => (player.uid, player.state)));
+        Assert.Contains(client.TakeErrors(), error => error.Contains($"Invalid Room Update State [{state}]."));
+    }
+
+    [Fact]
+    public void TheRoomEndsWhenThePlayerLeavesItEvenUnlisted()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        peer.Answer<MSGClientPlayerJoinReq>(_ =>
+            new MSGClientPlayerJoinRsp { mode_act_id = 2, player = [new() { uid = 7 }] });
+        Assert.True(client.Host.Run(Rooms.JoinRoom(5)));
+
+        peer.Push(new MSGClientNtfPlayerFriendlyRoomStateUpdate
+        {
+            state = ROOM_STATE_PLY_LEAVE,
+            uid = PlayerSystem.Instance.Uin,
+        });
+        Assert.Null(Rooms.CachedFriendlyRoomInfo);
+        Assert.False(Rooms.TryReenterRoom());
+    }
 }

@@ -17,6 +17,37 @@ public class GeometryTests
         Assert.Equal(-90, FPTools.GetEulurY(new(-1, 0, 0.0005)));
     }
 
+    [Fact]
+    public void Vectors_meet_their_edges_as_agreed()
+    {
+        // Too short to have a length: the reciprocal of zero is -1, so the vector comes back turned round.
+        var tiny = FP.FromRaw(1);
+        Assert.Equal(new(-tiny, 0, 0), new FixedVector(tiny, 0, 0).normalized);
+        Assert.Equal(new(-tiny, 0), new FixedVector2(tiny, 0).normalized);
+        Assert.Equal(FixedVector2.zero, FixedVector2.zero.normalized);
+
+        // The tolerance is compared with the squared length.
+        Assert.True(new FixedVector(0.03, 0, 0).IsNearlyZero());
+        Assert.False(new FixedVector(0.04, 0, 0).IsNearlyZero());
+
+        FixedVector2 a = new(1, 2), b = new(3, -1);
+        Assert.Equal(b, FixedVector2.Lerp(a, b, 2));
+        Assert.Equal(b * 2 - a, FixedVector2.LerpUnclamped(a, b, 2));
+        Assert.Equal(new(1, 5), FixedVector.Lerp(new(1, 2, 3), new(1, 3, 5), 3).ToFixedVector2());
+
+        Assert.Equal(FP.Zero, FixedVector.Angle(FixedVector.right, FixedVector.right));
+        Assert.Equal(FP.Pi * FP.Rad2Deg, FixedVector2.Angle(FixedVector2.right, FixedVector2.left));
+
+        // Rows times columns one way, and the transposed way the other.
+        var matrix = new FixedMatrix(1, 2, 3, 4, 5, 6, 7, 8, 10);
+        Assert.Equal(new(12, 15, 19), FixedVector.Transform(FixedVector.one, matrix));
+        Assert.Equal(new(6, 15, 25), FixedVector.TransposedTransform(FixedVector.one, matrix));
+
+        Assert.Equal(4, new FixedVector2(1.5, 2.75).GetHashCode());
+        Assert.Equal(-1, new FixedVector2(-0.5, 0).GetHashCode());
+        Assert.Equal(2 ^ 3 ^ (-1 ^ -1), new FixedVector(2, 3, FP.FromRaw(-1)).GetHashCode());
+    }
+
     [Theory]
     [InlineData(0.5, 0.5)]
     [InlineData(8, 2)]
