@@ -94,6 +94,41 @@ public sealed class AnalyticsTests
         Assert.Equal("404", (string?)failure["properties"]!["extent"]);
     }
 
+    // An ad's close goes to the event store and the attribution services at once; the milestone services hear of it
+    // only with the server's count of views. A skip is counted only for the video that was last started.
+    [Fact]
+    public void AnAdsCloseAndASkippedVideoReachOnlyTheServicesTheyConcern()
+    {
+        using var game = new OnlineClient();
+        game.Agree().LogIn();
+        var analytics = AnalyticsTrackSystem.Instance;
+        List<JsonNode> Records(string name) =>
+        [
+            .. File.ReadLines(EventsFile.FilePath).Select(line => JsonNode.Parse(line)!)
+                .Where(record => (string?)record["name"] == name),
+        ];
+
+        (analytics.AdOpenTime, analytics.AdCloseTIme) = (1_000, 3_500);
+        analytics.AdClose(null);
+        var alone = Records("ad_close");
+        var store = alone.Single(record => (string?)record["service"] == "TE");
+        Assert.Equal(2.5, (double)store["properties"]!["ad_duration"]!);
+        Assert.Equal(["TE", "AppsFlyer"], alone.Select(record => (string?)record["service"]).Order().Reverse());
+        Assert.Contains("Adjust adclos", Events);
+
+        analytics.AdClose(new() { cumulativeViewAdTimes = 4 });
+        var counted = Records("ad_close").Skip(alone.Count)
+            .Where(record => record["properties"]?["total_ad_views"] is not null).ToList();
+        Assert.Equal(["Facebook", "Firebase"], counted.Select(record => (string?)record["service"]).Order());
+        Assert.All(counted, record => Assert.Equal("4", $"{record["properties"]!["total_ad_views"]}"));
+
+        analytics.OnStartSkippableVideo("intro");
+        analytics.OnSkipVideo("other");
+        Assert.Empty(Records("skip_video"));
+        analytics.OnSkipVideo("intro");
+        Assert.Equal("intro", (string?)Records("skip_video").Single()["properties"]!["video_id"]);
+    }
+
     // A login sends the whole set that goes with every later event; after a reset one property alone waits for the
     // next whole set.
     [Fact]

@@ -82,6 +82,32 @@ public sealed class MailTests : SocialTest
         Assert.Equal(1, MailDots);
     }
 
+    // A template names its gifts in order, and an unknown one leaves what the caller holds; a mail whose body the server
+    // no longer has opens to nothing and has the panel fetch the box again.
+    [Fact]
+    public void AMailsGiftsComeFromItsTemplateAndAGoneBodyRefetchesTheBox()
+    {
+        List<Data.ConstantReward>? items = [new() { Id = 1 }];
+        Assert.False(MailSystem.GetMailItems(999, ref items));
+        Assert.Equal([1u], items!.Select(item => item.Id));
+        Assert.True(MailSystem.GetMailItems(1, ref items));
+        Assert.Equal([7001u, 7002], items!.Select(item => item.Id));
+
+        var refetches = 0;
+        void Count() => refetches++;
+        LobbyUiEvent.OnMailRefresh += Count;
+        try
+        {
+            Peer.Answer<MSGClientGetMailDetailReq>(_ => new MSGClientGetMailDetailRsp());
+            Assert.Null(Client.Host.Run(Mail.ShowMailDetail(5)));
+            Assert.Equal(1, refetches);
+        }
+        finally
+        {
+            LobbyUiEvent.OnMailRefresh -= Count;
+        }
+    }
+
     // The times are early, so the letters are made to last past the server's clock unless told otherwise.
     private static ClientMailSummary Letter(
         ulong id, ulong time, bool read = false, int attachments = 0, ulong lasts = 4_000_000_000)
