@@ -353,4 +353,31 @@ public sealed class LobbyShellTests : LobbyTest
         LogInAgain("bob");
         Assert.Equal(1, Badge("WikiPage", NEW_ITEM, first.Id));
     });
+
+    [Fact]
+    public void AWikiPageReadTwiceCountsAndAnnouncesOnce() => InLobby(() =>
+    {
+        var wiki = WikiSystem.Instance;
+        var pages = wiki.WikiCategoryKeys.Sum(category => wiki.WikiCategory[category.Id].Count);
+        Assert.Equal(pages + wiki.WikiCategoryKeys.Count, wiki.WikiItemsCount);
+
+        var page = wiki.WikiDictKeyPageFull[wiki.WikiIndex2Num[pages - 1]];
+        var before = wiki.WikiCategoryCnt[page.CategoryID];
+        var announced = 0;
+        void Count() => announced++;
+        LobbyUiEvent.OnWikiRead += Count;
+        try
+        {
+            wiki.SetCaCategoryRead(page);
+            wiki.SetCaCategoryRead(page);
+        }
+        finally
+        {
+            LobbyUiEvent.OnWikiRead -= Count;
+        }
+
+        Assert.Equal((1, before + 1), (announced, wiki.WikiCategoryCnt[page.CategoryID]));
+        wiki.BuildWikiDict();
+        Assert.Equal(before + 1, wiki.WikiCategoryCnt[page.CategoryID]);
+    });
 }
