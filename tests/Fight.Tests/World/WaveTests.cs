@@ -265,6 +265,50 @@ public sealed class WaveTests
         Assert.Equal([(0u, 0u)], delayed);
     }
 
+    // Allies take turns at getting their waves late: the lane of the player whose index matches the turn's parity
+    // waits the turn's offset on top of each row's delay. Waves called by a timer event are never late.
+    [Fact]
+    public void Co_op_waves_come_late_on_alternate_lanes_each_turn_but_never_those_of_a_timer_event()
+    {
+        using var content = new ArenaContent(
+            """
+            rows:
+              VxMonster: [{ Id: 3, Type: 1, MoveSpeed: 1, TowerDmg: 1, MonsterBaseHp: 30 }]
+              CooperationTurnSpawnMonsterWave:
+                - { $for: { turn: 2..3 }, Id: $(turn), CooperationTurnCfgID: 1, TurnId: $(turn), MonsterId: 1,
+                    Num: 1, SpawnDelay: 1000 }
+                - { Id: 4, CooperationTurnCfgID: 1, TurnId: 2, TimerStartEvent: Ambush, MonsterId: 3, Num: 1,
+                    SpawnDelay: 1000 }
+            """);
+        foreach (var row in FightConfigCenter.CooperationTurnCfgTable.Rows)
+            row.MonsterSpawnTimeOffset = 3000;
+        using var arena = new Arena(content, EFightWorldType.Cooperation, setUp: null);
+        var battleStart = 0f;
+        List<string> spawns = [];
+        arena.Events.OnTurnStateChange += (_, next) =>
+        {
+            if (next != TurnState.Battle)
+                return;
+            battleStart = arena.World.CurWorldTime.AsFloat();
+            if (arena.Hub.TurnIndex == 2)
+                arena.Events.SendTimerStartEvent.SafeInvoke("Ambush");
+        };
+        arena.Events.SpawnMonsterFromSpawnPoint += monster => spawns.Add(
+            $"turn {arena.Hub.TurnIndex} player {monster.PlayerIndex} monster {monster.MonsterId} "
+            + $"after {MathF.Round(arena.World.CurWorldTime.AsFloat() - battleStart)} s");
+
+        arena.RunUntil(() => arena.Hub.TurnIndex == 4 || arena.World.WorldState == EFightWorldState.End);
+
+        // Monsters that come out in the same frame may do so in any order.
+        Assert.Equal(
+            [
+                "turn 2 player 0 monster 1 after 4 s", "turn 2 player 0 monster 3 after 1 s",
+                "turn 2 player 1 monster 1 after 1 s", "turn 2 player 1 monster 3 after 1 s",
+                "turn 3 player 0 monster 1 after 1 s", "turn 3 player 1 monster 1 after 4 s",
+            ],
+            spawns.Order());
+    }
+
     private static FightMonsterSpawnManagerStandard Standard(Arena arena) =>
         (FightMonsterSpawnManagerStandard)arena.World.MgrCenter.GetMonsterSpawnMgr();
 
