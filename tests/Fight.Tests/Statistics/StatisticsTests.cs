@@ -1,4 +1,5 @@
 using System.Numerics;
+using StatsParam = (ClientFight.Common.E_STATISTICS_PARAM_TYPE Key, uint Value);
 
 namespace Fight.Tests;
 
@@ -22,6 +23,9 @@ public class StatisticsTests
                 ParamKey1: CLIENT_PlayerRelation, ParamValue1: 1, ParamKey2: CLIENT_MinionId, ParamValue2: 101 }
           DynamicStatistics:
             - { Id: 1, StatsId: 1, ParamKey1: CLIENT_PlayerIndex, ParamName1: Player }
+            - { Id: 2, StatsId: 1, ParamKey1: CLIENT_PlayerIndex, ParamName1: Player,
+                ParamKey2: CLIENT_MonsterType, ParamName2: Monster }
+            - { Id: 3, StatsId: 1 }
           Objective:
             - { Id: 1, StatsID: 1, CompareOperator: GREATER_EQUAL, TargetValue: 3 }
             - { Id: 2, StatsID: 1, CompareOperator: GREATER_EQUAL, TargetValue: 0 }
@@ -46,6 +50,42 @@ public class StatisticsTests
         arena.RunTo(TurnState.Prepare);
         Assert.Equal(0u, Value(arena, 1));
         Assert.Empty(byPlayer.DynamicStatisticsItems[1].StatsGroups!);
+    }
+
+    [Fact]
+    public void Groups_follow_the_values_of_their_keys_in_the_order_the_events_carry_them()
+    {
+        using var arena = new Arena(Rows);
+        var statistics = arena.World.WorldStatistic;
+        void Damage(params StatsParam[] parameters) =>
+            statistics.StatisticsManager.OnStatsEvent(StatsEvent.MonsterDamage, parameters);
+        uint Read(uint id, params StatsParam[] query) =>
+            statistics.DynamicStatisticsManager.GetDynamicStatsItemValue(id, query);
+
+        Damage((StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 4u), (StatsKey.Damage, 10u));
+        Damage((StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 4u), (StatsKey.MinionId, 7u), (StatsKey.Damage, 5u));
+        Damage((StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 2u), (StatsKey.Damage, 3u));
+        // Only the monster type 6 and only the player index 6 make one key: the group keeps the first one's conditions.
+        Damage((StatsKey.MonsterType, 6u), (StatsKey.Damage, 20u));
+        Damage((StatsKey.PlayerIndex, 6u), (StatsKey.Damage, 40u));
+
+        Assert.Equal(
+            (15u, 0u, 3u, 20u, 78u, 18u),
+            (Read(2, (StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 4u)),
+                Read(2, (StatsKey.MonsterType, 4u), (StatsKey.PlayerIndex, 1u)),
+                Read(2, (StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 2u)),
+                Read(2, (StatsKey.PlayerIndex, 6u)),
+                Read(3),
+                Read(1, (StatsKey.PlayerIndex, 1u))));
+        var groups = statistics.DynamicStatisticsManager.DynamicStatisticsItems[2].StatsGroups!;
+        Assert.Equal(
+            ["Player=1;Monster=4;", "Player=1;Monster=2;", "Monster=6;"],
+            groups.Values.Select(group => group.GetDisplayParams()));
+
+        // The other player's manager does not count damage at all: its items have no groups and read 0.
+        var other = arena.World.PlayerStatisticsDict[1].DynamicStatisticsManager;
+        Assert.Null(other.DynamicStatisticsItems[2].StatsGroups);
+        Assert.Equal(0u, other.GetDynamicStatsItemValue(2, (StatsKey.PlayerIndex, 1u), (StatsKey.MonsterType, 4u)));
     }
 
     [Fact]
