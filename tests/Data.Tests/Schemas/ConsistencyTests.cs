@@ -30,6 +30,31 @@ public class ConsistencyTests
             sameTag => Assert.Single(sameTag.DistinctBy(field => field.Name)));
     }
 
+    // Tables and messages carry enumerations as bare numbers, so a value the fight reads must mean in the fight what it
+    // means in the lobby. The fight lacks only the lobby's invitation popups and every release animation kind.
+    [Fact]
+    public void AnEnumerationInBothCopiesNumbersItsValuesAlikeAndIsStoredAsAnInt()
+    {
+        var lobby = EnumerationsIn(typeof(Card).Assembly, "Common");
+        var fight = EnumerationsIn(typeof(ClientFight.Data.Card).Assembly, "ClientFight.Common");
+        Assert.All(lobby.Values.Concat(fight.Values), type => Assert.Equal(typeof(int), Enum.GetUnderlyingType(type)));
+
+        string[] narrower = ["E_POPUP_TYPE", "E_FIGHT_PROP_RELEASE_ANIM_TYPE"];
+        Assert.All(fight.Keys.Intersect(lobby.Keys), name =>
+        {
+            var (inLobby, inFight) = (ValuesOf(lobby[name]), ValuesOf(fight[name]));
+            Assert.Subset(inLobby, inFight);
+            if (!narrower.Contains(name))
+                Assert.Equal(inLobby, inFight);
+        });
+    }
+
+    private static Dictionary<string, Type> EnumerationsIn(Assembly assembly, string nameSpace) =>
+        assembly.GetExportedTypes().Where(type => type.IsEnum && type.Namespace == nameSpace).ToDictionary(type => type.Name);
+
+    private static HashSet<(string, long)> ValuesOf(Type enumeration) =>
+        [.. Enum.GetNames(enumeration).Select(name => (name, Convert.ToInt64(Enum.Parse(enumeration, name))))];
+
     [Fact]
     public void EveryRowIsMarkedAsATableAndKeyedByItsOwnFields() => Assert.All(
         Records.All.Where(type => type.Namespace is "Data" or "ClientFight.Data"),

@@ -139,6 +139,21 @@ public class FsmTests : FrameworkTest
         AssertSeen("leave Shut");
     }
 
+    // The framework's worked example of a machine: it must do what it shows, its handlers found by their names and its
+    // choosers, which no declaration is given, never asked.
+    [Fact]
+    public void The_example_machine_takes_the_first_target_and_then_its_timer()
+    {
+        using var machine = new FsmTestOwner().Machine;
+        Assert.Equal(FsmTestOwner.State.B, machine.GetCurrentState());
+        Host.RunFor(2.9f);
+        Assert.Equal(FsmTestOwner.State.B, machine.GetCurrentState());
+        Host.RunFor(0.2f);
+
+        Assert.Equal(FsmTestOwner.State.C, machine.GetCurrentState());
+        Assert.Equal([1, 1, 0, 0], ((string[])["]Enter_A", "]Leave_B", "A_Event_X", "B_Event_Y"]).Select(CountLogged));
+    }
+
     private abstract class DoorBase(List<string> seen) : Fsm<State, Event>
     {
         private void Leave_Shut() => seen.Add("leave Shut");

@@ -110,6 +110,36 @@ public class UtilityTests : FrameworkTest
         Assert.NotNull(ReflectionHelper.CreateInstance<UserProfile>("Orn.Core", "Orn.Core", "UserProfile"));
         Assert.Null(ReflectionHelper.CreateInstance<LogTag>("Orn.Core", "Orn.Core", "UserProfile"));
         Assert.Null(ReflectionHelper.CreateInstance<object>("Nowhere", "Orn.Core", "UserProfile"));
+        Assert.Null(ReflectionHelper.GetType("Orn.Core", "Orn.Core", "Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(0, 3, "/1/2/255")]
+    [InlineData(1, 0, "")]
+    [InlineData(2, -1, "")]
+    [InlineData(1, int.MaxValue, "")]
+    public void A_byte_dump_is_empty_for_no_bytes_or_a_range_whose_end_overflows(int start, int size, string expected) =>
+        Assert.Equal(expected, StringHelper.ToReadableByteArray([1, 2, 255], start, size));
+
+    [Fact]
+    public void Helpers_refuse_ranges_outside_the_array_and_flags_of_another_width()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => StringHelper.ToReadableByteArray([1, 2], 1, 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => StringHelper.ToReadableByteArray([1, 2], -1, 1));
+
+        var narrow = Narrow.Bit;
+        Assert.Throws<InvalidCastException>(() => FlagsHelper.Set(ref narrow, Narrow.Bit));
+        Assert.Throws<InvalidCastException>(() => FlagsHelper.IsSet(Wide.Bit, Wide.Bit));
+    }
+
+    private enum Narrow : byte
+    {
+        Bit = 1,
+    }
+
+    private enum Wide : long
+    {
+        Bit = 1,
     }
 
     private sealed record Job(Func<int> Work) : ITaskJob<int>

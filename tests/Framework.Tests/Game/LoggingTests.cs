@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine;
 using Orn.Core;
 using Orn.Game;
 
@@ -52,6 +53,70 @@ public class LoggingTests : FrameworkTest
         // Said in the log, which the game's own keeps, and not on the terminal that the game was started from.
         Assert.Equal(
             [1, 1, 1], ((int[])[10, 11, 12]).Select(number => CountLogged($"ClearOldLogFiles: Trace_00{number}.txt")));
+    }
+
+    // A resource reaches those of its devices that are registered now; a flag keeps the first device declared under it,
+    // and registering it again starts no second file; a raw line for the main file passes every filter unchanged.
+    [Fact]
+    public void Lines_reach_the_registered_devices_of_their_resource_and_raw_lines_pass_unchanged()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogPath).FullName;
+        var main = new LogOutputDeviceFile(folder, "Main.txt");
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice(LogDeviceKey.File, main);
+        log.DeclareLogOutputDevice(LogDeviceKey.File, new LogOutputDeviceConsole());
+        log.DeclareLogOutputDevice("Nothing", null);
+        log.DeclareLogOutputDevice("Fight", new LogOutputDeviceFightFile(folder, "Fight.txt"));
+        log.RegisterLogOutputDevice("Undeclared");
+        log.AddLogResource("Everywhere", new([LogDeviceKey.File, "Fight", LogDeviceKey.Console]));
+        log.AddLogResource("Everywhere", new(["Fight"]));
+        "Hushed".SetLogLevel(LogLevel.Fatal);
+
+        log.RegisterLogOutputDevice(LogDeviceKey.File);
+        log.RegisterLogOutputDevice(LogDeviceKey.File);
+        Logging.Log("Hushed", LogLevel.Error, "Everywhere", "below the tag's level");
+        Logging.Log("Loud", LogLevel.Error, "Everywhere", "to all that listen");
+        Logging.Log("Loud", LogLevel.Error, "Unknown", "to no resource");
+        "Raw".SetLogLevel(LogLevel.Fatal);
+        Logging.LogToFile("[raw] line");
+        log.UnRegisterLogOutputDevice(LogDeviceKey.File);
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "Main.txt"));
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\[[^]]+\]\[\d+\]\[\d+\]\[Loud\]\[Error\]to all that listen$", lines[1]);
+        Assert.Equal("[raw] line", lines[2]);
+        Assert.Single(main.GetLogFilePaths(0)!);
+        Assert.Equal(
+            [1, 0, 0, 1, 1, 1],
+            ((string[])
+            [
+                "[Loud][Error]to all that listen", "below the tag's level", "to no resource",
+                "DeclareLogOutputDevice [File] is already declared", "DeclareLogOutputDevice [Nothing] is null",
+                "Output device [Undeclared] is not declared yet.",
+            ]).Select(CountLogged));
+    }
+
+    [Fact]
+    public void Standard_output_reaches_the_engine_log_a_whole_line_at_a_time()
+    {
+        var console = Console.Out;
+        try
+        {
+            ConsoleRedirector.Redirect();
+            Console.Write("Failed to ");
+            Console.Write('x');
+            Assert.Equal(0, CountLogged("Failed to"));
+            Console.WriteLine(" once");
+            Console.Write("and again\n");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        Assert.Equal(
+            ["Failed to x once\n", "and again\n"],
+            Host.Log.Where(entry => entry.Level == EngineLogLevel.Info).Select(entry => entry.Message).TakeLast(2));
     }
 
     // Runs that end within one second name their copies by the same time: each copy stays, the newest read first.
