@@ -185,5 +185,32 @@ public class LaneTests
 
         Assert.Equal(["1 True 100 walked", "0 False 0 unplaced"], positions);
     }
+
+    // A quarter of a unit a sample along x, the points of samples 50 and 51 alike. Progress is held below the lane's
+    // end, so that its last point is never reached; where two samples are alike there is no way to look along.
+    [Theory]
+    [InlineData(-1f, 0, 0f, true)]
+    [InlineData(0f, 0, 0f, true)]
+    [InlineData(0.5f, 50, 12.5f, false)]
+    [InlineData(0.505f, 50, 12.5f, false)]
+    [InlineData(1f, 99, 24.9975f, true)]
+    [InlineData(3f, 99, 24.9975f, true)]
+    public void A_lane_is_read_between_its_samples_and_never_at_its_end(
+        float progress, int index, float x, bool looksAlong)
+    {
+        var lane = new FightLogicPath
+        {
+            waypoints = [.. Enumerable.Range(0, FightLogicPath.SampleSegmentNums + 1)
+                .Select(sample => new System.Numerics.Vector3((sample == 51 ? 50 : sample) / 4f, 1, 2))],
+        };
+
+        lane.EvaluatePosition((FP)progress, out var point, out var rotation, out var sample);
+
+        Assert.Equal(index, sample);
+        Assert.Equal(x, point.X, 0.0005f);
+        Assert.Equal((1f, 2f), (point.Y, point.Z));
+        var facing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation);
+        Assert.Equal(looksAlong ? 1 : 0, facing.X, 0.0001f);
+    }
 }
 

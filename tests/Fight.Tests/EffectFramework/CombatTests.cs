@@ -133,6 +133,74 @@ public class CombatTests
         Assert.Empty(bench.Framework.ObjectPoolMgr.GetObjects<GameEffect>());
     }
 
+    // The damage factor is 1.25. The events tell the change that was asked for; only damage tells the monster it was
+    // hurt, and any heal stops counting a monster as good as dead, even one that changes nothing.
+    [Theory]
+    [InlineData("Damage", "MonsterHp -= 10", 87, "-13", 1, EUnitState.FutureDead)]
+    [InlineData("Damage", "MonsterHp -= 0", 100, "", 1, EUnitState.FutureDead)]
+    [InlineData("Healing", "MonsterHp += 0", 100, "", 0, EUnitState.Ready)]
+    [InlineData("", "MonsterHp /= 0", 100, "", 0, EUnitState.FutureDead)]
+    [InlineData("", "MonsterHp *= 0.5", 50, "-50", 0, EUnitState.FutureDead)]
+    public void AChangeTellsWhatItDidAndHowItLeftTheMonster(
+        string mark, string change, int hp, string told, int hurt, EUnitState state)
+    {
+        var effect = $"{{ marks: [{mark}], work: {{ change: {change}, raise: GetGold }} }}";
+        var bench = new Bench($"effects: {{ Change: {effect} }}") { DamageFactor = (FP)1.25f };
+        var monster = bench.Monster(hp: 100);
+        monster.UnitState = EUnitState.FutureDead;
+        List<int> differences = [];
+        bench.Framework.GameEventMgr.GetEvent(EGameEventType.GetGold)
+            .AddListener(new Listener(), data => differences.Add(data.Params.Param1.AsInt()));
+        var hurts = bench.Watch(EGameEventType.MonsterGotDmgEffect);
+        bench.Give(monster, "Change");
+        bench.Run(3);
+
+        Assert.Equal(
+            (hp, told, hurt, state),
+            (monster.Hp(), string.Join(' ', differences), hurts.Count, monster.UnitState));
+    }
+
+    // Given again, an aura's own amount changes nothing; a new amount replaces the old in one change, told from the
+    // value without the aura, as the old amount went silently; and none takes it away. The events tell the whole
+    // difference each time.
+    [Fact]
+    public void AnAurasNewAmountReplacesItsOldOneInOneChange()
+    {
+        var bench = new Bench("""
+            effects:
+              Banner:
+                marks: [Aura, NotAffectedBySleep]
+                every: 0.1
+                work:
+                  - give:
+                      marks: [Aura, NotAffectedBySleep, NotCopyEffect]
+                      life: source
+                      every: 0.1
+                      work: { boost: MinionAttackModify += source.MinionAttackBase, raise: GetGold }
+                    to: Minion where(it.MinionSlot == 1)
+            """);
+        var (banner, near) = (bench.Minion(attack: 3), bench.Minion(10, slot: 1));
+        near.GetAttribute(EUnitAttribute.MinionAttackModify, out var modify);
+        List<string> changes = [];
+        modify!.RegisterOnValueChanged(
+            new Listener(), change => changes.Add($"{change.OldVal.AsInt()}>{change.NewVal.AsInt()}"));
+        List<int> differences = [];
+        bench.Framework.GameEventMgr.GetEvent(EGameEventType.GetGold)
+            .AddListener(new Listener(), data => differences.Add(data.Params.Param1.AsInt()));
+        bench.Give(banner, "Banner");
+        bench.Run(10);
+        Assert.Equal(("0>3", "3"), (string.Join(' ', changes), string.Join(' ', differences)));
+
+        banner.SetAttribute(EUnitAttribute.MinionAttackBase, (FP)5);
+        bench.Run(6);
+        Assert.Equal(("0>3 0>5", "3 2"), (string.Join(' ', changes), string.Join(' ', differences)));
+
+        banner.SetAttribute(EUnitAttribute.MinionAttackBase, FP.Zero);
+        bench.Run(10);
+        Assert.Equal(("0>3 0>5 5>0", "3 2 -5"), (string.Join(' ', changes), string.Join(' ', differences)));
+        Assert.Equal(10, near.Attack());
+    }
+
     [Fact]
     public void MergingKeepsLastingGrowthAndCarriesOverOnlyCombinableBoosts()
     {

@@ -77,6 +77,36 @@ public sealed class CommandTests
         }
     }
 
+    // A command of the right shape that the fight refuses names itself in a warning; one of the wrong shape is only
+    // told to the screen, which undoes what it showed; a developer's code is not answered at all.
+    [Theory]
+    [InlineData(UseCard, "0 4 4", "")]
+    [InlineData(UseCard, "3 4", "UseCard Fail!")]
+    [InlineData(DeployMinion, "0 4", "")]
+    [InlineData(DeployMinion, "3 4 5", "DeployMinion Fail!")]
+    [InlineData(LevelUpMinion, "0", "LevelUpMinion Fail!")]
+    [InlineData(ExchangeMinion, "0 9", "ExchangeMinions Fail!")]
+    [InlineData(SetReady, "", "SetReady Fail!")]
+    [InlineData(UseProp, "0", "UseProp Fail!")]
+    [InlineData(SendExpression, "", "")]
+    [InlineData(None, "", "")]
+    [InlineData(SyncHash, "1 2", "")]
+    [InlineData(GmCode, "", null)]
+    public void A_refused_command_warns_only_when_it_was_well_formed(
+        EInputMsgType type, string parameters, string? warning)
+    {
+        using var arena = new Arena();
+        var failures = 0;
+        arena.Events.OnLocalControlFailed += _ => failures++;
+        var logged = arena.Log.Count;
+
+        arena.Send(0, type, [.. parameters.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ushort.Parse)]);
+
+        var warnings = arena.Log.Skip(logged).Where(line => line.Contains("Fail!")).ToList();
+        Assert.Equal((warning is null ? 0 : 1, string.IsNullOrEmpty(warning) ? 0 : 1), (failures, warnings.Count));
+        Assert.All(warnings, line => Assert.EndsWith(warning!, line));
+    }
+
     [Fact]
     public void Shop_and_board_commands_that_come_after_the_shops_time_are_refused_and_change_nothing()
     {
@@ -343,18 +373,23 @@ public sealed class CommandTests
         Assert.True(arena.At(4) is { MinionId: Arena.Mage, LevelVal: 2, AttackVal: 33, MinionEquipments: [0, 0, 0] });
     }
 
-    [Fact]
-    public void Surrender_fells_even_an_invincible_base()
+    // Only this client's own surrender is marked as given up: the rival's is a plain defeat of the rival's base.
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(1u)]
+    public void Surrender_fells_even_an_invincible_base(uint player)
     {
         using var arena = new Arena();
-        arena.Hub.GetBasementOfPlayer(0)!.EffectUnit.AddTagReference(EEffectTag.Invincible, 1);
-        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(1));
+        arena.Hub.GetBasementOfPlayer(player)!.EffectUnit.AddTagReference(EEffectTag.Invincible, 1);
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, arena.Hub.GetPlayerFightResult(1 - player));
 
-        arena.Send(0, Surrender);
+        arena.Send(player, Surrender);
 
-        Assert.True(arena.World is { WorldState: EFightWorldState.End, FightInfo.SurrenderFlag: true });
-        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, arena.Hub.GetPlayerFightResult(0));
-        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, arena.Hub.GetPlayerFightResult(1));
+        Assert.True(arena.World is { WorldState: EFightWorldState.End });
+        Assert.Equal(player == arena.World.LocalPlayerId, arena.World.FightInfo.SurrenderFlag);
+        Assert.Equal(0, arena.Hub.GetBasementOfPlayer(player)!.HpAttribute.Val.AsInt());
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, arena.Hub.GetPlayerFightResult(player));
+        Assert.Equal(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, arena.Hub.GetPlayerFightResult(1 - player));
     }
 
     [Fact]

@@ -68,4 +68,37 @@ public sealed class ConfigLookUpTests
 
         Assert.Equal(row, FightConfigCenter.GetTurnConfig(turnCfgId, turnId)?.Id);
     }
+
+    // Card 201 is hidden from players and 202 switched off; the arena's own cards are of minions 101 to 103.
+    [Fact]
+    public void Derived_maps_leave_out_what_players_may_not_meet_and_keep_timed_waves_to_their_own_configuration()
+    {
+        using var content = new ArenaContent("""
+            rows:
+              Minion:
+                - { Id: 201, Attack: 1, AttackCooldown: 1, Camp: LEGION }
+                - { Id: 202, Attack: 1, AttackCooldown: 1, Camp: LEGION }
+              Card:
+                - { Id: 201, SubId: 201, CardType: MINION, Grade: 1, BuyPrice: 5, SoldPrice: 3, IsValid: true }
+                - { Id: 202, SubId: 202, CardType: MINION, Grade: 1, BuyPrice: 5, SoldPrice: 3, IsPlayerVisible: true }
+              PVETurnSpawnMonsterWave:
+                - { Id: 1, PVETurnCfgID: 1, TurnId: 2, MonsterId: 2, Num: 1 }
+                - { Id: 2, PVETurnCfgID: 1, TurnId: 3, MonsterId: 2, Num: 1, TimerStartEvent: Ambush }
+                - { Id: 3, PVETurnCfgID: 2, TurnId: 3, MonsterId: 2, Num: 1, TimerStartEvent: Ambush }
+            """);
+
+        Assert.Equal(201u, FightConfigCenter.MinionToCardDictionary[201]);
+        Assert.False(FightConfigCenter.MinionToCardDictionary.ContainsKey(202));
+        Assert.Equal([101u, 102, 103], FightConfigCenter.AllMinionCards);
+        Assert.Equal([102u], FightConfigCenter.GradeMinionCardMap[1]);
+        Assert.Equal([102u, 201], FightConfigCenter.GradeCardMap[1]);
+
+        static string Ids<T>(IEnumerable<T> rows, Func<T, uint> id) => string.Join(' ', rows.Select(id));
+        Assert.Equal("1", Ids(FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg(1, 2), row => row.Id));
+        Assert.Equal("", Ids(FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg(1, 3), row => row.Id));
+        Assert.Equal("2", Ids(FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg_TimerEvent(1, "Ambush"), row => row.Id));
+        Assert.Equal("3", Ids(FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg_TimerEvent(2, "Ambush"), row => row.Id));
+        Assert.Equal("", Ids(FightConfigCenter.GetPVETurnSpawnMonsterWaveCfg_TimerEvent(1, "Nobody"), row => row.Id));
+        Assert.Equal("", Ids(FightConfigCenter.GetBossTurnSpawnWaves(9, 9), row => row.Id));
+    }
 }
