@@ -65,6 +65,27 @@ public sealed class WorldActionTests
         Assert.Equal(20u, arena.Gold());
     }
 
+    // A list of actions that a designer has grown but not yet filled holds empty slots: those around them run all the
+    // same, in order, once the event comes.
+    [Fact]
+    public void A_level_event_passes_over_the_empty_slots_of_its_actions()
+    {
+        using var arena = new Arena();
+        var gold = arena.Gold();
+        var registration = new GA_RegisterLevelCustomEvent
+        {
+            LevelCustomEventName = "Bell",
+            Actions = [null, Pay(2), null, Pay(3), null],
+        };
+
+        Assert.True(Run(arena, registration));
+        Assert.True(Run(arena, new GA_SendLevelCustomEvent { LevelCustomEventName = "Bell" }));
+
+        Assert.Equal(gold + 5, arena.Gold());
+    }
+
+    private static GA_TrialModifyTurn Pay(uint gold) => new() { IsSetShop = true, shopData = new() { curGold = gold } };
+
     private static uint[] Slots(Arena arena) =>
         [.. new uint[] { 0, 1, 2 }.Select(slot => arena.Hub.GetCardBySlot(0, slot)!.CardId)];
 

@@ -50,6 +50,7 @@ public sealed class TreeStepTests
     [InlineData("until: MinionState(MinionNum >= 1", "')' is missing")]
     [InlineData("do: [set: { cells: EmptyGridList }, DestroyMinion: cells]", "'cells' is a list, not a number")]
     [InlineData("{ wait: 1, then: EndBattleManually }", "unknown field 'then'")]
+    [InlineData("RegisterLevelCustomEvent: { LevelCustomEventName: Bell, Actions: [~] }", "'~' is no step")]
     public void MistakesAreReportedAtTheirLine(string step, string message)
     {
         using var content = new ScratchContent().Add("tree.yaml", $"trees:\n  T:\n    - wait: 1\n    - {step}");

@@ -8,6 +8,10 @@ public sealed partial class TutorialSystemV2
     private readonly HashSet<uint> _currentTutorialIDs = [];
     private readonly HashSet<uint> _completedTutorialIDs = [];
 
+    // Counts the times the groups and ids were dropped. An answer to a request sent before that speaks of a state that
+    // is gone: ending all groups means that none runs, and after a new login its record alone says what does.
+    private int _dropped;
+
     /// <summary>Stays true for a group that has ended until the server has answered its end report.</summary>
     public bool IsInTutorial => _curGroups.Count > 0;
 
@@ -85,7 +89,10 @@ public sealed partial class TutorialSystemV2
         ResetCache();
     }
 
-    /// <summary>Reports a step of a group that is current on the server. Returns the group to run next, or 0.</summary>
+    /// <summary>
+    /// Reports a step of a group that is current on the server. Returns the group to run next, or 0; 0 as well when the
+    /// groups were dropped while the report was on its way, and the ids are then left as they are.
+    /// </summary>
     public async Task<uint> ForwardTutorialStep(uint forwardTutorialId, uint forwardStep, int duration, bool finish)
     {
         var step = $"Group: {forwardTutorialId}, Step:{forwardStep}";
@@ -96,6 +103,7 @@ public sealed partial class TutorialSystemV2
         }
 
         Logging.LogInfo(this, $"Send ForwardTutorialStep. {step}, Finish:{finish}");
+        var dropped = _dropped;
         var response = await ProtoManager.Instance.SendReq<MSGTutorialStepForwardReq, MSGTutorialStepForwardRsp>(
             new()
             {
@@ -105,6 +113,9 @@ public sealed partial class TutorialSystemV2
                 duration = duration,
             },
             SendOperationParams.DefaultBlocking);
+        if (IsDroppedSince(dropped, $"ForwardTutorialStep. {step}, Finish:{finish}"))
+            return 0;
+
         if (!response.IsAccepted || response.Body.result != ECSTutorialResult.ECSTUTORIAL_SUCC)
             return 0;
 
@@ -135,9 +146,10 @@ public sealed partial class TutorialSystemV2
 
     public async Task GetTutorial()
     {
+        var dropped = _dropped;
         var response = await ProtoManager.Instance.SendReq<MSGGetTutorialReq, MSGGetTutorialRsp>(
             new(), SendOperationParams.DefaultBlocking);
-        if (response.HasReply)
+        if (response.HasReply && !IsDroppedSince(dropped, "GetTutorial"))
             Apply(response.Body.currentTutorialIDs, response.Body.completedTutorialIDs);
     }
 
@@ -200,8 +212,18 @@ public sealed partial class TutorialSystemV2
         TutorialOverlayMenu?.FollowCardInfo(TutorialUtility.IsCardInfoPanelShown);
     }
 
+    private bool IsDroppedSince(int dropped, string request)
+    {
+        if (dropped == _dropped)
+            return false;
+
+        Logging.LogInfo(this, $"The groups were dropped while it was on its way; answer left unapplied: {request}");
+        return true;
+    }
+
     private void ForgetGroups()
     {
+        _dropped++;
         TutorialEvent = new TutorialEvent();
         _curGroups.Clear();
         _currentTutorialIDs.Clear();

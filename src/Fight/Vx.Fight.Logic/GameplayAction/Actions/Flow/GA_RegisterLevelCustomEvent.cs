@@ -5,7 +5,9 @@ namespace Vx.Fight.Logic;
 public sealed class GA_RegisterLevelCustomEvent : GameplayActionTick, IEventListener
 {
     public string LevelCustomEventName = "";
-    public List<GameplayActionTick> Actions = [];
+
+    /// <summary>A slot that holds nothing, as in a list grown but not yet filled, is passed over.</summary>
+    public List<GameplayActionTick?> Actions = [];
 
     private bool _isWaiting;
 
@@ -33,6 +35,9 @@ public sealed class GA_RegisterLevelCustomEvent : GameplayActionTick, IEventList
         EffectFramework.GameEventMgr.GetEvent(EGameEventType.LevelCustomEvent).RemoveListener(this);
         foreach (var action in Actions)
         {
+            if (action is null)
+                continue;
+
             action.Bind(FightWorld, EffectUnit, FightWorldEntity);
             action.Execute();
         }
