@@ -205,6 +205,28 @@ public class MinionTests
     }
 
     [Fact]
+    public void A_cell_counts_the_minions_on_it_through_moves_exchanges_and_sales()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Mage, 1);
+        string Counts() => string.Join(' ', new uint[] { 0, 1, 2 }.Select(
+            cell => arena.Hub.GetGroundGrid(0, cell)!.UnitNumsOnGrid.UVal));
+        List<string> seen = [Counts()];
+
+        arena.Send(0, EInputMsgType.MoveMinion, 1, 2);
+        seen.Add(Counts());
+        arena.Send(0, EInputMsgType.ExchangeMinion, 0, 2);
+        seen.Add(Counts());
+        arena.Send(0, EInputMsgType.SellMinion, 2, 0);
+        arena.Step(3);
+        seen.Add(Counts());
+
+        Assert.Equal(["1 1 0", "1 0 1", "1 0 1", "1 0 0"], seen);
+        Assert.Equal((Arena.Mage, false), (arena.At(0)!.MinionId, arena.At(2) is not null));
+    }
+
+    [Fact]
     public void A_kinds_own_skill_sits_on_its_prototype_at_level_1_and_works_on_all_its_minions()
     {
         using var arena = new Arena(
