@@ -1,3 +1,5 @@
+using Fight.Tests.EffectFramework;
+
 namespace Fight.Tests;
 
 public class BasementTests
@@ -30,5 +32,27 @@ public class BasementTests
             expected,
             $"{own.MaxHpAttribute.Val} {other.MaxHpAttribute.Val} {own.MonsterHpFactor.Val} {other.MonsterHpFactor.Val} "
             + $"{own.DmgFactor.Val} {other.DmgFactor.Val}");
+    }
+
+    [Fact]
+    public void A_base_reports_each_change_of_its_health_and_each_loss_as_damage_also_below_zero()
+    {
+        using var arena = new Arena();
+        var basement = arena.Hub.GetBasementOfPlayer(0)!;
+        List<string> heard = [];
+        arena.World.LogicStatisticsEvents.OnLordHpChanged +=
+            (changed, old, now) => heard.Add($"{changed.PlayerIndex}: {old} to {now}");
+        arena.World.GameEffectFramework.GameEventMgr.GetEvent(EGameEventType.LordDamaged).AddListener(
+            new Listener(), data => heard.Add($"damaged by {data.Params.Param1}"));
+
+        foreach (var hp in new[] { 60, 80, -20 })
+        {
+            basement.HpAttribute.Set(hp);
+            arena.Step(3);
+        }
+
+        // The fall ends the fight in its frame, before that last loss could reach the listeners of the next.
+        Assert.Equal(["0: 100 to 60", "damaged by 40", "0: 60 to 80", "0: 80 to -20"], heard);
+        Assert.Equal(EFightWorldState.End, arena.World.WorldState);
     }
 }

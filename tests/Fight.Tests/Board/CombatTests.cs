@@ -109,6 +109,41 @@ public class CombatTests
         Assert.Equal(2, monster.MoveSpeed.Val);
     }
 
+    // Player 1 has nothing to fight, so player 0's countdown starts with the battle: it is judged a second later and
+    // the hurry comes four seconds after that. Neither reaches a player whose battle is over by then.
+    [Theory]
+    [InlineData(0f, false, "told 0, hurried 0")]
+    [InlineData(0.5f, false, "")]
+    [InlineData(4.5f, false, "told 0")]
+    [InlineData(0f, true, "")]
+    public void Only_a_player_still_fighting_is_told_to_hurry_and_hurried(
+        float finishesAt, bool isFirstLesson, string expected)
+    {
+        using var arena = new Arena();
+        arena.World.FightInfo.IsTutorialFight = isFirstLesson;
+        arena.World.FightInfo.TutorialFightIndex = 1;
+        var monster = arena.Monster(Arena.Walker, hp: 1);
+        List<string> heard = [];
+        arena.Events.OnDazeZeziReleaseSpeedUp += player => heard.Add($"told {player}");
+        arena.Events.OnBoostModeChanged += (player, isOn) =>
+        {
+            if (isOn)
+            {
+                heard.Add($"hurried {player}");
+            }
+        };
+
+        arena.StartBattle();
+        if (finishesAt > 0)
+        {
+            arena.RunFor(finishesAt);
+            monster.Hp.Set(0);
+        }
+
+        arena.RunFor(5.5f - finishesAt);
+        Assert.Equal(expected, string.Join(", ", heard));
+    }
+
     [Fact]
     public void A_boost_announced_late_in_a_battle_does_not_reach_the_next_turn()
     {
@@ -116,11 +151,16 @@ public class CombatTests
         arena.Monster(Arena.Walker, hp: 1, progress: 0.85f);
         var announced = false;
         arena.Events.OnDazeZeziReleaseSpeedUp += _ => announced = true;
+        List<(uint Player, bool IsOn)> changes = [];
+        arena.Events.OnBoostModeChanged += (player, isOn) => changes.Add((player, isOn));
 
         arena.StartBattle();
         arena.RunTo(TurnState.Prepare);
 
         Assert.True(announced);
         Assert.False(arena.World.MgrCenter.MonsterMovementMgr.IsInBoostMode());
+
+        // The new turn tells every player, hurried or not, that the hurry is over.
+        Assert.Equal([(0u, false), (1u, false)], changes);
     }
 }

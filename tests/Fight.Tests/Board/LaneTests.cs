@@ -34,6 +34,31 @@ public class LaneTests
         Assert.Equal((1u, Arena.Walker, 30u), (sent.PlayerIndex, sent.MonsterId, sent.Hp.UVal));
     }
 
+    // The summoner, mostly half-way along, has 50 HP; a walker's own is 30. A summon starts between the path's start and
+    // 0.8 of its length, never has less than 1 HP, and is not made at all for 0 HP or for a rival who is not there.
+    [Theory]
+    [InlineData("ahead: [1, 1]", 0.9f, EFightWorldType.Standard, "0.8 30")]
+    [InlineData("ahead: [-1000, -1000]", 0.5f, EFightWorldType.Standard, "0 30")]
+    [InlineData("behind: 1000", 0.5f, EFightWorldType.Standard, "0 30")]
+    [InlineData("hpFactor: 0.001", 0.5f, EFightWorldType.Standard, "0.5 1")]
+    [InlineData("hp: 12", 0.5f, EFightWorldType.Standard, "0.5 12")]
+    [InlineData("hp: 0", 0.5f, EFightWorldType.Standard, "")]
+    [InlineData("rival: true", 0.5f, EFightWorldType.Standard, "0.5 30")]
+    [InlineData("rival: true", 0.5f, EFightWorldType.PVE, "")]
+    public void A_monster_summoned_beside_its_summoner_keeps_to_the_path_and_to_some_health(
+        string options, float progress, EFightWorldType type, string expected)
+    {
+        using var arena = new Arena($"effects: {{ call: {{ work: [{{ spawn: 1, {options} }}] }} }}", type);
+        var summoner = arena.Monster(Arena.Dummy, hp: 50, progress: progress);
+
+        arena.Cast(summoner, "call");
+
+        var summoned = arena.All<FightMonster>().Where(monster => monster != summoner);
+        Assert.Equal(
+            expected,
+            string.Join(' ', summoned.Select(monster => $"{float.Round(monster.MoveDistance.FVal, 3)} {monster.Hp.UVal}")));
+    }
+
     [Theory]
     [InlineData(EFightWorldType.Standard, true)]
     [InlineData(EFightWorldType.Standard, false)]

@@ -204,6 +204,69 @@ public class MinionTests
         Assert.Equal(("101 102 103", "101 102 103"), (Kinds(0), Kinds(1)));
     }
 
+    [Fact]
+    public void A_cell_counts_the_minions_on_it_through_moves_exchanges_and_sales()
+    {
+        using var arena = new Arena();
+        arena.Place(Arena.Archer, 0);
+        arena.Place(Arena.Mage, 1);
+        string Counts() => string.Join(' ', new uint[] { 0, 1, 2 }.Select(
+            cell => arena.Hub.GetGroundGrid(0, cell)!.UnitNumsOnGrid.UVal));
+        List<string> seen = [Counts()];
+
+        arena.Send(0, EInputMsgType.MoveMinion, 1, 2);
+        seen.Add(Counts());
+        arena.Send(0, EInputMsgType.ExchangeMinion, 0, 2);
+        seen.Add(Counts());
+        arena.Send(0, EInputMsgType.SellMinion, 2, 0);
+        arena.Step(3);
+        seen.Add(Counts());
+
+        Assert.Equal(["1 1 0", "1 0 1", "1 0 1", "1 0 0"], seen);
+        Assert.Equal((Arena.Mage, false), (arena.At(0)!.MinionId, arena.At(2) is not null));
+    }
+
+    [Fact]
+    public void A_kinds_own_skill_sits_on_its_prototype_at_level_1_and_works_on_all_its_minions()
+    {
+        using var arena = new Arena(
+            """
+            effects:
+              kindwide: { life: owner, work: { boost: MinionPrototypeExtraAttack += 2 } }
+            rows:
+              GameSkill: [{ Id: 5, SkillType: MINION_PROTOTYPE, Effects: [kindwide] }]
+              Minion: [{ Id: 104, Attack: 6, AttackCooldown: 1, AttackSkillId: 1, TalentSkillId: 5, Camp: LEGION }]
+              Card: [{ Id: 104, SubId: 104, CardType: MINION, BuyPrice: 3, IsValid: true }]
+            """,
+            setUp: info => info.PlayerInfos[0].CardInfos!.Add(new FightCardInfo { CardId = 104, Level = 3 }));
+        var minion = arena.Place(104, 4);
+        arena.Step(2);
+
+        var prototype = arena.Hub.GetMinionPrototype(0, 104);
+        Assert.Equal(
+            [(ArenaContent.EffectId("kindwide"), 1u)],
+            prototype.EffectUnit.Effects.Select(effect => (effect.Id, effect.Lv)));
+        Assert.DoesNotContain(minion.EffectUnit.Effects, effect => effect.Id == ArenaContent.EffectId("kindwide"));
+        Assert.Equal(8u, minion.AttackVal);
+    }
+
+    [Fact]
+    public void A_kind_is_told_sealed_with_its_first_seal_and_unsealed_with_its_last()
+    {
+        using var arena = new Arena();
+        var unit = arena.Hub.GetMinionPrototype(1, Arena.Mage).EffectUnit;
+        List<string> told = [];
+        arena.Events.OnCardSealStateChanged += (player, minionId, isSealed) => told.Add($"{player} {minionId} {isSealed}");
+
+        unit.AddTagReference(EEffectTag.PrototypeSealed);
+        unit.AddTagReference(EEffectTag.PrototypeSealed);
+        unit.RemoveTagReference(EEffectTag.PrototypeSealed);
+        Assert.Equal(["1 103 True"], told);
+
+        unit.RemoveTagReference(EEffectTag.PrototypeSealed);
+        Assert.Equal(["1 103 True", "1 103 False"], told);
+    }
+
     private static IEnumerable<(uint Slot, uint Id, uint Level)> Board(Arena arena) =>
         arena.All<FightMinion>().Select(minion => (minion.SlotVal, minion.MinionId, minion.LevelVal));
 }

@@ -39,4 +39,21 @@ public sealed class NpcTests
         Assert.Empty(arena.All<FightNPC>());
         Assert.Contains(arena.Log, line => line.Contains("Reason[EffectDestroy]"));
     }
+
+    [Fact]
+    public void An_npc_destroyed_twice_leaves_once_for_the_first_reason()
+    {
+        using var arena = new Arena("rows: { FightNPCCfg: [{ Id: 1 }] }");
+        var npc = arena.World.MgrCenter.GetNPCSpawnMgr().SpawnFightNPC(0, new NPCSpawnParam { NPCCfgId = 1 })!;
+        var left = 0;
+        arena.Events.OnNPCDestroyed += _ => left++;
+
+        npc.DestroyEntity(EMinionDestroyReason.EffectDestroy);
+        npc.DestroyEntity(EMinionDestroyReason.ForceClean);
+        arena.Step(3);
+
+        Assert.Equal((1, false), (left, npc.IsAlive));
+        Assert.Equal(1, arena.Log.Count(line => line.Contains("DestroyNPC[")));
+        Assert.Contains(arena.Log, line => line.Contains("Reason[EffectDestroy]"));
+    }
 }

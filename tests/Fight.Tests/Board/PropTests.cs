@@ -26,6 +26,7 @@ public sealed class PropTests : IDisposable
             - { Id: 5, Level: 1, SkillId: 60, UnlockConditionPoolId: 1 }
             - { Id: 6, Level: 1, SkillId: 60 }
             - { Id: 7, Level: 1, SkillId: 60, MaxTriggerTimes: 3, ExhaustedAction: DISABLE }
+            - { Id: 8, Level: 1, SkillId: 60, TargetType: ONE_MINION }
           FightPropConditionPool:
             - { Id: 1, PoolId: 1, FightPropCondition: 1, Weight: 100, AvoidMinions: [101] }
           FightPropGroup:
@@ -159,6 +160,45 @@ public sealed class PropTests : IDisposable
         Assert.True(prop is { State: EFightPropState.Locked, IsPendingUnlocked: true });
         _arena.RunTo(TurnState.Prepare);
         Assert.Equal(EFightPropState.Unlocked, prop.State);
+    }
+
+    [Fact]
+    public void A_prop_for_one_minion_aimed_at_an_empty_cell_fails_and_keeps_its_use()
+    {
+        _arena.Announce("no valid target on grid[4]");
+        var prop = Create(8, condition: 0);
+        _arena.RunFor(1);
+
+        Assert.False(prop.UseProp(4));
+        Assert.Equal(0u, prop.TriggeredNums);
+
+        _arena.Place(Arena.Archer, 4);
+        Assert.True(prop.UseProp(4));
+        Assert.Equal((1u, 1u), (prop.TriggeredNums, Uses));
+    }
+
+    // In frames of 0.066 s, the pop-up comes with the 8th after the last use (0.5 s) and the new prop with the 34th
+    // (2.2 s), both counted from the use.
+    [Fact]
+    public void An_upgrade_is_shown_after_the_destroy_delay_and_fills_the_slot_after_its_own_with_the_old_condition()
+    {
+        var prop = Create(1, condition: 1);
+        Refresh();
+        _arena.RunFor(1);
+        var used = _arena.World.CurFrame;
+        List<string> seen = [];
+        _arena.Events.OnRequestPropPopUp += request => seen.Add(
+            $"{_arena.World.CurFrame - used}: {request.Type} to {request.PropId} from {request.ExPropId}, "
+            + $"condition {request.PropConditionId}");
+        _arena.Events.OnPropCreated += created => seen.Add(
+            $"{_arena.World.CurFrame - used}: prop {created.ID} in slot {created.Slot}, "
+            + $"condition {created.UnlockConditionId}");
+
+        Assert.True(prop.UseProp(0));
+        Assert.Equal(EFightPropState.Dead, prop.State);
+        _arena.RunFor(3);
+
+        Assert.Equal(["8: LvUp to 2 from 1, condition 1", "34: prop 2 in slot 0, condition 1"], seen);
     }
 
     private FightPropEntity Create(uint id, uint condition) =>

@@ -297,6 +297,32 @@ public sealed class ProviderTests : IDisposable
         Assert.All(cards.Where(card => card.CardId == Arena.Mage), card => Assert.Equal(price, card.BuyPrice.UVal));
     }
 
+    [Fact]
+    public void A_rule_refresh_of_a_wholly_locked_shop_first_says_it_no_longer_is_and_deals_trial_cards_as_such()
+    {
+        using var arena = new Arena(
+            "effects: { idle: { life: owner } }",
+            setUp: info => info.PlayerInfos[0].CardInfos![2] = new FightCardInfo(Arena.Mage, 1, IsTrialCard: true));
+        uint[] slots = [0, 1, 2];
+        Array.ForEach(slots, slot => arena.Hub.GetCardBySlot(0, slot)!.SetCardIsLocked(true));
+        List<string> told = [];
+        arena.Events.OnAllCardLockStateChanged += (_, isLocked) => told.Add($"all locked {isLocked}");
+        arena.Events.OnDestroyCard += card => told.Add($"slot {card.Slot} emptied");
+
+        arena.World.GameEffectFramework.RefreshShopProvider.RefreshShop(arena.Cast(arena.Shop(), "idle"), new()
+        {
+            rule = ERefreshRule.SpecificCard,
+            cardId = Arena.Mage,
+            refreshLockedCards = true,
+            refreshNums = Number(3),
+        });
+
+        Assert.Equal(["all locked False", "slot 0 emptied", "slot 1 emptied", "slot 2 emptied"], told);
+        Assert.All(
+            slots.Select(slot => arena.Hub.GetCardBySlot(0, slot)!),
+            card => Assert.Equal((Arena.Mage, true, false), (card.CardId, card.IsTrialCard, card.IsLocked)));
+    }
+
     private static ConstValue Number(float value) => new() { value = value };
 
     private string Values(EUnitAttribute type) => string.Join(' ', _targets.Select(unit => unit.GetWholeVal(type)));

@@ -139,19 +139,31 @@ public sealed class FightMonsterMovementMgr : FightManagerBase
         _triggeredBoostFlags[player] = true;
         World.TimerManagerFp.AddTimer(_boostJudgeDelay, Judge, tag: BoostTimerTag);
 
+        // The flags are kept only while the battle runs, and the battle ends with the last monster: a countdown that
+        // runs out after it would tell a player who finished in time to hurry, and hurry nothing.
         void Judge()
         {
-            if (!_monsterClearFlags[player])
+            if (_monsterClearFlags[player])
+            {
+                return;
+            }
+
+            if (DataHub.TurnState == TurnState.Battle)
             {
                 EventsCenter.OnDazeZeziReleaseSpeedUp.SafeInvoke(player);
-                World.TimerManagerFp.AddTimer(_boostModeStartDelay, Boost, tag: BoostTimerTag);
             }
+
+            // Set whatever the phase: the order in which a frame's timers fire depends on every timer set before.
+            World.TimerManagerFp.AddTimer(_boostModeStartDelay, Boost, tag: BoostTimerTag);
         }
 
         void Boost()
         {
-            _boostFlags[player] = true;
-            EventsCenter.OnBoostModeChanged.SafeInvoke(player, true);
+            if (DataHub.TurnState == TurnState.Battle)
+            {
+                _boostFlags[player] = true;
+                EventsCenter.OnBoostModeChanged.SafeInvoke(player, true);
+            }
         }
     }
 
