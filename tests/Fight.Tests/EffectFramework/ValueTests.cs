@@ -124,7 +124,9 @@ public class ValueTests
             "a global attribute" => new GlobalAttributeVal { attribute = EGlobalAttribute.TurnId, paramVal = 12 },
             "2 plus the attack of the owner" => new EquationValue
             {
-                V1 = Number(2), op = EValueOp.Plus, V2 = Attack(EValueUnitType.Self),
+                V1 = Number(2),
+                op = EValueOp.Plus,
+                V2 = Attack(EValueUnitType.Self),
             },
             "a count of units" => new TargetingNumsValue { targeting = new OwnerTargeting() },
             _ => null,
@@ -184,7 +186,8 @@ public class ValueTests
 
     private static AttributeValue Attack(EValueUnitType unit) => new()
     {
-        unitType = unit, classType = EAttributeClass.Second,
+        unitType = unit,
+        classType = EAttributeClass.Second,
         compositeAttribute = EUnitCompositeAttribute.MinionAttack,
     };
 
