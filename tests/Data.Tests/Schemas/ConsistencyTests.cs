@@ -1,4 +1,5 @@
 using System.Reflection;
+using ProtoBuf;
 using Vx.Schema;
 
 namespace Data.Tests;
@@ -64,4 +65,21 @@ public class ConsistencyTests
             Assert.NotNull(table);
             Assert.All(table.Key, name => Assert.NotNull(type.GetProperty(name)));
         });
+
+    // Peers that write them packed and those that do not read each other, so a list written unpacked shows only in
+    // its size: one tag for every element.
+    [Fact]
+    public void EveryListOfNumbersOrEnumerationsIsWrittenPacked()
+    {
+        var lists = Records.All.SelectMany(type => type.GetProperties())
+            .Where(field => field.PropertyType.IsGenericType
+                && field.PropertyType.GetGenericTypeDefinition() == typeof(List<>)
+                && field.PropertyType.GenericTypeArguments[0] is { IsPrimitive: true } or { IsEnum: true });
+
+        Assert.All(
+            lists,
+            field => Assert.True(
+                field.GetCustomAttribute<ProtoMemberAttribute>()!.IsPacked,
+                $"{field.DeclaringType!.FullName}.{field.Name}"));
+    }
 }

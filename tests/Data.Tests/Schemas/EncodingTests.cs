@@ -72,4 +72,22 @@ public class EncodingTests
 
         Assert.Equal([5u, 6u], cards.newCards);
     }
+
+    // The tags are the wire format, not the order of the fields: a field where the record has none is kept aside.
+    [Theory]
+    [InlineData(typeof(MSGLockStepHeartRsp), "1200", true)]
+    [InlineData(typeof(MSGLockStepHeartRsp), "0A00", false)]
+    [InlineData(typeof(MSGLockStepHeartReq), "0A00", true)]
+    [InlineData(typeof(SCSCardInfo), "12020805", true)]
+    [InlineData(typeof(SCSCardInfo), "0A020805", false)]
+    public void AFieldAtATagOfItsOwnIsReadAndOneElsewhereIsKeptAsUnknown(Type type, string hex, bool isKnown)
+    {
+        var record = (Vx.Schema.ProtoRecord)Records.Decode(type, Convert.FromHexString(hex));
+
+        var field = type.GetProperties().Single(property => property.Name is "pass_through_data" or "cards");
+        var value = field.GetValue(record);
+        Assert.Equal(isKnown, value is not null and not System.Collections.ICollection { Count: 0 });
+        Assert.Equal(isKnown, record.GetExtensionObject(createIfMissing: false) is null);
+        Assert.Equal(hex, Convert.ToHexString(Records.Encode(record)));
+    }
 }

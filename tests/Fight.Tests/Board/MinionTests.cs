@@ -2,6 +2,9 @@ namespace Fight.Tests;
 
 public class MinionTests
 {
+    private const uint CountsByLevel = 104;
+    private const uint CountsFixed = 105;
+
     private const string Effects = """
         effects:
           banner:
@@ -265,6 +268,54 @@ public class MinionTests
 
         unit.RemoveTagReference(EEffectTag.PrototypeSealed);
         Assert.Equal(["1 103 True", "1 103 False"], told);
+    }
+
+    // Prices rise by the per cent of the minion's level and are cut to whole gold: a card that sells for 3 sells for
+    // 4 at level 2, where prices are half as much again.
+    [Theory]
+    [InlineData(Arena.Archer, 1u, 3u, 3u)]
+    [InlineData(Arena.Archer, 2u, 4u, 4u)]
+    [InlineData(Arena.Idler, 2u, 7u, 4u)]
+    [InlineData(Arena.Mage, 3u, 16u, 6u)]
+    public void A_minions_prices_grow_with_its_level_and_are_cut_to_whole_gold(
+        uint kind, uint level, uint buys, uint sells)
+    {
+        using var arena = new Arena();
+
+        var minion = arena.Place(kind, 0, level: level);
+
+        Assert.Equal((buys, sells), (minion.MinionDefaultBuyPrice.UVal, minion.MinionSellGold.UVal));
+    }
+
+    // A levelled counter needs its number to the power of the minion's level, also once the minion has levelled up;
+    // a fixed one needs the number itself at every level.
+    [Theory]
+    [InlineData(CountsByLevel, 1u, 2u, 8u)]
+    [InlineData(CountsByLevel, 2u, 4u, 8u)]
+    [InlineData(CountsFixed, 1u, 2u, 2u)]
+    public void A_counters_trigger_follows_the_level_only_for_a_levelled_kind(
+        uint kind, uint level, uint atFirst, uint atThree)
+    {
+        using var arena = new Arena(
+            $$"""
+            rows:
+              Minion:
+                - { Id: {{CountsByLevel}}, Attack: 1, AttackCooldown: 1, CounterType: LEVEL, CounterTriggerNum: 2 }
+                - { Id: {{CountsFixed}}, Attack: 1, AttackCooldown: 1, CounterType: FIXED, CounterTriggerNum: 2 }
+              Card:
+                - $for: { id: [{{CountsByLevel}}, {{CountsFixed}}] }
+                  Id: $(id)
+                  SubId: $(id)
+                  CardType: MINION
+                  IsValid: true
+            """);
+        var minion = arena.Place(kind, 0, level: level);
+        var first = minion.MinionCounterTriggerVal.UVal;
+
+        minion.Level.Set(3);
+        arena.Step();
+
+        Assert.Equal((atFirst, atThree), (first, minion.MinionCounterTriggerVal.UVal));
     }
 
     private static IEnumerable<(uint Slot, uint Id, uint Level)> Board(Arena arena) =>

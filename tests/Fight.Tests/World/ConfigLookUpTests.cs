@@ -18,6 +18,8 @@ public sealed class ConfigLookUpTests
           BossModeBossCfg:
             - { Id: 32 }
             - { Id: 302 }
+          EffectParam:
+            - { Param: Dmg, Value: [1, 2, 3] }
         """;
 
     [Theory]
@@ -44,6 +46,20 @@ public sealed class ConfigLookUpTests
         Assert.Equal((FP)0.05f + (FP)0.025f, buff);
         Assert.Equal(0.075, buff.AsDouble(), 6);
         Assert.Equal(0u, FightConfigCenter.GetMinionAttackSkill(999, 2));
+    }
+
+    // Level 0 is read as level 1, and a level past the values keeps the last of them.
+    [Theory]
+    [InlineData(0u, 1f)]
+    [InlineData(1u, 1f)]
+    [InlineData(2u, 2f)]
+    [InlineData(3u, 3f)]
+    [InlineData(7u, 3f)]
+    public void A_named_parameter_is_read_at_its_level_within_the_values_it_has(uint level, float value)
+    {
+        using var content = new ArenaContent(Rows);
+
+        Assert.Equal((FP)value, new FightAbilityCustomParamProvider().GetVal("Dmg", level));
     }
 
     [Fact]

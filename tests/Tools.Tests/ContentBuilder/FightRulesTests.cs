@@ -9,6 +9,8 @@ public sealed class FightRulesTests
     [InlineData("Card: [{ Id: 1, SubId: 7 }, { Id: 2, SubId: 7 }]", "SubId must be unique")]
     [InlineData("Card: { Id: 101, SubId: 102, CardType: MINION, Grade: 0 }", "must have the minion's id")]
     [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
+    [InlineData("Item: { Id: 5, ItemType: CARD, ItemSubId: 5 }", "the id must be ItemSubId + ItemType")]
+    [InlineData("Item: { Id: 25165829, ItemType: CARD_CHIP, ItemSubId: 5 }", "the id must be ItemSubId + ItemType")]
     [InlineData(
         "CooperationTurnRewardGroup: [{ Id: 1, RewardGroupId: 1, Turn: 2 }, { Id: 2, RewardGroupId: 1, Turn: 2 }]",
         "one row for each Turn")]

@@ -11,6 +11,7 @@ public sealed partial class FightRules(ContentBuild build)
     public void Check()
     {
         CheckCards();
+        CheckItems();
         CheckMinions();
         CheckDescriptions();
         CheckMonsters();

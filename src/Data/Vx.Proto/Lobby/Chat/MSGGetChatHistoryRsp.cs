@@ -14,5 +14,5 @@ public sealed class MSGGetChatHistoryRsp : ProtoRecord
     [ProtoMember(6)] public ulong friendId { get; set; }
 
     /// <summary>A field of our own: the numbers of those of the asker's held shares whose rooms are not open.</summary>
-    [ProtoMember(100)] public List<ulong> closedShares { get; set; } = [];
+    [ProtoMember(100, IsPacked = true)] public List<ulong> closedShares { get; set; } = [];
 }
