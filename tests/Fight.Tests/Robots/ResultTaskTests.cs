@@ -126,7 +126,9 @@ public sealed class ResultTaskTests
 
         Assert.Equal(expected, Query(arena, new ResultTask_GetBuildInfo
         {
-            BuildInfoType = info, PlayerIndex = player, CardId = (int)cardId,
+            BuildInfoType = info,
+            PlayerIndex = player,
+            CardId = (int)cardId,
         }));
     }
 
@@ -180,7 +182,9 @@ public sealed class ResultTaskTests
 
         Assert.Equal(expected, Query(arena, new ResultTask_GetMonsterState
         {
-            MonsterInfoType = new(info), SelectMode_MonsterId = new(byId), MonsterId = new((int)monsterId),
+            MonsterInfoType = new(info),
+            SelectMode_MonsterId = new(byId),
+            MonsterId = new((int)monsterId),
         }));
     }
 

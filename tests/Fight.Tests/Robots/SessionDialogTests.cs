@@ -63,7 +63,8 @@ public sealed class SessionDialogTests
                 arena.World,
                 new InputMsg(player, EInputMsgType.ConfirmSession, [7, branch])
                 {
-                    FrameId = frame, TurnId = arena.Hub.TurnIndex,
+                    FrameId = frame,
+                    TurnId = arena.Hub.TurnIndex,
                 });
         }
 
