@@ -31,4 +31,24 @@ public class SubSceneTests
         subScene.EnableSubScene(false);
         Assert.Equal("-++-+--", Shown());
     }
+
+    // Only a switch that changes something says so: to the sub-scene already shown, or to one that the loaded scene
+    // lacks, nothing happens.
+    [Fact]
+    public void OnlyASwitchToAnotherSubSceneOfTheLoadedSceneTurnsAnythingOrSaysSo()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var scenes = SceneLoadManager.Instance;
+        scenes.SwitchScene("Lobby");
+        client.Settle();
+        int Said() => client.Host.Log.Count(entry => entry.Message.Contains("SwitchSubScene", StringComparison.Ordinal));
+        var before = Said();
+
+        scenes.SwitchSubScene(SubSceneType.LobbyMain);
+        scenes.SwitchSubScene(SubSceneType.LobbyMain);
+        scenes.SwitchSubScene(SubSceneType.FightGameplay);
+
+        Assert.Equal((SubSceneType.LobbyMain, 1), (scenes.CurrentSubScene, Said() - before));
+        Assert.Null(scenes.FindSubSceneObj(SubSceneType.FightGameplay));
+    }
 }

@@ -38,6 +38,42 @@ public class WidgetTests
         Assert.Contains("Frame cannot convert", Assert.Single(client.TakeErrors()));
     }
 
+    // Children end first, in the order they were made, and each leaves its parent; a pooled widget taken again keeps
+    // the names that its last life had where the creator gives none, and a class that opts out of pooling is disposed.
+    [Fact]
+    public void APooledWidgetKeepsItsNamesItsChildrenEndFirstAndAnUnpooledOneIsDisposed()
+    {
+        using var client = new TestClient();
+        List<string> ended = [];
+        var parent = VellumSubWidget.CreateWidget<Ender>(null, new UiComponent());
+        parent.Ended = ended;
+        var children = Enumerable.Range(0, 3)
+            .Select(index =>
+            {
+                var child = VellumSubWidget.CreateWidget<Ender>(parent, new UiComponent());
+                (child.Ended, child.Label) = (ended, $"child {index}");
+                return child;
+            })
+            .ToList();
+
+        parent.OnDestruct();
+        Assert.Equal(["child 0", "child 1", "child 2", "parent"], ended);
+        Assert.All(children, child => Assert.Null(child.ParentWidget));
+        Assert.Empty(parent.ChildrenWidgets);
+
+        var named = VellumSubWidget.CreateWidget<Named>(null, new UiComponent(), "Common", "Watermark");
+        named.OnDestruct();
+        var again = VellumSubWidget.CreateWidget<Named>(null, new UiComponent());
+        Assert.Same(named, again);
+        Assert.Equal((true, "Common", "Watermark"), (again.UsePool, again.PackageName, again.ComponentName));
+
+        var loner = VellumSubWidget.CreateWidget<Loner>(null, new UiComponent());
+        loner.OnDestruct();
+        Assert.Equal((false, true), (loner.UsePool, loner.IsDisposed));
+        Assert.False(ObjectPoolManager.Instance.HasPool(nameof(Loner)));
+        Assert.False(parent.IsDisposed);
+    }
+
     [Fact]
     public void ALongPressActsOnceUnlessItIsShortOrStrays()
     {
@@ -198,6 +234,27 @@ public class WidgetTests
             base.OnConstruct();
             Listen(View.OnClick, () => Clicks++);
         }
+    }
+
+    private sealed class Ender : VellumSubWidget
+    {
+        public List<string> Ended { get; set; } = [];
+
+        public string Label { get; set; } = "parent";
+
+        // Notes when its end has finished, so that a parent comes after its children.
+        public override void OnDestruct()
+        {
+            base.OnDestruct();
+            Ended.Add(Label);
+        }
+    }
+
+    private sealed class Named : VellumSubWidget;
+
+    private sealed class Loner : VellumSubWidget
+    {
+        public Loner() => PoolMaxSize = 0;
     }
 
     private sealed class Marker() : VellumFloatingSceneWidget("Common", "GlobalModalWaiting")
