@@ -133,7 +133,33 @@ public class ControlTests
         Assert.Equal("click", entries[0].GetController("TextStyleController")!.SelectedPage);
         Input.SendPointerUp(UiStage.FlipY(entries[0].StageBounds.Center));
         client.Host.Step(2);
-        Assert.Equal((0, "Settings Library Mail Notices"), (menu.VM.Self.SelectedIndex, string.Join(' ', menu.VM.Self.Items)));
+        var chosen = (menu.VM.Self.SelectedIndex, string.Join(' ', menu.VM.Self.Items));
+        Assert.Equal((0, "Settings Library Mail Notices"), chosen);
+    }
+
+    // Each change of the field is told with its text, and Enter tells the same text once more; text set from code
+    // takes the place of all that was there.
+    [Fact]
+    public void AFieldTellsEachChangeAndItsSubmitAndTakesTextWhole()
+    {
+        using var client = new TestClient();
+        var field = Place<SubWidget_TextInputSingleLine>("TextInputSingleLine");
+        List<string> told = [];
+        field.onInputTextChanged = told.Add;
+
+        client.Click(field.View);
+        Input.SendText("Room");
+        client.Host.Step(2);
+        Input.SendKey(Key.Backspace);
+        Input.SendKey(Key.Enter);
+        client.Host.Step(2);
+        Assert.Equal(["Room", "Roo", "Roo"], told);
+
+        field.TextInput = "42";
+        Assert.Equal("42", field.TextInput);
+        field.UpdateWidgetArgs(new SubWidget_TextInputCommon.Args { TextInput = "7" });
+        field.IsInvalid = true;
+        Assert.Equal(("7", 1), (field.VM.Input.Text, field.Page("IsInvalidController")));
     }
 
     [Fact]

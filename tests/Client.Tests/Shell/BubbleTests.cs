@@ -43,8 +43,12 @@ public class BubbleTests
             Bubbles.PushBubble(E_BUBBLE_TYPE.E_TROPHYROAD_NEXT, "next", null);
             var lasting = new BubbleInfo("TrophyRoad_next", new Data.BubbleConfig
             {
-                ID = E_BUBBLE_TYPE.E_TROPHYROAD_NEXT, OwnerScene = "Lobby", Type = "TrophyRoad",
-                LifeTime = 100, NextInterval = 2, Sort = 1,
+                ID = E_BUBBLE_TYPE.E_TROPHYROAD_NEXT,
+                OwnerScene = "Lobby",
+                Type = "TrophyRoad",
+                LifeTime = 100,
+                NextInterval = 2,
+                Sort = 1,
             }, null);
             Bubbles.UpdateBubble(lasting);
             client.Host.Step(2);
