@@ -88,6 +88,80 @@ public class ControlTests
         Assert.False(UiStage.Root.HasAnyPopup);
     }
 
+    // The function menu's entries come in one after another as it opens. A function's entry follows its red dot; the
+    // library's shows how its dot stood when the menu opened.
+    [Fact]
+    public void TheFunctionMenusEntriesComeInTurnAndOnlyAFunctionsDotFollowsItsNode()
+    {
+        using var client = new TestClient();
+        var menu = Place<SubWidget_ComboBox>("ComboBox");
+        E_FOLD_FUNC_TYPE[] functions =
+        [
+            E_FOLD_FUNC_TYPE.E_FOLD_FUNC_SETTING, E_FOLD_FUNC_TYPE.E_FOLD_FUNC_HELP,
+            E_FOLD_FUNC_TYPE.E_FOLD_FUNC_MAIL, E_FOLD_FUNC_TYPE.E_FOLD_FUNC_NOTICE,
+        ];
+        menu.UpdateWidgetArgs(new SubWidget_ComboBox.NamesArgs
+        {
+            FoldFuncCfgs = [.. functions.Select(function => LadderSystem.FoldFuncTable.GetItem(function)!)],
+        });
+        menu.UpdateWidgetArgs(new SubWidget_ComboBox.ActiveIndexArgs { ActiveIndex = 1 });
+        var dots = RedDotSystem.Instance;
+        void Help(int count) => dots.SetInvokeRedDotPath("main.wiki", count, E_REDDOT_DISPLAY_TYPE.NEW_ITEM);
+        Help(1);
+        client.Click(menu.View);
+        var entries = menu.VM.Self.Dropdown!.GetChild<UiList>("list")!.Children.Cast<UiComponent>().ToList();
+        string Visible() => string.Concat(entries.Select(entry => entry.Visible ? 'o' : '-'));
+        string Pages(string name) => string.Join(' ', entries.Select(entry => entry.GetController(name)!.SelectedPage));
+        string Dots() => string.Concat(entries.Select(entry => entry.GetChild("RedDotFlag")!.Visible ? 'o' : '-'));
+        Assert.Equal("o---", Visible());
+        client.Host.RunFor(0.05f);
+        Assert.Equal("oo--", Visible());
+        client.Host.RunFor(0.1f);
+        Assert.Equal("oooo", Visible());
+        Assert.True(entries[^1].GetTransition("Open")!.Playing);
+        Assert.Equal("top middle middle bottom", Pages("BgController"));
+        Assert.Equal("normal active normal normal", Pages("TextStyleController"));
+        Assert.Equal("-o--", Dots());
+
+        dots.SetInvokeRedDot("FoldFunctionButton", 2, E_FOLD_FUNC_TYPE.E_FOLD_FUNC_MAIL);
+        Help(0);
+        Assert.Equal("-oo-", Dots());
+        Assert.Equal(1, menu.Page("CanObtain"));
+
+        Input.SendPointerDown(UiStage.FlipY(entries[0].StageBounds.Center));
+        client.Host.Step(2);
+        Assert.Equal("click", entries[0].GetController("TextStyleController")!.SelectedPage);
+        Input.SendPointerUp(UiStage.FlipY(entries[0].StageBounds.Center));
+        client.Host.Step(2);
+        var chosen = (menu.VM.Self.SelectedIndex, string.Join(' ', menu.VM.Self.Items));
+        Assert.Equal((0, "Settings Library Mail Notices"), chosen);
+    }
+
+    // Each change of the field is told with its text, and Enter tells the same text once more; text set from code
+    // takes the place of all that was there.
+    [Fact]
+    public void AFieldTellsEachChangeAndItsSubmitAndTakesTextWhole()
+    {
+        using var client = new TestClient();
+        var field = Place<SubWidget_TextInputSingleLine>("TextInputSingleLine");
+        List<string> told = [];
+        field.onInputTextChanged = told.Add;
+
+        client.Click(field.View);
+        Input.SendText("Room");
+        client.Host.Step(2);
+        Input.SendKey(Key.Backspace);
+        Input.SendKey(Key.Enter);
+        client.Host.Step(2);
+        Assert.Equal(["Room", "Roo", "Roo"], told);
+
+        field.TextInput = "42";
+        Assert.Equal("42", field.TextInput);
+        field.UpdateWidgetArgs(new SubWidget_TextInputCommon.Args { TextInput = "7" });
+        field.IsInvalid = true;
+        Assert.Equal(("7", 1), (field.VM.Input.Text, field.Page("IsInvalidController")));
+    }
+
     [Fact]
     public void AMultiLineBoxTakesTheFocusAnywhereAndFollowsItsLastLine()
     {

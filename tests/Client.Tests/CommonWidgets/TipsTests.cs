@@ -66,6 +66,35 @@ public sealed class TipsTests
         Assert.DoesNotContain(client.Shown, element => element.ResourceName == "CommonTips");
     }
 
+    // A page that the tip's controller lacks leaves it as designed; a class that is no tip takes the shown tip away
+    // and shows nothing in its place.
+    [Fact]
+    public void AClassThatIsNoTipShowsNothingAndAPageBeyondTheControllersIsNone()
+    {
+        using var client = new TestClient();
+        var target = UiStage.Root.AddChild(new UiGraph { Size = new Vector2(100) });
+        var panel = Tips.OpenTipsWidgetPanel();
+        string Page(int option)
+        {
+            panel.AddOneTip(typeof(SubWidget_StaticTipsWithController), Vector2.Zero,
+                new SubWidget_StaticTipsWithController.Args { Option = option }, "Tips", "BpQuestExtraRewardTip",
+                target);
+            client.Host.Step();
+            return client.Shown.OfType<UiComponent>().Single(element => element.ResourceName == "BpQuestExtraRewardTip")
+                .GetController("Options")!.SelectedPage!;
+        }
+
+        Assert.Equal(["daily", "claimed", "weekly"], [Page(4), Page(3), Page(1)]);
+        foreach (var notATip in new[] { typeof(SubWidget_TipBase), typeof(SubWidget_CommonButton) })
+        {
+            Tips.AddCommonTip("Some words", "", target);
+            client.Host.Step();
+            panel.AddOneTip(notATip, Vector2.Zero, null, clickObj: target);
+            client.Host.Step();
+            Assert.Equal((false, false), (client.ShowsText("Some words"), panel.HasTip));
+        }
+    }
+
     private static LoadingTip Hint(uint id, string key, uint from, uint to) =>
         new() { Id = id, Desc = new() { Key = key }, TrophyStart = from, TrophyEnd = to };
 }

@@ -342,6 +342,35 @@ public class GlobalStateTests
         folder.Delete(recursive: true);
     }
 
+    // The lobby's assets outlive a short trip away from it, and go ten seconds into a longer one such as a logout.
+    [Fact]
+    public void TheLobbysAssetsGoOnlyTenSecondsIntoAnAbsence()
+    {
+        using var client = new TestClient().SkipToLogin();
+        const string asset = "Assets/AARes/Video/WikiMerge.video";
+        var assets = AssetLoadManager.Instance;
+        States.OnEvent(GlobalEvent.PlayerLogin);
+        client.Host.RunUntil(() => client.State == GlobalState.Lobby && !Scenes.IsSwitching);
+        Assert.False(assets.IsAssetLoaded(asset));
+        assets.LoadAssetSync<VideoClip>(asset, $"{PreloadManager.LobbyAssetTag}.Wiki");
+        List<(GlobalState, GlobalState)> trip = [];
+        void Record(GlobalState from, GlobalState to) => trip.Add((from, to));
+        States.Fsm.OnTranslateStateEvent += Record;
+
+        States.OnEvent(GlobalEvent.PrepareFight);
+        client.Host.RunFor(12);
+        States.Fsm.OnTranslateStateEvent -= Record;
+        Assert.Equal([(GlobalState.Lobby, GlobalState.Loading), (GlobalState.Loading, GlobalState.Lobby)], trip);
+        Assert.True(assets.IsAssetLoaded(asset));
+
+        States.OnEvent(GlobalEvent.PlayerLogout);
+        client.Host.RunFor(9);
+        Assert.True(assets.IsAssetLoaded(asset));
+        client.Host.RunFor(2);
+        Assert.False(assets.IsAssetLoaded(asset));
+        Assert.NotEqual(GlobalState.Lobby, client.State);
+    }
+
     [Fact]
     public void QuittingIsCleanInEveryFrameOfTheStart()
     {

@@ -423,4 +423,62 @@ public class MenuTests
         Assert.True(before.IsDisposed);
         Assert.Same(UiStage.Root, InteractBlockManager.Instance.Blocker.View.Parent);
     }
+
+    // With blurring menus at 40 and 100, a view at 60 lies under the blur; once the one at 100 has gone, it is drawn
+    // sharp after the blur, and once none blurs, all is under it again.
+    [Fact]
+    public void EverythingFromTheTopmostBlurringMenuUpwardsIsDrawnSharp()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var ui = VellumGuiManager.Instance;
+        VellumMenuWidget Menu(DisplayLayerType layer) => VellumMenuWidget.CreateMenu(
+            new MenuConfig { LayerType = layer, UseUiBlur = true }, typeof(Blurring), new UiComponent());
+        var (low, high) = (Menu(DisplayLayerType.OverlayMenu), Menu(DisplayLayerType.Popup));
+        var between = new UiComponent { SortingOrder = 60 };
+        UiObject[] views = [low.View, between, high.View];
+        foreach (var view in views)
+            ui.AddToRoot(view);
+        string Sharp() =>
+            string.Concat(views.Select(view => view.Layer == VellumGuiManager.UiAfterBlurLayer ? 'o' : '-'));
+
+        try
+        {
+            ui.EnableUiBlur(low);
+            ui.EnableUiBlur(high);
+            Assert.Equal(("--o", true), (Sharp(), RenderPasses.Blur.IsActive));
+            ui.DisableUiBlur(high);
+            Assert.Equal(("ooo", true), (Sharp(), RenderPasses.Blur.IsActive));
+            ui.DisableUiBlur(high);
+            ui.DisableUiBlur(low);
+            Assert.Equal(("---", false), (Sharp(), RenderPasses.Blur.IsActive));
+        }
+        finally
+        {
+            ui.ResetUIBlur();
+            foreach (var view in views)
+                view.RemoveFromParent();
+        }
+    }
+
+    // Models held back while a screen asks for it all show at once when it lets go, each once.
+    [Fact]
+    public void ModelsHeldBackShowOnceWhenLetGo()
+    {
+        using var client = new TestClient();
+        List<SceneObject> shown = [];
+        var (first, second) = (new SceneObject(), new SceneObject());
+        VellumGuiManager.DelayAddModel = false;
+        VellumGuiManager.DelayAddModel = true;
+        VellumGuiManager.RegisterDelayAddModel(shown.Add, first);
+        VellumGuiManager.RegisterDelayAddModel(null, new SceneObject());
+        VellumGuiManager.RegisterDelayAddModel(shown.Add, second);
+        Assert.Empty(shown);
+
+        VellumGuiManager.DelayAddModel = false;
+        VellumGuiManager.DelayAddModel = false;
+        Assert.Equal([first, second], shown);
+        Assert.False(VellumGuiManager.DelayAddModel);
+    }
+
+    private sealed class Blurring : VellumMenuWidget<VellumMenuWidget.ViewModel>;
 }

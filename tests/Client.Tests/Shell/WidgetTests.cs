@@ -175,6 +175,31 @@ public class WidgetTests
         Assert.Empty(shown);
     }
 
+    // Each point shows one of its own in each tick, whatever other points wait for; what still waits at a point whose
+    // requests were dropped never shows. A class that never told its patterns always has the first.
+    [Fact]
+    public void PointsShowTheirWidgetsSideBySideAndDroppedRequestsNever()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var (near, far) = (new SceneObject(), new SceneObject { Position = Vector3.UnitX });
+        var manager = SceneWidgetManager.Instance;
+        var shown = manager.Panel!.ChildrenWidgets.Cast<Plain>();
+        for (var i = 0; i < 3; i++)
+            manager.AddFloatingWidget(new(near, typeof(Plain), null, 0));
+        manager.AddFloatingWidget(new(far, typeof(Plain), null, 0));
+
+        client.Host.RunUntil(shown.Any);
+        Assert.Equal([near, far], shown.Select(widget => widget.BindTransform).OrderBy(point => point!.Position.X));
+        manager.ClearPendingFloatingConfig(near);
+        client.Host.RunFor(0.5f);
+        Assert.Equal([0, 0], shown.Select(widget => widget.RandomIndex));
+
+        var id = manager.Panel.AddFloatingWidget(typeof(Plain), null, far, 0);
+        manager.Panel.RemoveFloatingWidget(id);
+        Assert.Equal(["Plain2", "Plain3"], [id, manager.Panel.AddFloatingWidget(typeof(Plain), null, far, 0)]);
+        Assert.Equal(3, shown.Count());
+    }
+
     // Four hits in quick succession on one monster, and on one at the screen's left edge: while they float, no two
     // numbers print into one another, and none leaves the screen.
     [Theory]
@@ -263,6 +288,8 @@ public class WidgetTests
 
         public override void OnTick() => SyncPos();
     }
+
+    private sealed class Plain() : VellumFloatingSceneWidget("Common", "GlobalModalWaiting");
 
     private sealed class Model : VellumViewModelBase
     {
