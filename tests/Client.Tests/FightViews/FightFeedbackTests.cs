@@ -1,4 +1,6 @@
+using Vx.EffectFramework;
 using Vx.Fight;
+using Vx.Fight.Logic;
 
 namespace Client.Tests;
 
@@ -169,5 +171,61 @@ public sealed class FightFeedbackTests
         client.Host.RunFor(1.3f);
         var triggers = ((string[])["Branch1", "Branch2", "Outro"]).Where(animator.GetBool);
         Assert.Equal((played, 1), (string.Join(",", triggers), outroEnds));
+    }
+
+    /// <summary>The bar over the shared base follows its hit points, its maximum and its shield, and nothing else.</summary>
+    [Fact]
+    public void TheSharedBasesBarFollowsItsHealthItsMaximumAndItsShield()
+    {
+        using var fight = new WatchedFight(WatchedFight.Cooperation);
+        var holder = Assert.Single(Scene.FindComponents<FightCoopBasementHp>());
+        var bar = (SubWidget_BasementHealthBarCooperation)holder.GetComponent<VellumSceneWidgetBridge>()!.Widget!;
+        var basement = fight.Hub.GetBasementOfPlayer(fight.World.LocalPlayerId)!;
+        Assert.True(bar.View.Visible);
+        Assert.Equal(
+            ((int)basement.HpAttribute.FVal, (int)basement.MaxHpAttribute.FVal),
+            (bar.VM.CurrentHealth, bar.VM.MaxHealth));
+
+        // The world announces changes of attributes in its next frame.
+        UnitAttributeFunctionLibrary.ManualSetAttributeVal(basement.MaxHpAttribute, 2000);
+        fight.Host.RunFor(0.2f);
+        Assert.Equal(((int)basement.HpAttribute.FVal, 2000), (bar.VM.CurrentHealth, bar.VM.MaxHealth));
+        UnitAttributeFunctionLibrary.ManualSetAttributeVal(basement.HpAttribute, 1234);
+        fight.Host.RunFor(0.2f);
+        Assert.Equal((1234, 2000), (bar.VM.CurrentHealth, bar.VM.MaxHealth));
+
+        var shield = bar.VM.InvincibleController;
+        basement.EffectUnit.AddTagReference(EEffectTag.Invincible);
+        Assert.True(shield.IsOn);
+        basement.EffectUnit.AddTagReference(EEffectTag.Slow);
+        basement.EffectUnit.RemoveTagReference(EEffectTag.Slow);
+        Assert.True(shield.IsOn);
+        basement.EffectUnit.RemoveTagReference(EEffectTag.Invincible);
+        Assert.False(shield.IsOn);
+    }
+
+    // A draw ends on the losing tune, and a result that is no outcome on none.
+    [Theory]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_WIN, FightAudioMgr.WinBGMEvent)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_LOSE, FightAudioMgr.LoseBGMEvent)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_DRAW, FightAudioMgr.LoseBGMEvent)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_NONE, null)]
+    [InlineData(E_FIGHT_RESULT.E_FIGHT_RESULT_INVALID_VERSION, null)]
+    public void AFightEndsOnTheTuneOfItsResult(E_FIGHT_RESULT result, string? tune)
+    {
+        using var client = new TestClient();
+        var posted = new List<string>();
+        void Heard(string name, SceneObject? source) => posted.Add(name);
+        AudioEngine.EventPosted += Heard;
+        try
+        {
+            new FightAudioMgr().PlayFightEndAudio(result);
+        }
+        finally
+        {
+            AudioEngine.EventPosted -= Heard;
+        }
+
+        Assert.Equal(tune is null ? [] : [tune], posted);
     }
 }
