@@ -95,6 +95,60 @@ public sealed class BoardViewTests
         Assert.Equal(4, fight.View.PreviewMgr.BuffGridIndicator.GetHalo(placed).Count);
     }
 
+    // The figure under a dragged card stays one as long as the card is the same minion, and the figure that a new
+    // minion replaces goes back to its pool, as does the last one when the drag ends.
+    [Fact]
+    public void APreviewKeepsItsFigureForOneMinionAndGivesItBackForAnother()
+    {
+        using var fight = new WatchedFight();
+        var factory = fight.View.MinionProxyFactory;
+        bool IsOut(FightMinionProxy figure) => figure.SceneObject.ActiveSelf;
+        var returned = new List<FightMinionProxy>();
+        fight.View.AuthoringEvent.OnFightMinionProxyDestroyed += returned.Add;
+
+        var pip = factory.SpawnPreviewMinionProxy(PebblePip, 3)!;
+        Assert.Same(pip, factory.SpawnPreviewMinionProxy(PebblePip, 5));
+        Assert.Equal((PebblePip, 5u, true), (pip.MinionId, pip.PreviewAtk, IsOut(pip)));
+        Assert.Empty(returned);
+
+        var drummer = factory.SpawnPreviewMinionProxy(Drummer, 2)!;
+        Assert.NotSame(pip, drummer);
+        Assert.Equal((false, Drummer, true), (IsOut(pip), drummer.MinionId, IsOut(drummer)));
+        Assert.Equal([pip], returned);
+
+        factory.DestroyPreviewMinionProxy();
+        Assert.False(IsOut(drummer));
+        Assert.Same(pip, factory.SpawnPreviewMinionProxy(PebblePip, 1));
+        factory.DestroyPreviewMinionProxy();
+        Assert.DoesNotContain(Scene.FindComponents<FightMinionProxy>(), figure => figure.Owner is null && IsOut(figure));
+    }
+
+    // The looks of the effects that a minion's aura gives live under one root while the effects do, go back to their
+    // pool with them, and serve the same aura next time.
+    [Fact]
+    public void AnEffectsLookGoesBackToItsPoolWithTheEffectAndServesTheNextOne()
+    {
+        using var fight = new WatchedFight();
+        foreach (var slot in (uint[])[1, 3, 5, 7])
+            fight.Spawn(Drummer, slot);
+        HashSet<FightEffectProxy> Shown() =>
+            Scene.FindComponents<FightEffectProxy>().Where(look => look.SceneObject.ActiveSelf).ToHashSet();
+        var before = Shown();
+
+        fight.Spawn(Squire, 4);
+        var aura = Shown().Except(before).ToList();
+        Assert.NotEmpty(aura);
+        Assert.All(aura, look => Assert.Equal("EffectProxyRoot", look.SceneObject.Parent?.Name));
+
+        fight.View.GetControlAuthoring().SellMinion(4, 0);
+        fight.Host.RunUntil(() => fight.MinionAt(4) is null);
+        fight.Host.RunFor(1);
+        Assert.DoesNotContain(aura, look => look.SceneObject.ActiveSelf);
+
+        fight.Spawn(Squire, 4);
+        Assert.Equal(aura.ToHashSet(), Shown().Except(before).ToHashSet());
+    }
+
     // Bound again, as a rival's minions are once hiding ends, a figure takes the darkening of a minion that stopped
     // attacking while it was unbound, and drops it once the minion attacks again.
     [Fact]
