@@ -42,7 +42,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly WindowBars _bars = new(buffersKept: Gl.KeepsBackBuffer);
     private readonly WindowInput _input;
     private readonly IClipboard _formerClipboard = Input.Clipboard;
-    private readonly SoundOutput? _sound;
+    private readonly ISoundDevice? _sound;
     private readonly bool _hidden;
     private readonly string? _keptIn;
     private readonly bool _unpaced;
@@ -99,7 +99,9 @@ public sealed class DesktopWindow : IDisposable
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
         _input = new WindowInput(countPresses: !_hidden);
-        _sound = options.Sound ? SoundOutput.Open() : null;
+        // The game's own mixer can take the sound server back after it went; the library's mixer is kept for a
+        // desktop without such a server.
+        _sound = !options.Sound ? null : (ISoundDevice?)MixedSoundOutput.Open(options.Title) ?? SoundOutput.Open();
         AudioEngine.Output = _sound;
         Input.Clipboard = _input;
         Device.GraphicsDeviceName = Gl.DeviceName;
