@@ -205,6 +205,7 @@ public sealed class DesktopWindow : IDisposable
         options ??= new WindowOptions();
         DisplayProbe.Require();
         DisplayLoss.Watch(options.DisplayLost);
+        WindowLoss.Watch();
         NativeHeap.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
@@ -437,7 +438,12 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
-        Keep();
+        // A window destroyed from outside no longer stands anywhere: where it stood was kept while it did.
+        if (!WindowLoss.IsGone)
+        {
+            Keep();
+        }
+
         _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
@@ -552,7 +558,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
     private void Show()
     {
-        if (_unshown is not { } frame)
+        if (_unshown is not { } frame || WindowLoss.IsGone)
         {
             return;
         }
@@ -612,7 +618,8 @@ public sealed class DesktopWindow : IDisposable
             _bars.Forget();
             Application.SetPaused(!Application.IsPaused);
         }
-        if (Raylib.WindowShouldClose())
+        // A window destroyed from outside ends the game as a close does.
+        if (Raylib.WindowShouldClose() || WindowLoss.IsGone)
         {
             Application.Quit();
         }
