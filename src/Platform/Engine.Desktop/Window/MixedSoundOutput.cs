@@ -125,7 +125,13 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     {
         FadeOut();
         _stopping.Set();
-        _thread?.Join();
+
+        // A server that hangs, rather than going, holds the mixer in its write: the process ends without it.
+        if (_thread?.Join(s_longestFade) == false)
+        {
+            return;
+        }
+
         _stopping.Dispose();
         _sink?.Dispose();
         _sink = null;
