@@ -31,8 +31,11 @@ internal sealed unsafe class ServerSink : ISoundSink
         var bytesAhead = (uint)(rate * s_ahead.TotalSeconds) * 8;
         var buffer = new BufferAttributes
         {
-            MaxLength = ServersChoice, TargetLength = bytesAhead, Prebuffer = ServersChoice,
-            MinimumRequest = bytesAhead / 4, FragmentSize = ServersChoice,
+            MaxLength = ServersChoice,
+            TargetLength = bytesAhead,
+            Prebuffer = ServersChoice,
+            MinimumRequest = bytesAhead / 4,
+            FragmentSize = ServersChoice,
         };
         using var client = name.ToUtf8Buffer();
         using var streamName = "Sound".ToUtf8Buffer();
