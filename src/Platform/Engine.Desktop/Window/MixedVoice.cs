@@ -14,9 +14,6 @@ public sealed class MixedVoice : IAudioVoice
     internal MixedVoice(SoundMixer mixer, float[] samples, double step, float volume, bool loop) =>
         (_mixer, _samples, _step, _volume, _mixedVolume, _loop) = (mixer, samples, step, volume, volume, loop);
 
-    /// <summary>Where the voice stands in its samples, read on the mixer's thread.</summary>
-    public double Position => _position;
-
     public void SetVolume(float volume) => _volume = volume;
 
     public void Stop() => _mixer.Remove(this);
@@ -41,7 +38,7 @@ public sealed class MixedVoice : IAudioVoice
                     return false;
                 }
 
-                _position -= length;
+                _position %= length;
             }
 
             var at = (int)_position;
