@@ -22,6 +22,9 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
     private static readonly TimeSpan s_longestFade = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>How long the window waits for the server to answer before it opens without sound.</summary>
+    private static readonly TimeSpan s_firstAnswer = TimeSpan.FromSeconds(1);
+
     private readonly Func<ISoundSink?> _open;
     private readonly TimeSpan _retry;
     private readonly SoundMixer _mixer = new(Rate);
@@ -36,11 +39,12 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     private bool _toldGone;
     private bool _hasFaded;
 
+    /// <param name="sink">Null for one that is not open yet, which is tried at once.</param>
     /// <param name="open">Opens the sink anew; null while there is none.</param>
     /// <param name="threaded">False for a caller that mixes itself, through <see cref="Pump"/>.</param>
-    public MixedSoundOutput(ISoundSink sink, Func<ISoundSink?> open, TimeSpan retry, bool threaded = true)
+    public MixedSoundOutput(ISoundSink? sink, Func<ISoundSink?> open, TimeSpan retry, bool threaded = true)
     {
-        (_sink, _open, _retry) = (sink, open, retry);
+        (_sink, _open, _retry, _isGone) = (sink, open, retry, sink is null);
         if (threaded)
         {
             _thread = new Thread(Run) { IsBackground = true, Name = "Sound" };
@@ -55,13 +59,36 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     public int Sounding => _mixer.Count;
 
     /// <summary>None when the desktop has no sound server to take the stream.</summary>
-    public static MixedSoundOutput? Open(string name)
-    {
-        return ServerSink.Open(Rate, name) is { } sink
-            ? new MixedSoundOutput(sink, Reopen, TimeSpan.FromSeconds(1))
-            : null;
+    public static MixedSoundOutput? Open(string name) =>
+        Open(() => ServerSink.Open(Rate, name), s_firstAnswer, TimeSpan.FromSeconds(1));
 
-        ISoundSink? Reopen() => ServerSink.Open(Rate, name);
+    /// <summary>
+    /// None when <paramref name="open"/> finds no server. A server that has not answered within
+    /// <paramref name="firstAnswer"/>, as one that hangs, holds the mixer's thread rather than the window's: the game
+    /// opens silent, and its sound starts once that first answer comes.
+    /// </summary>
+    public static MixedSoundOutput? Open(
+        Func<ISoundSink?> open, TimeSpan firstAnswer, TimeSpan retry, bool threaded = true)
+    {
+        var opening = Task.Run(open);
+        if (opening.Wait(firstAnswer))
+        {
+            return opening.Result is { } sink ? new MixedSoundOutput(sink, open, retry, threaded) : null;
+        }
+
+        var waiting = opening;
+        return new MixedSoundOutput(null, TakeFirstAnswer, retry, threaded);
+
+        // The first try's answer is the first reopening's, lest the server be opened twice.
+        ISoundSink? TakeFirstAnswer()
+        {
+            if (Interlocked.Exchange(ref waiting, null) is { } first)
+            {
+                return first.GetAwaiter().GetResult();
+            }
+
+            return open();
+        }
     }
 
     public IAudioVoice? Play(SoundClip clip, float volume, float pitch, bool loop)
@@ -146,6 +173,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     {
         if (_sink is null)
         {
+            _mixer.Settle();
             if (Stopwatch.GetElapsedTime(_lostAt) < _retry)
             {
                 return false;

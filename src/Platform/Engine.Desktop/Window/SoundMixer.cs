@@ -4,13 +4,16 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Mixes sounding clips into two channels of floats at one rate. Voices start and stop on the main thread while
-/// another mixes: the list of voices is shared under a lock, held only to add, remove or take a copy of it.
+/// another mixes: the list of voices is shared under a lock, held only to add, remove or take a copy of it. The mix
+/// makes no garbage, whose collection would hold its thread and leave a gap in the sound: the copy is taken into room
+/// kept for it.
 /// </summary>
 public sealed class SoundMixer(int rate)
 {
     private readonly Lock _sharing = new();
     private readonly List<MixedVoice> _voices = [];
-    private MixedVoice[] _mixing = [];
+    private MixedVoice[] _mixing = new MixedVoice[64];
+    private int _mixingCount;
     private bool _changed;
 
     public int Rate => rate;
@@ -54,7 +57,7 @@ public sealed class SoundMixer(int rate)
 
     /// <summary>
     /// Fills <paramref name="frames"/>, two floats to a frame, with the voices' next frames. A shot that has run out
-    /// leaves the mix; a loop goes on from its start.
+    /// leaves the mix, as one that was stopped does once it has faded out; a loop goes on from its start.
     /// </summary>
     public void Mix(Span<float> frames)
     {
@@ -63,21 +66,37 @@ public sealed class SoundMixer(int rate)
         {
             if (_changed)
             {
-                _mixing = [.. _voices];
+                if (_voices.Count > _mixing.Length)
+                {
+                    _mixing = new MixedVoice[_voices.Count * 2];
+                }
+
+                _voices.CopyTo(_mixing);
+                Array.Clear(_mixing, _voices.Count, int.Max(_mixingCount - _voices.Count, 0));
+                _mixingCount = _voices.Count;
                 _changed = false;
             }
         }
 
-        foreach (var voice in _mixing)
+        for (var i = 0; i < _mixingCount; i++)
         {
-            if (!voice.MixInto(frames))
+            if (!_mixing[i].MixInto(frames))
             {
-                Remove(voice);
+                Remove(_mixing[i]);
             }
         }
     }
 
-    internal void Remove(MixedVoice voice)
+    /// <summary>Lets the voices that were stopped leave without being heard, as while nothing takes the mix.</summary>
+    public void Settle()
+    {
+        lock (_sharing)
+        {
+            _changed |= _voices.RemoveAll(voice => voice.IsStopped) > 0;
+        }
+    }
+
+    private void Remove(MixedVoice voice)
     {
         lock (_sharing)
         {
