@@ -1,4 +1,5 @@
 using Orn.Math;
+using Vx.Fight;
 using Vx.Fight.Logic;
 
 namespace Client.Tests;
@@ -35,12 +36,32 @@ public sealed class FightMusicTests
         Assert.Contains((4u, TurnState.Battle, "MusicBoss"), heard);
     }
 
+    // A revenge is played in the same scene, which nothing leaves: the defeat's tune fades out as the rematch's music
+    // comes in, as it does when the fight is left, rather than playing on under it.
+    [Fact]
+    public void TheDefeatsTuneFadesOutAsTheRevengeStarts()
+    {
+        using var fight = new WatchedFight();
+        var speaker = new Speaker();
+        AudioEngine.Output = speaker;
+        fight.Surrender();
+        fight.Host.RunUntil(() => speaker.Sounding.Contains("Defeat"));
+
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunFor(0.5f);
+
+        Assert.DoesNotContain("Defeat", speaker.Sounding);
+        Assert.Equal("MusicPrepare", speaker.Tune);
+    }
+
     /// <summary>Keeps what sounds; the newest loop is the tune that is heard once a change has faded in.</summary>
     private sealed class Speaker : IAudioOutput
     {
         private readonly List<Tone> _sounding = [];
 
         public string? Tune => _sounding.LastOrDefault(tone => tone.IsLoop)?.Name;
+
+        public IEnumerable<string> Sounding => _sounding.Select(tone => tone.Name);
 
         public IAudioVoice Play(SoundClip clip, float volume, float pitch, bool loop)
         {

@@ -33,6 +33,28 @@ public class MenuTests
         Assert.False(menu.HasView);
     }
 
+    // Home and the offer over it open together, frames apart, on the way back from a fight: the same opening sound
+    // twice at once is only louder, so it sounds once. A screen opened a moment later sounds its own.
+    [Fact]
+    public void ScreensOpenedTogetherSoundTheirOpeningOnce()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var sounded = 0;
+        AudioEngine.EventPosted += (name, _) => sounded += name == MenuManager.DefaultOpenAudioEvent ? 1 : 0;
+
+        Menus.OpenOverlay("ReportProblem");
+        client.Host.Step(2);
+        Menus.OpenOverlay("Protocol");
+        client.Settle();
+        Assert.Equal(1, sounded);
+
+        Menus.CloseOverlay("Protocol");
+        client.Settle();
+        Menus.OpenOverlay("Protocol");
+        client.Settle();
+        Assert.Equal(2, sounded);
+    }
+
     // The agreement stands for a popup that a tap puts away, the report screen for the one that comes next with a
     // button where that tap was. Each row is what the pointer does: "d" down, "u" up, "o" the next popup opens
     // between two frames, "c" the old one is put away there; "x" is a release whose click puts the old one away and

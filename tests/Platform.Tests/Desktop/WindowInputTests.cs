@@ -281,6 +281,24 @@ public sealed partial class WindowInputTests
         return seen;
     }
 
+    // Another client destroys the window, as a tool that destroys windows does, rather than asking the window manager
+    // to close it: what the game still sends to it fails, which the X library answered by ending the process on the
+    // spot. The game now stops as a close stops it.
+    [Fact]
+    public void AWindowDestroyedFromOutsideEndsTheGameAsACloseDoes() => OnOwnScreen((display, window, engine) =>
+    {
+        Poll(window, engine);
+        display.Destroy(display.OwnWindow());
+
+        Raylib.SetWindowTitle("Gone");
+        engine.RunUntil(() =>
+        {
+            window.RunFrame();
+            return Application.QuitRequested;
+        });
+        Assert.Empty(engine.Errors);
+    });
+
     /// <summary>
     /// Runs a test on a window at the screen's corner, giving the focus back as it was after. On a desktop of someone's,
     /// not a screen of the tests' own, its pointer and focus are not the test's to move: the test does nothing there.
@@ -438,6 +456,12 @@ public sealed partial class WindowInputTests
         {
             // The focus goes back to the root should the window go.
             _ = XSetInputFocus(_display, window, 1, 0);
+            _ = XSync(_display, 0);
+        }
+
+        public void Destroy(nuint window)
+        {
+            _ = XDestroyWindow(_display, window);
             _ = XSync(_display, 0);
         }
 

@@ -42,7 +42,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly WindowBars _bars = new(buffersKept: Gl.KeepsBackBuffer);
     private readonly WindowInput _input;
     private readonly IClipboard _formerClipboard = Input.Clipboard;
-    private readonly SoundOutput? _sound;
+    private readonly ISoundDevice? _sound;
     private readonly bool _hidden;
     private readonly string? _keptIn;
     private readonly bool _unpaced;
@@ -99,7 +99,9 @@ public sealed class DesktopWindow : IDisposable
         _drawsCovered = options.Unpaced || options.DrawsCovered;
         _show = Show;
         _input = new WindowInput(countPresses: !_hidden);
-        _sound = options.Sound ? SoundOutput.Open() : null;
+        // The game's own mixer can take the sound server back after it went; the library's mixer is kept for a
+        // desktop without such a server.
+        _sound = !options.Sound ? null : (ISoundDevice?)MixedSoundOutput.Open(options.Title) ?? SoundOutput.Open();
         AudioEngine.Output = _sound;
         Input.Clipboard = _input;
         Device.GraphicsDeviceName = Gl.DeviceName;
@@ -203,6 +205,7 @@ public sealed class DesktopWindow : IDisposable
         options ??= new WindowOptions();
         DisplayProbe.Require();
         DisplayLoss.Watch(options.DisplayLost);
+        WindowLoss.Watch();
         NativeHeap.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
@@ -435,7 +438,12 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
 
-        Keep();
+        // A window destroyed from outside no longer stands anywhere: where it stood was kept while it did.
+        if (!WindowLoss.IsGone)
+        {
+            Keep();
+        }
+
         _input.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
@@ -550,7 +558,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows the frame drawn last, if it is not shown yet.</summary>
     private void Show()
     {
-        if (_unshown is not { } frame)
+        if (_unshown is not { } frame || WindowLoss.IsGone)
         {
             return;
         }
@@ -610,7 +618,8 @@ public sealed class DesktopWindow : IDisposable
             _bars.Forget();
             Application.SetPaused(!Application.IsPaused);
         }
-        if (Raylib.WindowShouldClose())
+        // A window destroyed from outside ends the game as a close does.
+        if (Raylib.WindowShouldClose() || WindowLoss.IsGone)
         {
             Application.Quit();
         }

@@ -16,6 +16,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private const int Expose = 12;
     private const int VisibilityNotify = 15;
     private const int FullyObscured = 2;
+    private const int DestroyNotify = 17;
     private const int UnmapNotify = 18;
     private const int GenericEvent = 35;
 
@@ -42,6 +43,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private readonly nint _display;
     private readonly nuint _root;
     private readonly int _opcode;
+    private readonly int _glxOpcode;
     private readonly nuint _pidAtom;
     private readonly nuint _wmCheckAtom;
     private readonly byte[] _buttons;
@@ -57,6 +59,12 @@ internal sealed unsafe partial class RawButtons : IDisposable
         (_x, _display, _opcode) = (x, display, opcode);
         _root = x.DefaultRootWindow(display);
         _keys = new KeyReader(x, display);
+        int glx, firstEvent, firstError;
+        fixed (byte* name = "GLX\0"u8)
+        {
+            _glxOpcode = x.QueryExtension(display, name, &glx, &firstEvent, &firstError) != 0 ? glx : 0;
+        }
+
         fixed (byte* name = "_NET_WM_PID\0"u8)
         {
             _pidAtom = x.InternAtom(display, name, 0);
@@ -115,6 +123,12 @@ internal sealed unsafe partial class RawButtons : IDisposable
             var moved = (WindowEventHead*)buffer;
             _exposed |= moved->Type == Expose;
             _unmapped |= moved->Type == UnmapNotify;
+            if (moved->Type == DestroyNotify)
+            {
+                WindowLoss.Destroyed(moved->Window);
+                continue;
+            }
+
             if (moved->Type == VisibilityNotify && moved->Window == _window)
             {
                 IsCovered = ((VisibilityEvent*)buffer)->State == FullyObscured;
@@ -316,6 +330,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
             IsCovered = false;
             _x.SelectInput(_display, window, WindowEvents);
             _keys.Follow(window);
+            WindowLoss.Follow(window, _glxOpcode);
         }
     }
 

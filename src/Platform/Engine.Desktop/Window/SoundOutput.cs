@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 /// Plays clips through Raylib's mixer. Loops are streamed, since only streams repeat without a gap. The mixed output
 /// passes through <see cref="OutputLimiter"/> on the mixer's thread.
 /// </summary>
-public sealed unsafe class SoundOutput : IAudioOutput, IDisposable
+public sealed unsafe class SoundOutput : IAudioOutput, ISoundDevice
 {
     private const int MostVoices = 48;
 
@@ -105,7 +105,8 @@ public sealed unsafe class SoundOutput : IAudioOutput, IDisposable
         else if (!_isGone && Stopwatch.GetElapsedTime(_framesSeenAt, now) > s_stallLimit)
         {
             _isGone = true;
-            EngineLog.Warning("The sound device has stopped taking sound: the game is silent until it does again.");
+            EngineLog.Warning(
+                "The sound device has stopped taking sound: if it has gone, the game stays silent until it is started again.");
         }
 
         _voices.ForEach(voice => voice.Update());

@@ -7,11 +7,15 @@ public sealed partial class MenuManager
     public const string MenuConfigPath = "Assets/AARes/Data/Json/MenuConfig.json";
     public const string DefaultOpenAudioEvent = "UI_Window_Open";
 
+    /// <summary>How close together screens open that sound their opening once: within a few frames.</summary>
+    private const float SameMoment = 0.1f;
+
     private static readonly JsonSerializerOptions ConfigFormat = new() { Converters = { new Engine.EnumNames() } };
 
     private readonly Dictionary<string, MenuConfig> _configs = [];
     private readonly Dictionary<string, VellumMenuWidget?> _widgets = [];
     private readonly List<string> _damagedFiles = [];
+    private (string Sound, float At)? _lastOpenSound;
 
     public event Action<MenuConfig>? OnMenuOpen;
 
@@ -193,7 +197,21 @@ public sealed partial class MenuManager
         if (config is { LayerType: not DisplayLayerType.OverlayMenu, PauseMainCamera: false })
             CameraManager.Instance.ResumeMainCamera();
         if (info.IsAdd && config.LayerType != DisplayLayerType.NavigationMenu)
-            AudioManager.Instance.PostEventByName(config.OpenAudioEvent ?? DefaultOpenAudioEvent);
+            PostOpenSound(config.OpenAudioEvent ?? DefaultOpenAudioEvent);
+    }
+
+    /// <summary>
+    /// Screens that open together, as home and the day's offer over it on the way back from a fight, sound their
+    /// opening once: the same sound started twice at once is only the one sound, twice as loud.
+    /// </summary>
+    private void PostOpenSound(string sound)
+    {
+        var now = Time.UnscaledElapsed;
+        if (_lastOpenSound is var (last, at) && last == sound && now - at < SameMoment)
+            return;
+
+        _lastOpenSound = (sound, now);
+        AudioManager.Instance.PostEventByName(sound);
     }
 
     private void HandleOpenDone(IMenuWidget menu)

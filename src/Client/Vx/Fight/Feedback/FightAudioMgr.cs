@@ -50,6 +50,12 @@ public sealed class FightAudioMgr
 
     public void PlayFightStartAudio() => Audio.PostEventByName(CurrentScene?.BgmStartEvent.Name);
 
+    /// <summary>
+    /// Fades the result's tune out as leaving the fight does: a rematch in the same scene starts its music over it
+    /// otherwise.
+    /// </summary>
+    public void StopFightEndAudio() => Audio.PostEventByName(SceneLoadProxyFight.StopInterfaceBGMEvent);
+
     public void PlayFightEndAudio(E_FIGHT_RESULT result)
     {
         Audio.PostEventByName(CurrentScene?.BgmStopEvent.Name);

@@ -76,6 +76,7 @@ public sealed partial class FightGameMgr : Component, IFightGame
         GameEvent.OnResetGame?.Invoke();
         StartWorld(startFrameId);
         World.AISystem.Start();
+        View?.AudioMgr.StopFightEndAudio();
         View?.AudioMgr.PlayFightStartAudio();
     }
 

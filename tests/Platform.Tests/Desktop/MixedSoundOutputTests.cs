@@ -1,0 +1,191 @@
+namespace Engine.Desktop.Tests;
+
+public class MixedSoundOutputTests
+{
+    private const int Rate = MixedSoundOutput.Rate;
+    private const int Block = MixedSoundOutput.BlockFrames;
+
+    // The sound server stops in the middle of the music and starts again a while later: the music was silent only
+    // while it was gone, and goes on from where it stood, as sounds that start afterwards are heard.
+    [Fact]
+    public void MusicGoesOnWhereItStoodOnceTheSoundServerIsBack()
+    {
+        using var engine = new HeadlessEngine();
+        var first = new Sink(acceptsBlocks: 3);
+        var second = new Sink(acceptsBlocks: int.MaxValue);
+        var opened = new Queue<Sink?>([null, null, second]);
+        using var output = new MixedSoundOutput(first, () => opened.Dequeue(), TimeSpan.Zero, threaded: false);
+        output.Play(Clip("Music", Ramp(Block * 20)), volume: 1, pitch: 1, loop: true);
+
+        var pumped = Enumerable.Range(0, 4).Select(_ => output.Pump()).ToList();
+        output.Update();
+        Assert.Equal([true, true, true, false], pumped);
+        Assert.True(output.IsGone && first.IsDisposed);
+        Assert.Contains(engine.Log, entry => entry is { Level: EngineLogLevel.Warning, Message: var line }
+            && line.Contains("silent until it comes back"));
+
+        // Two tries find no server yet; the third opens it. A sound that started and ended meanwhile is not heard.
+        output.Play(Clip("Missed", [0.5f, 0.5f]), volume: 1, pitch: 1, loop: false)!.Stop();
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(_ => output.Pump()));
+        output.Play(Clip("Click", [0.25f]), volume: 1, pitch: 1, loop: false);
+        output.Pump();
+        output.Update();
+        Assert.False(output.IsGone);
+        Assert.Contains(engine.Log, entry => entry is { Level: EngineLogLevel.Info, Message: var line }
+            && line.Contains("is back"));
+
+        // The block that the server did not take is lost with it: the music goes on just after it.
+        Assert.Equal(Heard(RampAt(Block * 3 - 1)), first.Frames[^1], 3);
+        Assert.Equal(Heard(RampAt(Block * 4)), second.Frames[0], 3);
+        Assert.Equal(Heard(RampAt(Block * 5) + 0.25f), second.Frames[Block], 3);
+        Assert.Equal(1, output.Sounding);
+    }
+
+    // A sound server that is there but hangs held the window's opening until it answered, for good if it never did.
+    // Now the window opens without sound, the first answer is the mixer's to wait for, and the server is asked only
+    // once meanwhile. One that is not there at all leaves the game to the library's output, as before.
+    [Fact]
+    public void AServerThatDoesNotAnswerHoldsOnlyTheMixer()
+    {
+        using var engine = new HeadlessEngine();
+        Assert.Null(MixedSoundOutput.Open(() => null, TimeSpan.FromSeconds(10), TimeSpan.Zero, threaded: false));
+
+        using var answer = new ManualResetEventSlim();
+        var (sink, asked) = (new Sink(acceptsBlocks: int.MaxValue), 0);
+        using var output = MixedSoundOutput.Open(
+            () =>
+            {
+                Interlocked.Increment(ref asked);
+                answer.Wait(TimeSpan.FromSeconds(10));
+                return sink;
+            },
+            TimeSpan.FromMilliseconds(50),
+            TimeSpan.Zero,
+            threaded: false);
+
+        Assert.NotNull(output);
+        output.Update();
+        Assert.True(output.IsGone);
+        Assert.Contains(engine.Log, entry => entry.Level == EngineLogLevel.Warning);
+
+        answer.Set();
+        Assert.True(output.Pump());
+        Assert.True(output.Pump());
+        Assert.False(output.IsGone);
+        Assert.Equal(1, asked);
+        Assert.Equal(Block * 2, sink.Frames.Count);
+    }
+
+    // A sound stopped while it sounds, as one whose time in the game ends a little before its clip does, fades out
+    // over the next block instead of being cut off with a click; one stopped before it was heard leaves unheard.
+    [Fact]
+    public void AStoppedVoiceFadesOutOverTheNextBlock()
+    {
+        var mixer = new SoundMixer(Rate);
+        var frames = new float[Block * 2];
+        var sound = Enumerable.Repeat(0.5f, Rate).ToArray();
+        var heard = mixer.Play(sound, Rate, 1, 1, loop: false);
+        mixer.Mix(frames);
+        heard.Stop();
+        mixer.Play(sound, Rate, 1, 1, loop: true).Stop();
+        mixer.Mix(frames);
+
+        var left = Enumerable.Range(0, Block).Select(frame => frames[frame * 2]).ToList();
+        Assert.InRange(left[0], 0.34f, 0.34375f);
+        Assert.Equal(0, left[^1], 4);
+        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 0.001f));
+        Assert.Equal(0, mixer.Count);
+    }
+
+    // Samples are mixed at their own rate and pitch, into both channels, and a shot leaves the mix when it has run out.
+    // A clip sounds in the middle, at 0.6875 of its level in each channel, as loud as the library's mixer played it:
+    // at full level in both it was 3.3 dB louder than the game had always sounded.
+    [Theory]
+    [InlineData(Rate, 1f, 0.5f, 100)]
+    [InlineData(Rate / 2, 1f, 1f, 200)]
+    [InlineData(Rate, 2f, 1f, 50)]
+    public void ShotsPlayAtTheirRateAndPitchAndLeaveWhenDone(int sampleRate, float pitch, float volume, int heard)
+    {
+        var mixer = new SoundMixer(Rate);
+        mixer.Play(Enumerable.Repeat(0.5f, 100).ToArray(), sampleRate, volume, pitch, loop: false);
+        var frames = new float[Block * 2];
+
+        mixer.Mix(frames);
+
+        var sounding = Enumerable.Range(0, Block).Count(frame => frames[frame * 2] != 0);
+        Assert.InRange(sounding, heard - 1, heard);
+        Assert.Equal(0.5f * volume * 0.6875f, frames[2], 4);
+        Assert.Equal(frames[2], frames[3]);
+        Assert.Equal(0, mixer.Count);
+    }
+
+    // Voices come and go while the mix goes on: its thread makes no garbage doing so, nor block by block, since a
+    // collection that it set off would hold it and leave a gap in the sound.
+    [Fact]
+    public void MixingMakesNoGarbageAsVoicesComeAndGo()
+    {
+        var mixer = new SoundMixer(Rate);
+        var frames = new float[Block * 2];
+        var (loop, shot) = (Enumerable.Repeat(0.25f, Block * 3).ToArray(), Enumerable.Repeat(0.25f, Block / 2).ToArray());
+        var voices = new List<MixedVoice>();
+        mixer.Mix(frames);
+        long made = 0;
+        for (var block = 0; block < 120; block++)
+        {
+            if (block < 60)
+            {
+                voices.Add(mixer.Play(block % 2 == 0 ? loop : shot, Rate, 1, 1.3f, loop: block % 2 == 0));
+            }
+            else
+            {
+                voices[block - 60].Stop();
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            mixer.Mix(frames);
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, mixer.Count);
+        Assert.Equal(0, made);
+    }
+
+    private static float Heard(float sample) => sample * 0.6875f;
+
+    private static float[] Ramp(int length) => [.. Enumerable.Range(0, length).Select(RampAt)];
+
+    private static float RampAt(int frame) => frame % (Block * 20) / (Block * 40f);
+
+    private static SoundClip Clip(string name, float[] samples)
+    {
+        Assets.Provide(SoundClip.AddressOf(name), SoundClip.Encode(samples, Rate));
+        return Assets.Get<SoundClip>(SoundClip.AddressOf(name))!;
+    }
+
+    /// <summary>Keeps the left channel of what it takes, until the server stops after so many blocks.</summary>
+    private sealed class Sink(int acceptsBlocks) : ISoundSink
+    {
+        private int _left = acceptsBlocks;
+
+        public List<float> Frames { get; } = [];
+
+        public bool IsDisposed { get; private set; }
+
+        public bool Write(ReadOnlySpan<float> frames)
+        {
+            if (_left-- <= 0)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < frames.Length; i += 2)
+            {
+                Frames.Add(frames[i]);
+            }
+
+            return true;
+        }
+
+        public void Dispose() => IsDisposed = true;
+    }
+}
