@@ -202,6 +202,52 @@ public sealed class BoardViewTests
         Assert.All(cubes, cube => Assert.Equal(0.8f, cube.Material.GetFloat(ShaderNames.DarkenIntensity)));
     }
 
+    // A tap on a minion, the rival's too, opens its details and marks its cell; an empty cell without buffs takes no
+    // tap. With card details banned a tap fills in the details but opens and marks nothing. Only the own minions can
+    // be lifted.
+    [Fact]
+    public void ATappedMinionShowsItsDetailsUnlessBannedAndOnlyTheOwnAreLifted()
+    {
+        using var fight = new WatchedFight();
+        fight.World.ShouldHideRivalState = false;
+        fight.Spawn(PebblePip, 4);
+        fight.World.MgrCenter.GetMinionSpawnMgr()
+            .SpawnMinion(1, new MinionSpawnParam { MinionId = Drummer, SlotId = 4, Lv = 1, CardLevel = 1 });
+        fight.Host.RunFor(1);
+        var panel = fight.Menu.GetFightCardInfoPanel();
+        var marker = fight.View.PreviewMgr.GridTargetIndicator.SceneObject;
+        var details = MinionRaytraceComponent.FightCardInfoPanelArgs;
+        var gate = fight.View.GetControlAuthoring();
+
+        Tap(fight.Cell(0));
+        Assert.False(panel.IsOpen || marker.ActiveSelf);
+
+        gate.AddForbiddenOp(EControlAuthoringOp.CardDetail);
+        Tap(fight.Cell(4));
+        Assert.Equal(PebblePip, details.FightMinionInfo.MinionId);
+        Assert.False(panel.IsOpen || marker.ActiveSelf);
+        gate.RemoveForbiddenOp(EControlAuthoringOp.CardDetail);
+
+        Tap(fight.Cell(4, player: 1));
+        Assert.Equal((Drummer, 1u), (details.FightMinionInfo.MinionId, details.FightMinionInfo.PlayerIndex));
+        Assert.True(panel.IsOpen && marker.ActiveSelf);
+        Assert.Equal(fight.View.SceneObjMgr.GetSlotCenterPos(1, 4), marker.Position);
+
+        foreach (var (player, lifts) in new[] { (1u, false), (0u, true) })
+        {
+            fight.Grab(fight.Cell(4, player));
+            Assert.Equal(lifts, DragDropManager.Instance.IsDragging);
+            DragDropManager.Instance.PerformDrop(EndDropReason.Cancel);
+            fight.Release();
+        }
+
+        void Tap(Vector2 point)
+        {
+            fight.Client.ClickAt(point);
+            fight.Host.RunFor(1);
+        }
+    }
+
     [Fact]
     public void AMonsterGlidesAlongTheLogicsLaneBetweenItsFrames()
     {
