@@ -1,3 +1,4 @@
+using Orn.Game;
 using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
@@ -199,6 +200,108 @@ public sealed class BoardViewTests
         Assert.False(deploy.IsWaitingPlayerSelectMinion || Material.Global.IsKeywordEnabled(ShaderNames.DarkenKeyword));
     }
 
+    // What is lifted lights the cells of the minions that it would go into: never its own, none for a minion at the
+    // top level, and for a card those of its kind at the first level. Letting go puts every cell out.
+    [Fact]
+    public void ALiftedMinionOrCardLightsTheCellsOfItsPartnersUntilItIsLetGo()
+    {
+        using var fight = new WatchedFight();
+        var kind = fight.Hub.GetCardBySlot(0, 0)!.CardId;
+        var other = fight.Hub.GetCardsByGradeOfPlayer(0, 0).First(id => id != kind);
+        (uint Kind, uint Level)[] board = [(kind, 1), (kind, 1), (other, 1), (kind, 2), (kind, 2), (kind, 3), (kind, 3)];
+        foreach (var (slot, (id, level)) in board.Index())
+            fight.Spawn(id, (uint)slot, level);
+
+        var cubes = Cubes(fight);
+        foreach (var (from, lit) in new (Vector2, int[])[]
+            { (fight.Cell(0), [1]), (fight.Cell(3), [4]), (fight.Cell(5), []), (fight.Card(0), [0, 1]) })
+        {
+            fight.Grab(from);
+            Assert.Equal(lit, Lit(cubes));
+            DragDropManager.Instance.PerformDrop(EndDropReason.Cancel);
+            fight.Release();
+            Assert.Empty(Lit(cubes));
+        }
+    }
+
+    // A targeted card is played from inside its drop, and the end of that drop puts out every cell: its targets light
+    // a frame later and stay bright in the darkened scene. The chosen one flashes three times and goes out.
+    [Fact]
+    public void TheTargetsOfACardOutlastItsDropAndTheChosenOneFlashes()
+    {
+        using var fight = new WatchedFight();
+        fight.Spawn(PebblePip, 1);
+        fight.World.EventsCenter.OnForceInsertCard!(0, Baker);
+        var cubes = Cubes(fight);
+
+        fight.Grab(fight.Card(0));
+        fight.View.DeployMinionMgr.DeployMinionCard(0, Baker, 6);
+        DragDropManager.Instance.PerformDrop(EndDropReason.Cancel);
+        fight.Release();
+        Assert.Equal([1], Lit(cubes));
+        Assert.Equal(0, cubes[1].Material.GetFloat(ShaderNames.DarkenIntensity));
+
+        Input.SendPointerDown(UiStage.FlipY(fight.Cell(1)));
+        fight.Host.Step(2);
+        Input.SendPointerUp(Input.Pointer.Position);
+        var shown = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fight.Host.Step();
+            if (shown.Count == 0 || shown[^1] != Tint(cubes[1]))
+                shown.Add(Tint(cubes[1]));
+        }
+
+        Assert.Equal([0, 1, 0, 1, 0, 1, 0], shown.SkipWhile(tint => tint > 0));
+        Assert.All(cubes, cube => Assert.Equal(0.8f, cube.Material.GetFloat(ShaderNames.DarkenIntensity)));
+    }
+
+    // A tap on a minion, the rival's too, opens its details and marks its cell; an empty cell without buffs takes no
+    // tap. With card details banned a tap fills in the details but opens and marks nothing. Only the own minions can
+    // be lifted.
+    [Fact]
+    public void ATappedMinionShowsItsDetailsUnlessBannedAndOnlyTheOwnAreLifted()
+    {
+        using var fight = new WatchedFight();
+        fight.World.ShouldHideRivalState = false;
+        fight.Spawn(PebblePip, 4);
+        fight.World.MgrCenter.GetMinionSpawnMgr()
+            .SpawnMinion(1, new MinionSpawnParam { MinionId = Drummer, SlotId = 4, Lv = 1, CardLevel = 1 });
+        fight.Host.RunFor(1);
+        var panel = fight.Menu.GetFightCardInfoPanel();
+        var marker = fight.View.PreviewMgr.GridTargetIndicator.SceneObject;
+        var details = MinionRaytraceComponent.FightCardInfoPanelArgs;
+        var gate = fight.View.GetControlAuthoring();
+
+        Tap(fight.Cell(0));
+        Assert.False(panel.IsOpen || marker.ActiveSelf);
+
+        gate.AddForbiddenOp(EControlAuthoringOp.CardDetail);
+        Tap(fight.Cell(4));
+        Assert.Equal(PebblePip, details.FightMinionInfo.MinionId);
+        Assert.False(panel.IsOpen || marker.ActiveSelf);
+        gate.RemoveForbiddenOp(EControlAuthoringOp.CardDetail);
+
+        Tap(fight.Cell(4, player: 1));
+        Assert.Equal((Drummer, 1u), (details.FightMinionInfo.MinionId, details.FightMinionInfo.PlayerIndex));
+        Assert.True(panel.IsOpen && marker.ActiveSelf);
+        Assert.Equal(fight.View.SceneObjMgr.GetSlotCenterPos(1, 4), marker.Position);
+
+        foreach (var (player, lifts) in new[] { (1u, false), (0u, true) })
+        {
+            fight.Grab(fight.Cell(4, player));
+            Assert.Equal(lifts, DragDropManager.Instance.IsDragging);
+            DragDropManager.Instance.PerformDrop(EndDropReason.Cancel);
+            fight.Release();
+        }
+
+        void Tap(Vector2 point)
+        {
+            fight.Client.ClickAt(point);
+            fight.Host.RunFor(1);
+        }
+    }
+
     [Fact]
     public void AMonsterGlidesAlongTheLogicsLaneBetweenItsFrames()
     {
@@ -243,4 +346,18 @@ public sealed class BoardViewTests
         fight.Host.RunFor(0.4f);
         Assert.False(shot.SceneObject.ActiveSelf);
     }
+
+    /// <summary>The cubes of the local platform, by slot.</summary>
+    private static MeshRenderer[] Cubes(WatchedFight fight)
+    {
+        var model = fight.View.SceneObjMgr.GetDaFangOfPlayer(fight.World.LocalPlayerId).PlatformModel;
+        var meshes = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        return [.. Enumerable.Range(1, (int)fight.World.MaxGridNums)
+            .Select(number => meshes.Single(mesh => mesh.Name == $"VX_Platform_{number}"))];
+    }
+
+    private static float Tint(MeshRenderer cube) => cube.Material.GetFloat(ShaderNames.ApplyAlbedoTint);
+
+    private static int[] Lit(MeshRenderer[] cubes) =>
+        [.. cubes.Index().Where(cube => Tint(cube.Item) > 0).Select(cube => cube.Index)];
 }

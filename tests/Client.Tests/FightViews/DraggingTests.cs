@@ -2,6 +2,7 @@ using Orn.Game;
 using Vx.EffectFramework;
 using Vx.Fight;
 using Vx.Fight.Logic;
+using EMagicTimeState = Vx.UI.SubWidget_FightShopPanelBase.EMagicTimeState;
 using LockAreaState = Vx.UI.SubWidget_FightShopPanelBase.LockAreaState;
 
 namespace Client.Tests;
@@ -329,6 +330,42 @@ public sealed class DraggingTests
         Assert.Equal([false], bubbles.Distinct());
         Assert.DoesNotContain(marks, mark => mark.ActiveSelf);
         Assert.Same(card, fight.Hub.GetCardBySlot(0, 0));
+    }
+
+    // A magic over a side area would go back, and the shop offers to cancel it; over the board it would be cast, and
+    // the shop tells where to take it to cancel. Let go over the side, it goes back to its card uncast.
+    [Fact]
+    public void AMagicOverASideAreaWouldGoBackAndOverTheBoardWouldBeCast()
+    {
+        using var fight = new WatchedFight();
+        var shop = fight.Menu.GetShopPanelBase();
+        var magic = MagicSystem.MagicTable.Rows.First().Id;
+        ((FightDataHubStandard)fight.Hub).GetMagicPool(0)!.AddMagicGroup(new FightMagicGroup(1, [magic, magic, magic], 2));
+        shop.UpdateWidgetArgs(new SubWidget_FightShopPanelBase.MagicTimeArgs { IsMagicTime = true });
+        fight.Host.RunFor(1);
+        List<EDragDropShopScene> places = [];
+        fight.View.AuthoringEvent.UpdateDragDropControl += places.Add;
+        var cast = 0;
+        fight.World.EventsCenter.OnUseMagic += (_, _, _, _) => cast++;
+        EMagicTimeState Offered() => (EMagicTimeState)shop.VM.MagicTimeController.SelectedIndex;
+
+        fight.Grab(fight.Card(0));
+        Assert.IsType<MagicDragItem>(DragDropManager.Instance.GetCurrentSession()!.CurrentDragItem);
+        (Vector2 Point, EDragDropShopScene Place, EMagicTimeState Offer)[] route =
+        [
+            (fight.SideArea, EDragDropShopScene.Shop, EMagicTimeState.ConfirmCancel),
+            (fight.Cell(4), EDragDropShopScene.Scene, EMagicTimeState.CancelTip),
+            (fight.SideArea, EDragDropShopScene.Shop, EMagicTimeState.ConfirmCancel),
+        ];
+        foreach (var (point, place, offer) in route)
+        {
+            fight.MoveTo(point);
+            Assert.Equal((place, offer), (places[^1], Offered()));
+        }
+
+        fight.Release();
+        Assert.Equal((EDragDropShopScene.Default, EMagicTimeState.Normal, 0), (places[^1], Offered(), cast));
+        Assert.True(shop.ShopCards[0].IsVisible && shop.ShopCards[0].IsMagicTime);
     }
 
     [Fact]

@@ -102,6 +102,30 @@ public sealed class FightSceneTests
         Assert.False(aura.IsPlaying || aura.SceneObject.ActiveSelf);
     }
 
+    // A one-player scene gets one platform and one lord; the far side shows the rival in a ladder fight and the ally
+    // in co-op. Each lord stands for the player of its side, on the platform of that side.
+    [Theory]
+    [InlineData(WatchedFight.Ladder, 2)]
+    [InlineData(WatchedFight.Cooperation, 2)]
+    [InlineData(WatchedFight.Boss, 1)]
+    [InlineData(WatchedFight.Campaign, 1)]
+    public void EachSideOfTheSceneGetsAPlatformAndTheLordOfItsPlayer(uint activity, int sides)
+    {
+        using var fight = new WatchedFight(activity);
+        var local = fight.World.LocalPlayerId;
+        uint other;
+        _ = activity == WatchedFight.Cooperation
+            ? fight.Hub.GetAllyPlayerIndex(local, out other)
+            : fight.Hub.GetRivalPlayerIndex(local, out other);
+
+        var platforms = Scene.FindComponents<FightDaFang>();
+        var lords = Scene.FindComponents<FightBasementProxy>().OrderBy(lord => lord.ManualSetPlayerIndex).ToList();
+        Assert.Equal(sides, platforms.Count);
+        Assert.Equal(sides == 1 ? [local] : [local, other], lords.Select(lord => ((FightBasement)lord.Owner!).PlayerIndex));
+        Assert.All(lords, lord => Assert.Same(
+            platforms.Single(platform => platform.PlayerIndex == lord.ManualSetPlayerIndex), lord.DaFang));
+    }
+
     // The second card, as its screen closes: the relation's page, and whether it tells a person from a robot.
     [Theory]
     [InlineData(WatchedFight.Ladder, "FightStartVS FightStartBossInfo", 1, true)]

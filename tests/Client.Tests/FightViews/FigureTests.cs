@@ -1,3 +1,4 @@
+using Orn.Math;
 using Vx.Fight;
 using Vx.Fight.Logic;
 
@@ -20,6 +21,61 @@ public sealed class FigureTests
         Assert.Equal([true, false], figure.LevelOrnaments.Select(ornament => ornament.ActiveSelf));
         figure.OnGetFromPool();
         Assert.DoesNotContain(figure.LevelOrnaments, ornament => ornament.ActiveSelf);
+    }
+
+    // Each level gives the minion the scale that its figure grows to. Only a rise plays a burst, the top level's own
+    // one for reaching it; a figure bound at the first level plays none.
+    [Fact]
+    public void EachLevelSetsItsScaleAndOnlyARisePlaysItsBurst()
+    {
+        using var fight = new WatchedFight();
+        var minion = fight.Spawn(PebblePip, 4);
+        var figure = fight.FigureAt(4);
+        var (rise, top) = (Burst(figure.LevelUpFx), Burst(figure.LevelUpFxMax));
+        Assert.Equal(figure.LevelScales[0], minion.ProxyScale.FVal, 0.001f);
+        Assert.Equal((false, false), (rise.IsPlaying, top.IsPlaying));
+
+        foreach (var (level, rises, tops) in new[] { (2, true, false), (3, false, true), (2, false, false) })
+        {
+            minion.Level.Set((FP)level);
+            fight.Host.RunFor(0.15f);
+            Assert.Equal((rises, tops), (rise.IsPlaying, top.IsPlaying));
+            Assert.Equal(figure.LevelScales[level - 1], minion.ProxyScale.FVal, 0.001f);
+
+            fight.Host.RunFor(2);
+            Assert.Equal(figure.LevelScales[level - 1] * figure.Fit, Skin(figure).LocalScale.X, 0.001f);
+        }
+
+        static ParticleSystem Burst(SceneObject? holder) => holder!.GetComponent<ParticleSystem>()!;
+    }
+
+    // The own figures face the viewer while their player prepares and turn to the lanes for the battle, where one
+    // put on a cell faces them at once; the rival's always face the viewer.
+    [Fact]
+    public void AFigureFacesTheViewerWhileItsPlayerPreparesAndTheLanesInBattle()
+    {
+        using var fight = new WatchedFight();
+        var settings = fight.View.AuthoringCfg;
+        fight.Spawn(PebblePip, 4);
+        fight.World.MgrCenter.GetMinionSpawnMgr()
+            .SpawnMinion(1, new MinionSpawnParam { MinionId = PebblePip, SlotId = 4, Lv = 1, CardLevel = 1 });
+        var own = fight.FigureAt(4);
+        Assert.True(Faces(own, settings.FacingViewer));
+
+        fight.View.GetControlAuthoring().TrySetReady(true);
+        fight.Host.RunUntil(() => fight.Hub.TurnState == TurnState.Battle);
+        Assert.True(Faces(own, settings.FacingLanes));
+        var rival = fight.FigureAt(4, player: 1);
+        Assert.True(Faces(rival, settings.FacingViewer));
+
+        Skin(own).Rotation = settings.FacingViewer;
+        own.AttachToSlot(0, 4);
+        rival.AttachToSlot(1, 4);
+        Assert.True(Faces(own, settings.FacingLanes));
+        Assert.True(Faces(rival, settings.FacingViewer));
+
+        static bool Faces(FightMinionProxy figure, Quaternion rotation) =>
+            float.Abs(Quaternion.Dot(Skin(figure).Rotation, rotation)) > 0.9999f;
     }
 
     [Theory]
@@ -75,4 +131,6 @@ public sealed class FigureTests
         body.PlayAnimation(EEntityProxyAnim.GiantBossIdle3, 1);
         Assert.Equal((false, 2), (body.Animator.GetBool("Weak"), body.Animator.GetInteger("IdleType")));
     }
+
+    private static SceneObject Skin(FightMinionProxy figure) => figure.SceneObject.Find("CharSkin")!;
 }

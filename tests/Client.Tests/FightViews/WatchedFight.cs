@@ -73,9 +73,9 @@ public sealed class WatchedFight : IDisposable
         View.ProxyOf<FightMinionProxy>(MinionAt(slot, player))!;
 
     /// <summary>Puts a minion of the player's deck on the board without paying for it.</summary>
-    public FightMinion Spawn(uint minionId, uint slot)
+    public FightMinion Spawn(uint minionId, uint slot, uint level = 1)
     {
-        World.Controllers[0].ManualSpawnMinion(minionId, slot, 1, false, 0, 1, null);
+        World.Controllers[0].ManualSpawnMinion(minionId, slot, level, false, 0, 1, null);
         Host.RunUntil(() => MinionAt(slot) is { MinionIsOnBoarding: false });
         Host.RunFor(0.7f);
         return MinionAt(slot)!;

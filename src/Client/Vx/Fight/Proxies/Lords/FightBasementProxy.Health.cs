@@ -99,10 +99,22 @@ public sealed partial class FightBasementProxy
 
     private void ShowChange(ParticleSystem? particle, SoundEvent sound, FP damage, FP oldHp)
     {
-        particle?.Play();
+        Burst(particle);
         Authoring.AudioMgr.PlayAudio(sound, _playerIndex, ignoreMinor: WorldType == EFightWorldType.Standard);
         ShowDamage(FloatingWidgetTransform, damage, isBasement: true);
         ShowCurrentHealth(oldHp);
+    }
+
+    /// <summary>
+    /// A burst of the lord's own plays in its place; one shared with other figures is a template, of which a copy
+    /// plays on the lord's body.
+    /// </summary>
+    private void Burst(ParticleSystem? particle)
+    {
+        if (particle is { SceneObject.IsTemplate: true })
+            FightView.Effects.PlayParticleOneShot(particle, OnHitPoint ?? SceneObject, particle.SceneObject.LocalScale);
+        else
+            particle?.Play();
     }
 
     private void ShowCurrentHealth(FP oldHp) => HealthBar?.UpdateWidgetArgs(
