@@ -11,7 +11,7 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
     private static readonly TimeSpan OutboxWindow = TimeSpan.FromMilliseconds(100);
 
     private readonly ConcurrentQueue<byte[]> _inbox = [];
-    private readonly Queue<(byte[] Frame, CancellationToken Withdrawal)> _outbox = [];
+    private readonly Queue<(byte[] Frame, CancellationToken Withdrawal, Task? Hold)> _outbox = [];
     private TimeSpan? _lastOut;
     private Session? _session;
     private Link? _link;
@@ -126,15 +126,27 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
 
     public void SendData(
         byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
-        CancellationToken withdrawal = default)
+        CancellationToken withdrawal = default, Task? hold = null)
     {
         if (PacketHead.FromOptions(metaData).HeadLength + length > GatePacket.MaxLength)
             throw new ArgumentException("No packet holds that much.");
 
-        if (Throttles)
-            _outbox.Enqueue((data[..length], withdrawal));
+        if (Throttles || _outbox.Count > 0 || (HoldsForWrites && hold is { IsCompleted: false }))
+        {
+            _outbox.Enqueue((data[..length], withdrawal, hold));
+        }
         else
+        {
+            WaitFor(hold);
             Write(data[..length]);
+        }
+    }
+
+    // A hold that failed lets its frame go, as at the gate connection.
+    private static void WaitFor(Task? hold)
+    {
+        if (hold is not null)
+            Task.WaitAny(hold);
     }
 
     private void Write(byte[] data)
@@ -147,18 +159,29 @@ public sealed partial class ScriptedPeer : ISdkConnectService, ISdkLoginService,
             Host.Server.Dispatch(_link.Session, data);
     }
 
-    // One frame a window, as the gate connection writes them; what was withdrawn meanwhile is dropped.
+    // One frame a window while it throttles, as the gate connection writes them, else all that may go; what was
+    // withdrawn meanwhile is dropped.
     private void WriteFromOutbox()
     {
-        while (_outbox.TryPeek(out var front) && front.Withdrawal.IsCancellationRequested)
+        while (_outbox.TryPeek(out var front))
+        {
+            if (front.Withdrawal.IsCancellationRequested)
+            {
+                _outbox.Dequeue();
+                continue;
+            }
+
+            var now = _client.Host.Clock.Elapsed;
+            if ((HoldsForWrites && front.Hold is { IsCompleted: false }) || (Throttles && now - _lastOut <= OutboxWindow))
+                return;
+
+            _lastOut = now;
             _outbox.Dequeue();
-
-        var now = _client.Host.Clock.Elapsed;
-        if (_outbox.Count == 0 || now - _lastOut <= OutboxWindow)
-            return;
-
-        _lastOut = now;
-        Write(_outbox.Dequeue().Frame);
+            WaitFor(front.Hold);
+            Write(front.Frame);
+            if (Throttles)
+                return;
+        }
     }
 
     private SdkConnectResult Enter(bool allowed)

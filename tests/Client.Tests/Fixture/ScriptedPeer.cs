@@ -53,6 +53,14 @@ public sealed partial class ScriptedPeer : IDisposable
     /// </summary>
     public bool Throttles { get; set; }
 
+    /// <summary>
+    /// While set, a frame that waits for a write of the client's, as a request waits for its note, waits in the queue
+    /// of <see cref="Throttles"/> until that write has ended, with what the client sends after it, as at the gate
+    /// connection. Unset, the write is waited for as the frame is handed over, so that a test sees a request sent as
+    /// soon as it is asked.
+    /// </summary>
+    public bool HoldsForWrites { get; set; }
+
     /// <summary>What the server sends that this picks never arrives, as from a server that went down before it left.</summary>
     public Predicate<Frame>? Loses { get; set; }
 

@@ -138,6 +138,36 @@ public class ImageLoaderTests
         await stream.WriteAsync(body);
     }
 
+    // Two widgets asking for one picture in the same moment, as one player's portrait twice, downloaded it twice. The
+    // second load now waits for the first's download and shares its picture, or its failure; a later load of a picture
+    // that failed asks for it again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LoadsOfOnePictureAtOnceShareOneDownload(bool isServed)
+    {
+        using var client = new TestClient();
+        var picture = _web.Files[Url];
+        if (!isServed)
+            _web.Files.Remove(Url);
+        var gate = new TaskCompletionSource();
+        _web.Gate = gate.Task;
+        var loader = new ImageLoader { Http = new(_web) };
+
+        Task<Texture?>[] loads = [loader.LoadTextureAsync(Url), loader.LoadTextureAsync(Url)];
+        gate.SetResult();
+        var loaded = loads.Select(load => client.Host.Run(load)).ToList();
+
+        Assert.Single(_web.Requests);
+        Assert.Same(loaded[0], loaded[1]);
+        Assert.Equal(isServed, loaded[0] is not null);
+        Assert.Equal(isServed ? 0 : 1, client.TakeErrors().Count(error => error.Contains("Failed to download image")));
+
+        _web.Files[Url] = picture;
+        Assert.Equal(3, client.Host.Run(loader.LoadTextureAsync(Url))?.Width);
+        Assert.Equal(isServed ? 1 : 2, _web.Requests.Count);
+    }
+
     [Fact]
     public void ALoaderThatHasMovedOnIgnoresItsDownload()
     {

@@ -1027,6 +1027,52 @@ public sealed class ShopScreenTests : LobbyTest
         }
     }
 
+    // A purchase's note was written on the window's thread before its request left, so a slow disk held up the frame
+    // that bought: here a write that does not end until it is let go, queued ahead of the note. The window goes on
+    // while the request waits at the connection, and the request leaves once its note is on storage.
+    [Fact]
+    public void APurchaseOnAStalledDiskHoldsUpNoFrameAndLeavesOnceItsNoteIsKept() => InShop(() =>
+    {
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+        var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+        var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+        var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
+        var files = UserProfileManager.Instance;
+        files.Flush();
+        var filler = PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true);
+        using var stall = new StalledWrite(filler);
+        files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
+        files.Tick();
+        string? keptAsItLeft = null;
+        Peer.Rewrite<MSGTradeReq>(_ => keptAsItLeft = StoredNote());
+        Peer.HoldsForWrites = true;
+
+        _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+        Wait(1);
+        Assert.False(stall.HasGivenUp);
+        Assert.Empty(Peer.Sent<MSGTradeReq>());
+
+        stall.Release();
+        Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward);
+        Assert.True(ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId) < coins);
+        Assert.Contains(nameof(MSGTradeRsp), keptAsItLeft);
+        Assert.DoesNotContain(nameof(MSGTradeRsp), StoredNote());
+
+        // The pipe is out of the profile's way before the game closes.
+        files.SaveProfileSlot(Profiles.EditorSave, "Filler", "y");
+        files.Flush();
+        Assert.Empty(Client.TakeErrors());
+    });
+
+    private static string StoredNote()
+    {
+        UserProfileManager.Instance.WaitForStartedWrites();
+        var file = PathProvider.UserProfilePath
+            + UserProfileManager.GetProfileFileName(Profiles.UnansweredRequest, true);
+        return UserProfileManager.Decrypt(Profiles.UnansweredRequest, File.ReadAllBytes(file));
+    }
+
     /// <summary>A purchase from the daily shelf whose reply is lost with the connection.</summary>
     private void LosePurchase()
     {

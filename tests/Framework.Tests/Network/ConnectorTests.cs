@@ -55,6 +55,28 @@ public sealed class ConnectorTests : FrameworkTest
         Assert.Equal("060000000001060000000004", Convert.ToHexString(sent));
     }
 
+    // A request's packet waits in the queue for the write that keeps the request on this computer, and what was queued
+    // after it waits with it; a withdrawn one holds up nothing, and a hold that failed lets its packet go.
+    [Fact]
+    public void AHeldPacketWaitsWithThoseBehindItUntilItsHoldHasEnded()
+    {
+        var queue = new TcpSendAdapter(new TcpEncryptor());
+        var hold = new TaskCompletionSource();
+        using var withdrawal = new CancellationTokenSource();
+        queue.EnqueueMessage([1], 1, null);
+        queue.EnqueueMessage([2], 1, null, withdrawal.Token, new TaskCompletionSource().Task);
+        queue.EnqueueMessage([3], 1, null, hold: hold.Task);
+        queue.EnqueueMessage([4], 1, null);
+        withdrawal.Cancel();
+        string Next() => queue.GetMessageFromQueue(out var packet) ? Convert.ToHexString(packet.Content) : "none";
+
+        Assert.Equal(["060000000001", "none"], [Next(), Next()]);
+        Assert.False(queue.HasMessage);
+        hold.SetException(new IOException("The disk is full."));
+        Assert.True(queue.HasMessage);
+        Assert.Equal(["060000000003", "060000000004", "none"], [Next(), Next(), Next()]);
+    }
+
     [Fact]
     public void EachFailureIsReportedOnceAndAnAbandonedAttemptNotAsASuccess()
     {

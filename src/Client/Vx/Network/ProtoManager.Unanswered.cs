@@ -76,16 +76,17 @@ public sealed partial class ProtoManager
     /// <summary>
     /// A request that may be asked for goes out for the first time: it is kept on this computer until its reply comes,
     /// as one given up on is, since a game killed meanwhile (its server with it, or not) gives it up with no word: the
-    /// server may have carried it out, and the next run's first login asks for it.
+    /// server may have carried it out, and the next run's first login asks for it. The write is what the request's
+    /// frame waits for at the connection; null when there is nothing to keep.
     /// </summary>
-    internal void NoteGoingOut(SendOperation operation)
+    internal Task? NoteGoingOut(SendOperation operation)
     {
         if (!MayBeAskedFor(operation) || PlayerUin == 0)
-            return;
+            return null;
 
         _inFlight = new(
             operation.ReqId, operation.RspId, operation.SeqId, operation.RspType, PlayerUin, operation.SessionKey);
-        Write(_inFlight);
+        return Write(_inFlight);
     }
 
     /// <summary>The reply to a request kept as it went out has come: what is kept is the one given up on, if any.</summary>
@@ -209,14 +210,14 @@ public sealed partial class ProtoManager
             Write(given, account);
     }
 
-    // What the file keeps for the account: the request on its way, else the one given up on, else none. It is on
-    // storage before this returns, not at the next step nor on the writer's thread: the request goes out right after
-    // it, the server may carry it out within a millisecond, and a kill before the write landed would leave nothing to
-    // ask for at the next login; a kill in the frame that took a reply in would leave its request kept, to be asked for
-    // and its award shown again.
-    private static void Write(Unanswered given) => Write(given, given.Uin);
+    // What the file keeps for the account: the request on its way, else the one given up on, else none. The write
+    // starts now, not at the next step, and ends off the window's thread, so that a slow disk holds up no frame; the
+    // request's frame waits for it at the connection instead, since the server may carry the request out within a
+    // millisecond of its leaving, and a kill before the write landed would leave nothing to ask for at the next login.
+    // Writes of the file land in the order they were made, each whole or not at all.
+    private static Task Write(Unanswered given) => Write(given, given.Uin);
 
-    private static void Write(Unanswered? given, ulong account)
+    private static Task Write(Unanswered? given, ulong account)
     {
         var kept = given is null ? null
             : new KeptRequest(given.ReqId, given.RspId, given.SeqId, given.RspType.FullName!, given.Uin, given.Session)
@@ -228,8 +229,7 @@ public sealed partial class ProtoManager
         var last = files.LoadProfileSlot<KeptRequest>(Profiles.UnansweredRequest, KeptSlot);
         if (kept is not null || last?.Uin == account)
             files.SaveProfileSlot(Profiles.UnansweredRequest, KeptSlot, kept);
-        files.Tick();
-        files.WaitForStartedWrites();
+        return files.StartWrites();
     }
 
     // What an earlier run kept for the account (for any, when 0), as a request of an earlier session; what names no

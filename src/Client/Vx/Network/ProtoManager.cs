@@ -132,9 +132,10 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
     }
 
     /// <param name="withdrawal">Once cancelled, the frame is not sent if it still waits to go out.</param>
+    /// <param name="hold">The frame, and those sent after it, leave only once this has ended.</param>
     public void SendProtoMessage(
-        byte[] buffer, int length, string serviceName, CancellationToken withdrawal = default) =>
-        ConnectSystem.Instance.SendProtoMessage(buffer, length, serviceName, withdrawal);
+        byte[] buffer, int length, string serviceName, CancellationToken withdrawal = default, Task? hold = null) =>
+        ConnectSystem.Instance.SendProtoMessage(buffer, length, serviceName, withdrawal, hold);
 
     internal static void Log(LogLevel level, string message) => Logging.Log("Network", level, message);
 

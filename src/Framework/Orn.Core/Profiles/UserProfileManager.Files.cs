@@ -115,6 +115,16 @@ public sealed partial class UserProfileManager
     public void Tick() => Tick(retry: false);
 
     /// <summary>
+    /// Starts writing what was saved since the last tick, and gives what ends once that, and every write begun before
+    /// it, is on storage or has failed. Nothing waits for it here.
+    /// </summary>
+    public Task StartWrites()
+    {
+        Tick();
+        return _lastWrite;
+    }
+
+    /// <summary>
     /// Blocks until the writes begun so far are on storage, or have failed; what waits for the next tick stays waiting.
     /// </summary>
     public void WaitForStartedWrites() => _lastWrite.Wait();

@@ -2,7 +2,7 @@ namespace Orn.Network;
 
 /// <summary>
 /// A queue of packets between the main thread and one of a connection's threads. Packets that were withdrawn while
-/// they waited are dropped as they come to the front.
+/// they waited are dropped as they come to the front; one on hold keeps itself and those behind it in the queue.
 /// </summary>
 public abstract class TcpAdapter
 {
@@ -16,7 +16,7 @@ public abstract class TcpAdapter
             lock (_lock)
             {
                 DropWithdrawn();
-                return _messages.Count > 0;
+                return _messages.TryPeek(out var front) && IsFree(front);
             }
         }
     }
@@ -26,7 +26,11 @@ public abstract class TcpAdapter
         lock (_lock)
         {
             DropWithdrawn();
-            return _messages.TryDequeue(out message);
+            if (_messages.TryPeek(out message) && IsFree(message))
+                return _messages.TryDequeue(out message);
+
+            message = default;
+            return false;
         }
     }
 
@@ -41,6 +45,9 @@ public abstract class TcpAdapter
         lock (_lock)
             _messages.Enqueue(message);
     }
+
+    // A hold that failed lets its packet go as one that succeeded does: what it waited for will not come.
+    private static bool IsFree(TcpMessage message) => message.Hold is not { IsCompleted: false };
 
     private void DropWithdrawn()
     {

@@ -52,9 +52,14 @@ public sealed partial class TcpConnector : ConnectorBase
 
     /// <summary>Queues a packet. Any thread may call this.</summary>
     /// <param name="withdrawal">Once cancelled, the packet is not written if it has not been yet.</param>
+    /// <param name="hold">The packet, and those queued after it, are written only once this has ended.</param>
     public void Send(
-        byte[] data, int length, IReadOnlyDictionary<string, string>? options, CancellationToken withdrawal = default) =>
-        _sendAdapter.EnqueueMessage(data, length, options, withdrawal);
+        byte[] data,
+        int length,
+        IReadOnlyDictionary<string, string>? options,
+        CancellationToken withdrawal = default,
+        Task? hold = null) =>
+        _sendAdapter.EnqueueMessage(data, length, options, withdrawal, hold);
 
     public void SetEncryptionKey(string key) => _tcpEncryptor.EncryptKey = key;
 

@@ -4,10 +4,15 @@ namespace Orn.Network;
 public sealed class TcpSendAdapter(TcpEncryptor encryptor) : TcpAdapter
 {
     public void EnqueueMessage(
-        byte[] data, int length, IReadOnlyDictionary<string, string>? options, CancellationToken withdrawal = default)
+        byte[] data,
+        int length,
+        IReadOnlyDictionary<string, string>? options,
+        CancellationToken withdrawal = default,
+        Task? hold = null)
     {
         var head = PacketHead.FromOptions(options);
         var packet = GatePacket.Build(head, data.AsSpan(0, length), encryptor);
-        Enqueue(new(head with { PacketLength = (ushort)packet.Length }, packet, length, Withdrawal: withdrawal));
+        Enqueue(new(
+            head with { PacketLength = (ushort)packet.Length }, packet, length, Withdrawal: withdrawal, Hold: hold));
     }
 }

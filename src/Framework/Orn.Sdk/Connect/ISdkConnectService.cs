@@ -45,7 +45,9 @@ public interface ISdkConnectService : ISdkService
     bool IsConnectionExpired() => false;
 
     /// <param name="withdrawal">Once cancelled, the frame is not sent if it still waits to go out.</param>
+    /// <param name="hold">The frame, and those sent after it, go out only once this has ended, without this call
+    /// waiting for it.</param>
     void SendData(
         byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
-        CancellationToken withdrawal = default);
+        CancellationToken withdrawal = default, Task? hold = null);
 }

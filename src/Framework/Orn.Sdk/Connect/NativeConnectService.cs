@@ -125,8 +125,8 @@ public sealed partial class NativeConnectService : ISdkConnectService
 
     public void SendData(
         byte[] data, int length, IReadOnlyDictionary<string, string>? metaData,
-        CancellationToken withdrawal = default) =>
-        LiveConnector?.Send(data, length, metaData, withdrawal);
+        CancellationToken withdrawal = default, Task? hold = null) =>
+        LiveConnector?.Send(data, length, metaData, withdrawal, hold);
 
     private async Task DisconnectAsync()
     {

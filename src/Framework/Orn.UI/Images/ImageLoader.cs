@@ -11,6 +11,9 @@ public sealed class ImageLoader : Singleton<ImageLoader>
 
     private readonly Dictionary<string, Texture> _cachedTextures = [];
 
+    // The loads on their way, by address: two widgets that ask for one picture in the same moment share its download.
+    private readonly Dictionary<string, Task<Texture?>> _loading = [];
+
     public HttpClient Http { get; set; } = new();
 
     public static string GenerateFileName(string address) =>
@@ -25,16 +28,36 @@ public sealed class ImageLoader : Singleton<ImageLoader>
 
     public bool HasCache(string address) => _cachedTextures.ContainsKey(address) || IsOnDisk(PathOf(address));
 
-    /// <summary>Null when the download fails; a later call tries again.</summary>
-    public async Task<Texture?> LoadTextureAsync(string address)
+    /// <summary>
+    /// Null when the download fails, for every call that waited for it; a later call tries again. A call made while the
+    /// picture is on its way waits for that download rather than starting another.
+    /// </summary>
+    public Task<Texture?> LoadTextureAsync(string address)
     {
         if (_cachedTextures.TryGetValue(address, out var texture))
-            return texture;
+            return Task.FromResult<Texture?>(texture);
+        if (_loading.TryGetValue(address, out var loading))
+            return loading;
 
-        texture = ReadCached(PathOf(address)) ?? await Download(address);
-        if (texture is not null)
-            _cachedTextures[address] = texture;
-        return texture;
+        loading = Load(address);
+        if (!loading.IsCompleted)
+            _loading[address] = loading;
+        return loading;
+    }
+
+    private async Task<Texture?> Load(string address)
+    {
+        try
+        {
+            var texture = ReadCached(PathOf(address)) ?? await Download(address);
+            if (texture is not null)
+                _cachedTextures[address] = texture;
+            return texture;
+        }
+        finally
+        {
+            _loading.Remove(address);
+        }
     }
 
     private static string PathOf(string address) =>

@@ -77,7 +77,7 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
     public bool IsConnectionExpired() => Service?.IsConnectionExpired() == true;
 
     public void SendProtoMessage(
-        byte[] data, int length, string? serviceName, CancellationToken withdrawal = default) =>
+        byte[] data, int length, string? serviceName, CancellationToken withdrawal = default, Task? hold = null) =>
         Service?.SendData(
             data, length,
             serviceName switch
@@ -86,7 +86,8 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
                 ProtoManager.ChatServiceName => ChatServiceMetaData,
                 _ => GameServiceMetaData,
             },
-            withdrawal);
+            withdrawal,
+            hold);
 
     public void RegisterOnDataReceived(Action<byte[], int, int> handler) => Service?.OnDataReceived += handler;
 

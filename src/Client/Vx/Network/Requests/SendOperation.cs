@@ -12,6 +12,9 @@ internal abstract class SendOperation(
     private int _timeoutTimerId;
     private bool _isResentAfterResume;
 
+    // The write that keeps it on this computer, which each of its copies waits for at the connection.
+    private Task? _kept;
+
     public uint ReqId { get; } = ProtoManager.GetMessageId(reqBody.GetType());
     public uint RspId { get; } = ProtoManager.GetMessageId(rspType);
     public Type RspType => rspType;
@@ -70,11 +73,11 @@ internal abstract class SendOperation(
         };
         ProtocolHelper.SerializeRawMessage(_reqStream, head, reqBody);
         if (!WasWritten)
-            manager.NoteGoingOut(this);
+            _kept = manager.NoteGoingOut(this);
         try
         {
             manager.SendProtoMessage(
-                _reqStream.GetBuffer(), (int)_reqStream.Length, serviceName, _withdrawal.Token);
+                _reqStream.GetBuffer(), (int)_reqStream.Length, serviceName, _withdrawal.Token, _kept);
             WasWritten = true;
         }
         catch (ArgumentException error)
