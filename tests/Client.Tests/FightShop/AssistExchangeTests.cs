@@ -39,6 +39,10 @@ public sealed class AssistExchangeTests
         Assert.Equal(wished, assist.GetWishlistCard(0));
         Tap(fight, own.VM.WishlistBtn);
         Assert.Equal(("none", "000000000"), (ConfirmPages(fight), Marks(fight, "SelectController")));
+
+        // A tap beside the dialog closes it as well.
+        Tap(fight, new Vector2(40, 40));
+        Assert.Null(fight.Client.Find("Confirm"));
     }
 
     [Fact]
