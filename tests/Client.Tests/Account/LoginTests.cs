@@ -303,6 +303,35 @@ public sealed class LoginTests
         game.LogIn();
     }
 
+    // The list's first server is the one to log in to, whatever was picked before; a list that cannot be had keeps
+    // the last one that could.
+    [Fact]
+    public void EachServerListChoosesItsFirstServerAndAFailedOneKeepsTheLast()
+    {
+        using var game = new OnlineClient().Agree().LogIn();
+        var servers = QueryServerSystem.Instance;
+        var answer = SdkManager.QueryServerService!.OnQueryServerNodes!;
+        List<string> offered = [];
+        void Offer(List<string> names, string current) => offered.Add($"{string.Join(' ', names)}: {current}");
+        LobbyUiEvent.QueryServerSuccessEvent += Offer;
+        static SdkQueryServerNodesResult Listing(params string[] names) => new()
+        {
+            ServerNodes = new(names.Select(name => KeyValuePair.Create(name, new SdkServerNode { ServerName = name }))),
+        };
+        string Chosen() => $"{string.Join(' ', servers.CachedServerNodes.Keys)}: {servers.CurrentServerNodeName}";
+
+        answer(Listing("north", "south"));
+        servers.CurrentServerNodeName = "south";
+        answer(Listing("west", "south", "east"));
+        Assert.Equal(("west south east: west", true), (Chosen(), servers.IsQuerySuccess));
+
+        answer(new() { RetCode = SdkQueryServerRetCode.NetworkException, ServerNodes = [] });
+        LobbyUiEvent.QueryServerSuccessEvent -= Offer;
+        Assert.Equal(("west south east: west", false), (Chosen(), servers.IsQuerySuccess));
+        Assert.Equal(["north south: north", "west south east: west"], offered);
+        Assert.Equal(NetworkManager.State.Working, game.Network);
+    }
+
     [Theory]
     [InlineData(ECSLoginResult.ECSLOGINRESULT_OLDVERSION, "newer version", "OK")]
     [InlineData(ECSLoginResult.ECSLOGINRESULT_NEW_SUCC, "code 9", "Try again")]

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.RegularExpressions;
 using Orn.Sdk;
 
 namespace Client.Tests;
@@ -61,6 +62,37 @@ public sealed class ReportTests
         var report =
             Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
         Assert.Contains("_LobbySettings_", report, StringComparison.Ordinal);
+    }
+
+    // Before any login there is no player id: the device's analytics id stands in, beside the nickname that the device
+    // remembers (none yet) for a problem report and no nickname at all for a fight's.
+    [Theory]
+    [InlineData("problem", @"ReportProblem/{time}_LobbySettings__{id}\.zip")]
+    [InlineData("verify", @"ReportVerifyFailed/{time}_InvalidHash__{id}\.zip")]
+    [InlineData("desync", @"ReportFightDesync/0/{time}__{id}\.zip")]
+    public void AReportBeforeAnyLoginIsFiledUnderTheDevicesId(string report, string key)
+    {
+        using var game = new OnlineClient().Agree();
+        var folder = FolderStore.FolderOf("Reports");
+        switch (report)
+        {
+            case "problem":
+                game.Await(ReportSystem.Instance.ReportProblem(EReportScenario.LobbySettings, "Before the login."));
+                break;
+            case "verify":
+                game.Await(ReportSystem.Instance.ReportFightVerifyFailed("InvalidHash"));
+                break;
+            default:
+                ReportSystem.Instance.ReportFightDesync();
+                break;
+        }
+
+        string[] Filed() => Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
+        game.Await(() => Filed().Length > 0);
+        var filed = Path.GetRelativePath(folder, Assert.Single(Filed()));
+        var pattern = key.Replace("{time}", @"\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}")
+            .Replace("{id}", Regex.Escape(AnalyticsTrackSystem.Instance.GetDistinctId()));
+        Assert.Matches($"^{pattern}$", filed);
     }
 
     // Eight blanks, or four emoji of two code units each, once passed for the eight characters asked for.

@@ -103,6 +103,29 @@ public sealed class ConnectorTests : FrameworkTest
     }
 
     [Fact]
+    public void ADisconnectEndsTheConnectionDuringTheCallAndTheConnectorConnectsAgain()
+    {
+        using var listener = Listen();
+        using var connector = Connect(listener.LocalEndpoint);
+        using var first = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
+        Await(connector, "connected Success");
+
+        connector.Disconnect();
+        AssertSeen("disconnected Success");
+        Assert.Equal(0, first.Read(new byte[1]));
+
+        connector.Connect();
+        using var second = new NetworkStream(listener.AcceptSocket(), ownsSocket: true);
+        Await(connector, "connected Success");
+        connector.Send([7], 1, null);
+        var sent = new byte[6];
+        var reading = second.ReadExactlyAsync(sent).AsTask();
+        Assert.True(SpinWait.SpinUntil(() => Tick() && reading.IsCompleted, Patience));
+        Assert.Equal("060000000007", Convert.ToHexString(sent));
+        Assert.Empty(Seen);
+    }
+
+    [Fact]
     public void ASignatureTakesTheTokensPlaceAndARefusalKeepsItsBody()
     {
         using var listener = Listen();
