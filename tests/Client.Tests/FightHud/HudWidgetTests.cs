@@ -428,17 +428,4 @@ public sealed class HudWidgetTests
 
         Assert.Equal([new SessionAnswer(2, "Phase two")], SessionAnswer.AllOf(row, [["one"], ["two"]]));
     }
-
-    private sealed class TouchCounter : IInputEventListener
-    {
-        public int Touches { get; private set; }
-
-        public EInputListenerPriority GetListenerPriority() => EInputListenerPriority.Low;
-
-        public EInputEventHandle Hear(InputContext context)
-        {
-            Touches++;
-            return EInputEventHandle.Unhandled;
-        }
-    }
 }
