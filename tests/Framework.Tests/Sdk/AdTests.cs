@@ -53,18 +53,85 @@ public sealed class AdTests : SdkTest
         Assert.NotEqual(first.AdId, second.AdId);
     }
 
-    private AppLovinWatchAdsService StartScripted()
+    [Fact]
+    public void AShowBeforeTheMediationHasStartedIsNotSupported()
     {
-        SdkPorts.Ads = () => _mediation;
-        return StartService();
+        using var scope = GameLoop.Attach();
+        _mediation.Started = new();
+        var service = StartScripted();
+
+        Host.Step(2);
+        var early = Host.Run(service.ShowAd(AdUnitType.Reward, null, null), timeoutSeconds: 1);
+        _mediation.Started.SetResult();
+        Host.RunUntil(() => _mediation.Loads == 1, timeoutSeconds: 1);
+        var late = service.ShowAd(AdUnitType.Reward, null, null);
+
+        Assert.Equal((AdErrorType.NotSupported, "Not Supported Ad"), (early.ErrorType, early.ErrorMsg));
+        Assert.Empty(_mediation.Shown.SkipLast(1));
+        Assert.False(late.IsCompleted);
     }
 
-    private AppLovinWatchAdsService StartService() => Create<AppLovinWatchAdsService>(
-        new AppLovinSdkProvider(),
-        new AppLovinSdkConfig
+    // The banner's slot comes first and names the rewarded type: it takes the type, and the rewarded slot is dropped.
+    [Fact]
+    public void OfTwoSlotsOfOneTypeTheFirstInTheirOrderIsKept()
+    {
+        using var scope = GameLoop.Attach();
+        var service = StartScripted(new()
         {
-            AndroidAdsConfig = { RewardedAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "r" } },
+            BannerAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "b" },
+            RewardedAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "r" },
         });
+
+        service.ShowAd(AdUnitType.Reward, null, null).Forget();
+
+        Assert.Equal([(AdUnitType.Banner, "b")], _mediation.Shown);
+        Assert.Equal(1, _mediation.Loads);
+    }
+
+    // An interstitial has done its work once it shows; only a rewarded advert tells which network paid.
+    [Theory]
+    [InlineData(AdUnitType.Reward, "Net")]
+    [InlineData(AdUnitType.RewardInterstitial, null)]
+    [InlineData(AdUnitType.Interstitial, null)]
+    public void RevenueIsInDollarsAndNamesItsNetworkForARewardedAdvertAlone(AdUnitType format, string? network)
+    {
+        using var scope = GameLoop.Attach();
+        var slot = new AdConfig { AdType = format, AdUnitId = "u" };
+        var service = StartScripted(new()
+        {
+            RewardedAdConfig = format == AdUnitType.Reward ? slot : null,
+            RewardedInterstitialAdConfig = format == AdUnitType.RewardInterstitial ? slot : null,
+            InterstitialAdConfig = format == AdUnitType.Interstitial ? slot : null,
+        });
+        var paid = new List<AdRevenueInfo>();
+
+        var show = service.ShowAd(format, paid.Add, null);
+        Assert.Equal(format == AdUnitType.Interstitial, show.IsCompleted);
+        _mediation.Raise(format, AdEventKind.RevenuePaid, new("u", "Net", 0.25));
+        _mediation.Raise(format, AdEventKind.RewardReceived);
+
+        Assert.Equal([new AdRevenueInfo { Revenue = 0.25, Currency = "USD", NetworkName = network }], paid);
+        var result = Host.Run(show, timeoutSeconds: 1);
+        Assert.Equal((null, _mediation.CustomData), (result.ErrorMsg, result.AdId));
+        Assert.StartsWith("vx-", result.AdId);
+    }
+
+    private AppLovinWatchAdsService StartScripted(AppLovinWatchAdsServiceConfig? units = null)
+    {
+        SdkPorts.Ads = () => _mediation;
+        return StartService(units);
+    }
+
+    private AppLovinWatchAdsService StartService(AppLovinWatchAdsServiceConfig? units = null) =>
+        Create<AppLovinWatchAdsService>(
+            new AppLovinSdkProvider(),
+            new AppLovinSdkConfig
+            {
+                AndroidAdsConfig = units ?? new()
+                {
+                    RewardedAdConfig = new() { AdType = AdUnitType.Reward, AdUnitId = "r" },
+                },
+            });
 
     private sealed class ScriptedMediation : IAdMediation
     {
@@ -74,9 +141,17 @@ public sealed class AdTests : SdkTest
         public int Loads { get; private set; }
         public string? CustomData { get; private set; }
 
-        public void Raise(AdEventKind kind) => Raised?.Invoke(new(AdUnitType.Reward, kind));
+        /// <summary>Holds the start back until it is completed.</summary>
+        public TaskCompletionSource? Started { get; set; }
 
-        public Task Initialize(string? sdkKey, bool verboseLogging) => Task.CompletedTask;
+        public List<(AdUnitType, string)> Shown { get; } = [];
+
+        public void Raise(AdEventKind kind) => Raise(AdUnitType.Reward, kind);
+
+        public void Raise(AdUnitType format, AdEventKind kind, AdDetails? details = null) =>
+            Raised?.Invoke(new(format, kind, details));
+
+        public Task Initialize(string? sdkKey, bool verboseLogging) => Started?.Task ?? Task.CompletedTask;
 
         public void SetUserId(string userId) => throw new NotSupportedException();
 
@@ -86,7 +161,11 @@ public sealed class AdTests : SdkTest
 
         public bool IsReady(AdUnitType format, string adUnitId) => true;
 
-        public void Show(AdUnitType format, string adUnitId, string customData) => CustomData = customData;
+        public void Show(AdUnitType format, string adUnitId, string customData)
+        {
+            Shown.Add((format, adUnitId));
+            CustomData = customData;
+        }
 
         public void Hide(AdUnitType format, string adUnitId) => throw new NotSupportedException();
     }

@@ -287,6 +287,29 @@ public sealed class BackendServiceTests : SdkTest
         Assert.Equal((code, country), (result.RetCode, result.LocationData.CountryId));
     }
 
+    // Each attempt waits for the network first; the last attempt's status is told.
+    [Fact]
+    public void AFailingLocationServiceIsAskedOnceForEachRepeatAndOnceMore()
+    {
+        using var web = new CannedWeb();
+        var service = Backend<NativeLocationService>(new()
+        {
+            LocationConfig = new() { QueryIpApiConfig = new() { ApiUrl = web.Address, RetryCount = 2 } },
+        });
+
+        var result = Await<SdkQueryLocationByIpResult>(done =>
+        {
+            service.OnQueryLocationByIp = done;
+            service.QueryLocationByIp();
+        });
+
+        Assert.Equal(
+            (SdkQueryIpRetCode.ServerError, 500, "Exceed max retry count 2."),
+            (result.RetCode, result.Extend1, result.Message));
+        Assert.Equal(3, web.Requests.Count);
+        Assert.All(web.Requests, request => Assert.StartsWith("GET /?ip=localhost ", request));
+    }
+
     [Fact]
     public void PostersTravelUnderTheBackendsNames()
     {

@@ -182,6 +182,20 @@ internal sealed class FightLauncher(GameHost host, double speed) : IDisposable
         (lord.Level, lord.Exp) = (home.LordLevel, home.LordXp);
         Server.Get<StatisticsHandler>().Record(
             account, Common.E_STATISTICS_EVENT_TYPE.E_STATISTICS_TYPE_PLAYER_DazeZezi, lord.Level);
+
+        var tutorialFights = (
+            from activity in Server.Tables.Of<MatchModeActivity>()
+            join mode in Server.Tables.Of<MatchMode>() on activity.MatchModeId equals mode.Id
+            where mode.MatchModeType == Common.E_MATCH_MODE_TYPE.E_MATCH_MODE_PVE_TUTORIAL
+            orderby activity.Id
+            select activity.Id).ToList();
+        foreach (var place in home.UnwonFights ?? [])
+        {
+            var fight = tutorialFights.ElementAtOrDefault(place - 1);
+            if (fight == 0)
+                throw new ScenarioException($"The tutorial has no fight at place {place}.");
+            account.Get<ModeProgress>().Of(fight).firstPassAwardState = ModeActivityHandler.FirstPassNotReached;
+        }
     }
 
     private MatchModeActivity FindActivity(FightChoice choice)

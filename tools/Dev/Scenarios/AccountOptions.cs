@@ -50,6 +50,13 @@ internal sealed class AccountOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<int[]> _unwonFights = new("--unwon-fights")
+    {
+        Description = "With --trophies: tutorial fights, by their place in the tutorial from 1, that the account has "
+            + "not won yet, for the lessons that play them.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     private readonly Option<uint> _lordXp = new("--lord-xp")
     {
         Description = "With --trophies: the experience of the lord, whose level --lord gives.",
@@ -102,6 +109,7 @@ internal sealed class AccountOptions
         command.Add(_seasonEnded);
         command.Add(_functions);
         command.Add(_lessons);
+        command.Add(_unwonFights);
         command.Add(_tutorialAwards);
         command.Add(_lordXp);
         command.Add(_date);
@@ -141,7 +149,7 @@ internal sealed class AccountOptions
     }
 
     public HomeAccount ReadHome(ParseResult parsed, uint lordLevel) =>
-        new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp));
+        new(parsed.GetValue(_lessons) ?? [], lordLevel, parsed.GetValue(_lordXp), parsed.GetValue(_unwonFights));
 
     /// <summary>Those of the options that start the clock off the machine's time which the run was given.</summary>
     public IEnumerable<string> ClockOptionsGiven(ParseResult parsed) =>
