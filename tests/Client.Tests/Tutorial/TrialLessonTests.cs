@@ -179,10 +179,12 @@ public sealed class TrialLessonTests : IDisposable
     {
         const uint group = 91132030;
         EnterAndPassIntro(8003, group, 1);
-        Assert.True(Control.IsMoveMinionForbidden);
+        EControlAuthoringOp[] held =
+            [EControlAuthoringOp.MoveMinion, EControlAuthoringOp.MergeMinion, EControlAuthoringOp.ExchangeMinions];
+        Assert.All(held, op => Assert.True(Control.IsShownForbidden(op)));
 
         SellTheMinionOnTheLitCell();
-        Assert.False(Control.IsMoveMinionForbidden);
+        Assert.All(held, op => Assert.False(Control.IsForbidden(op)));
 
         foreach (var cell in new uint[] { 0, 1, 2, 3, 5 })
             _bench.Buy(0, cell);
@@ -190,8 +192,13 @@ public sealed class TrialLessonTests : IDisposable
         Assert.False(TutorialBench.Hub.GetIsPlayerReady(TutorialBench.World.LocalPlayerId));
         Assert.True(_bench.ShowsTask);
 
+        // Held back silently: the refresh button stays on the screen.
+        Assert.True(Control.IsRefreshForbidden);
+        Assert.False(Control.IsShownForbidden(EControlAuthoringOp.Refresh));
+
         _bench.Buy(0, 6);
         _bench.Host.RunUntil(() => !_bench.ShowsTask && _bench.ShowsMask);
+        Assert.False(Control.IsRefreshForbidden || Control.IsSetReadyForbidden);
         _bench.Click(ETutorialWidget.SetReady);
         _bench.RunUntilPhase(TurnState.Battle);
 
