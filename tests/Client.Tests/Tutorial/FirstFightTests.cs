@@ -1,6 +1,7 @@
 using LocalServer;
 using Vx.Fight.Logic;
 using Vx.Tutorial.Group;
+using Vx.Tutorial.Step;
 
 namespace Client.Tests;
 
@@ -133,6 +134,52 @@ public sealed class FirstFightTests : IDisposable
         Assert.True(_bench.HasEnded());
         Assert.Equal(default, TutorialBench.Bans);
         Assert.False(Tutorials.IsBlockCardInfoPanel || Tutorials.DisableReadyBtnFlick);
+    }
+
+    // The second purchase moves on a second later, and a third meanwhile does not move the lesson a second time.
+    [Fact]
+    public void ThePurchasesTheDetailAndTheReadinessStepsLeadOnOnlyOnTheirOwnEvent()
+    {
+        _bench.EnterFight(1);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        TutorialUtility.PauseGame(true);
+        var (detail, readied) = (new Landing(), new Landing());
+        var group = _bench.Start<TutorialGroup>(new StepTable(
+            (8, new TutorialStep1_7()), (9, detail), (20, new TutorialStep1_8()), (21, new Landing()),
+            (11, new TutorialStep1_10()), (12, readied)));
+
+        group.StartStep(8);
+        _bench.Host.RunUntil(() => _bench.ShowsClickArrow);
+        Hooks.OnBuyCard!(0, 112010);
+        _bench.Host.Step();
+        Assert.False(_bench.ShowsClickArrow);
+        Hooks.OnBuyCard!(1, 112010);
+        _bench.Host.RunFor(0.5f);
+        Hooks.OnBuyCard!(2, 112010);
+        Assert.True(group.CheckStep(8));
+        _bench.Host.RunFor(2);
+        Assert.Equal(1, detail.Entries);
+
+        group.StartStep(20);
+        _bench.Host.RunUntil(() => Hooks.OnClickCard is not null);
+        foreach (var slot in new[] { 0, 2, -1 })
+        {
+            Hooks.OnClickCard!(slot);
+            Assert.True(group.CheckStep(20), $"shop slot {slot}");
+        }
+
+        Assert.False(Tutorials.IsBlockCardInfoPanel);
+        Hooks.OnClickCard!(1);
+        Assert.True(group.CheckStep(21) && Tutorials.IsBlockCardInfoPanel);
+        Tutorials.IsBlockCardInfoPanel = false;
+
+        group.StartStep(11);
+        _bench.Host.RunUntil(() => Hooks.OnTurnStateChange is not null);
+        Hooks.OnTurnStateChange!(TurnState.TranslateToPrepare, TurnState.Prepare);
+        Hooks.OnTurnStateChange!(TurnState.PostPrepare, TurnState.PreBattle);
+        Assert.True(group.CheckStep(11));
+        Hooks.OnTurnStateChange!(TurnState.Prepare, TurnState.PostPrepare);
+        Assert.Equal(1, readied.Entries);
     }
 
     private static TutorialSystemV2 Tutorials => TutorialBench.Tutorials;

@@ -14,6 +14,7 @@ public sealed partial class UnregisteredLessonTests
     private const uint DiceImp = 111030;
     private const uint Drummer = 101020;
     private const uint Hornling = 112010;
+    private const uint Woodcutter = 101030;
     private const uint DrummersRelic = 1010201;
     private const uint SparkWitch = 211040;
 
@@ -48,6 +49,11 @@ public sealed partial class UnregisteredLessonTests
         { "40 trophies", () => new TutorialGroupBuild_01(), Trophies(40), Course.Ends },
         { "35 trophies and the Hornling owned", () => new TutorialGroupBuild_01(),
             account => { Trophies(35)(account); Card(Hornling, 1)(account); }, Course.Waits },
+        { "the Hornling won as the third", () => new TutorialGroupBuild_01(), HornlingWon(_ => { }), Course.Teaches },
+        { "the Hornling in the deck", () => new TutorialGroupBuild_01(),
+            HornlingWon(deck => deck.First(slot => slot.cardId != Woodcutter).cardId = Hornling), Course.Ends },
+        { "the Woodcutter out of the deck", () => new TutorialGroupBuild_01(),
+            HornlingWon(deck => deck.Single(slot => slot.cardId == Woodcutter).cardId = 201010), Course.Ends },
         { "Drummer at level 1", () => new TutorialGroupRelic(), Card(Drummer, 1), Course.Waits },
         { "Drummer at level 2, no relic", () => new TutorialGroupRelic(), Card(Drummer, 2), Course.Ends },
         { "Drummer at level 2 with a relic", () => new TutorialGroupRelic(), Card(Drummer, 2, relic: 1010201),
@@ -130,11 +136,46 @@ public sealed partial class UnregisteredLessonTests
 
         var cards = CardSystem.Instance;
         var deck = cards.FindBuild(FactionSystem.Instance.CurrentSelectedFaction, (int)cards.CurrentCardBuildIndex)!;
-        deck.cardSlots.Find(slot => slot.cardId == 101030)!.cardId = 0;
+        deck.cardSlots.Find(slot => slot.cardId == Woodcutter)!.cardId = 0;
         bench.Host.RunFor(0.5f);
 
         Assert.True(bench.HasEnded());
         Assert.False(TutorialBench.Tutorials.IsBlockCardInfoPanel);
+    }
+
+    [Fact]
+    public void TheDeckLessonWalksFromTheLobbyTableToTheHornlingInTheDeckAndEndsAfterItsClosingWord()
+    {
+        using var bench = new TutorialBench(
+            HornlingWon(_ => { }),
+            TutorialBench.WithDialogs(400300000, 400300010, 400300020, 400300030, 400300040, 400300050));
+        var group = bench.Start(new TutorialGroupBuild_01());
+        bench.Host.RunUntil(() => group.CheckStep(1) && bench.ShowsDialog);
+        Assert.False(bench.ShowsClickArrow);
+        bench.PassDialog();
+        bench.Host.RunUntil(() => bench.ShowsMask && bench.ShowsClickArrow);
+        Assert.True(group.CheckStep(1));
+
+        // The lobby table opens the deck builder, as its tap does.
+        MenuManager.Instance.PushStacked(Menu_CardBuildMenu.MenuName, new Menu_CardBuildMenu.FactionArgs
+        {
+            FactionType = FactionSystem.Instance.CurrentSelectedFaction,
+        });
+        Walk(bench, group, [(10, ETutorialWidget.CardBuild_CardItem, $"{Hornling}")]);
+        bench.RunUntilStep(group, 20);
+        Assert.True(TutorialBench.Tutorials.IsBlockCardInfoPanel);
+        Walk(bench, group, [
+            (20, ETutorialWidget.LobbyCardInfoPanel_BuildBtn, ""),
+            (30, ETutorialWidget.CardBuild_Slot_item, ""),
+        ]);
+        Assert.False(TutorialBench.Tutorials.IsBlockCardInfoPanel);
+        bench.Host.RunUntil(() => bench.Logged("Start Dialog:[400300050]"));
+        Assert.False(bench.ShowsMask || bench.ShowsClickArrow || bench.HasEnded());
+        bench.PassDialog();
+
+        bench.Host.RunUntil(() => bench.HasEnded());
+        Assert.True(CardSystem.Instance.IsCardInCurrentBuild(Hornling));
+        Assert.Equal([1u, 10, 20, 30], bench.LocalReports().Skip(1).Select(report => report.Step).Take(4));
     }
 
     [Fact]
@@ -307,6 +348,26 @@ public sealed partial class UnregisteredLessonTests
         account.Get<Decks>().Selected = selected;
         if (commerceOpen)
             account.Get<UnlockedFunctions>().All.Add(E_FUNC_TYPE.E_FUNC_TYPE_FACTION_COMMERCE);
+    };
+
+    /// <summary>
+    /// 35 trophies and the deck builder open, and the Hornling won as the third card whose id begins with 1, which the
+    /// deck lesson waits for; then the deck as the case changes it.
+    /// </summary>
+    private static Action<Account> HornlingWon(Action<List<SCSCardSlot>> change) => account =>
+    {
+        Trophies(35)(account);
+        FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+        var decks = account.Get<Decks>();
+        var faction = decks.Find(decks.Selected)!;
+        var deck = faction.cardSlotInfos[(int)faction.currentSlotIndex].cardSlots;
+        var cards = account.Get<Belongings>().Cards;
+        static bool First(SCSCard card) => $"{card.cardId}"[0] == '1';
+        cards.RemoveAll(card => First(card) && deck.All(slot => slot.cardId != card.cardId));
+        while (cards.Count(First) > 2)
+            cards.Remove(cards.Last(card => First(card) && card.cardId != Woodcutter));
+        Card(Hornling, 1)(account);
+        change(deck);
     };
 
     private static Action<Account> Trophies(uint trophies) => account => account.Get<Ladder>().Trophies = trophies;
