@@ -140,6 +140,9 @@ public sealed class PicturePixels : IDisposable
         return made;
     }
 
+    /// <summary>Clear pixels of a level, for a picture whose file can no longer be read.</summary>
+    internal static PicturePixels Blank(int width, int height, int level) => new(Blank(width, height), level);
+
     private static SKBitmap Blank(int width, int height) =>
         new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
