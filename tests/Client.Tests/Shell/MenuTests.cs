@@ -336,12 +336,16 @@ public class MenuTests
         Assert.True(ui.LoadPackage("Common"));
     }
 
+    // A package's files are read as it loads, to find any that cannot be, and then let go: its layout is read again
+    // only once it is loaded anew, an atlas from the disk as its pictures are first shown and again once let go, and
+    // the pictures are those of the file all the same.
     [Fact]
-    public void APackageLetsGoOfItsLayoutFileOnceReadAndReadsItAgainWhenLoadedAnew()
+    public void APackageLetsGoOfItsFilesOnceReadAndReadsThemAgainWhenNeeded()
     {
         using var client = new TestClient().SkipToLogin();
         var (ui, assets) = (VellumGuiManager.Instance, AssetLoadManager.Instance);
         const string folder = $"{UiPackage.AssetFolder}/Common";
+        var file = Texture.Decode(File.ReadAllBytes(Path.Combine(Assets.ContentRoot, $"{folder}/Common_atlas0.png")));
         ui.ReleaseAllPackages();
         var logged = client.Host.Log.Count;
 
@@ -349,8 +353,13 @@ public class MenuTests
         {
             Assert.True(ui.LoadPackage("Common"));
             Assert.False(assets.IsAssetLoaded($"{folder}/Common_layout.bytes"));
-            Assert.True(assets.IsAssetLoaded($"{folder}/Common_atlas0.png"));
-            Assert.All(UiPackage.GetByName("Common")!.Items, item => Assert.NotNull(item.CreateObject()));
+            Assert.False(assets.IsAssetLoaded($"{folder}/Common_atlas0.png"));
+            var items = UiPackage.GetByName("Common")!.Items;
+            Assert.All(items, item => Assert.NotNull(item.CreateObject()));
+            var atlas = items.Select(item => item.Picture?.Texture).OfType<Texture>().First();
+            Assert.Equal(file.Pixels, atlas.Pixels);
+            atlas.ReleasePixels();
+            Assert.Equal(file.Pixels, atlas.Pixels);
             ui.ReleasePackage("Common");
             Assert.Null(UiPackage.GetByName("Common"));
         }

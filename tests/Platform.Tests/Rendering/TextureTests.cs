@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using SkiaSharp;
 
@@ -95,6 +96,73 @@ public sealed class TextureTests
 
         Assert.Equal("The picture 'asked whole' is cut short.", failure.Message);
         Assert.Empty(engine.Errors);
+    }
+
+    // A picture of the content keeps where its file lies rather than its bytes, and reads the file again to decode
+    // again: the same picture while the file stays, and blank with an error once it is gone or another, never a
+    // picture that it was not.
+    [Theory]
+    [InlineData("kept")]
+    [InlineData("changed")]
+    [InlineData("gone")]
+    public void APictureOfTheContentDecodesAgainFromItsFileOnTheDisk(string fate)
+    {
+        var root = Directory.CreateTempSubdirectory();
+        try
+        {
+            using var engine = new HeadlessEngine(root.FullName);
+            const string Address = "Assets/AARes/Pictures/Noise.png";
+            var path = Path.Combine(root.FullName, Address);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, Noise(1));
+            var (picture, file) = DecodedAndLetGo(Address, path);
+            var pixels = picture.Pixels.ToArray();
+            picture.ReleasePixels();
+            GC.Collect();
+
+            Assert.False(file.IsAlive);
+            if (fate == "changed")
+                File.WriteAllBytes(path, Noise(2));
+            else if (fate == "gone")
+                File.Delete(path);
+
+            if (fate == "kept")
+            {
+                Assert.Equal(pixels, picture.Pixels);
+                using var level = picture.DecodeLevel(1);
+                Assert.Equal((8, 8), (level.Width, level.Height));
+                Assert.Empty(engine.Errors);
+            }
+            else
+            {
+                Assert.All(picture.Pixels, value => Assert.Equal(0, value));
+                Assert.Throws<InvalidDataException>(() => picture.DecodeRows());
+                Assert.Contains("'Noise' could not be read again", Assert.Single(engine.Errors));
+            }
+
+            Assert.Equal((16, 16, true), (picture.Width, picture.Height, picture.IsFromFile));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    private static byte[] Noise(int seed)
+    {
+        var random = new Random(seed);
+        var drawn = new Texture(16, 16);
+        var noise = Enumerable.Range(0, 16 * 16 * 4).Select(i => i % 4 == 3 ? (byte)255 : (byte)random.Next(256));
+        drawn.Write(0, 0, 16, 16, [.. noise]);
+        return drawn.EncodePng();
+    }
+
+    // Apart, so that nothing on the test's own stack holds the file's bytes.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (Texture Picture, WeakReference File) DecodedAndLetGo(string address, string path)
+    {
+        var file = new AssetFile(address, File.ReadAllBytes(path));
+        return (Texture.Decode(file, "Noise"), new WeakReference(file.Bytes));
     }
 
     [Fact]

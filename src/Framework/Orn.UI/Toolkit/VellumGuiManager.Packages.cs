@@ -82,10 +82,11 @@ public sealed partial class VellumGuiManager
         if (!AddPackage(name))
             return false;
 
-        // The package has read its layout, and reads it again only once loaded anew: until then its file would only
-        // sit in memory. The atlases stay, since the package decodes each one when it is first shown.
-        foreach (var layout in addresses.Where(IsLayout).Where(_assetDict.Remove))
-            AssetLoadManager.Instance.ReleaseAsset(layout);
+        // The package has read its layout, and reads it again only once loaded anew; it decodes each atlas when it is
+        // first shown, and again once let go, and reads its file from the disk then. Until then the files would only
+        // sit in memory: they were read here to find those that cannot be.
+        foreach (var address in addresses.Where(_assetDict.Remove))
+            AssetLoadManager.Instance.ReleaseAsset(address);
         return true;
     }
 
@@ -178,8 +179,26 @@ public sealed partial class VellumGuiManager
     }
 
     /// <summary>Answers the toolkit's request for a file, whose name begins with its package's and an underscore.</summary>
-    public object? LoadFunc(string name, string extension, Type type) =>
-        _assetDict.GetValueOrDefault($"{UIAssetsPath}/{ExportedAssetsDir}/{name.Split('_')[0]}/{name}{extension}");
+    public object? LoadFunc(string name, string extension, Type type)
+    {
+        var package = name.Split('_')[0];
+        var address = $"{UIAssetsPath}/{ExportedAssetsDir}/{package}/{name}{extension}";
+        if (_assetDict.GetValueOrDefault(address) is { } file)
+            return file;
+
+        // A loaded package's file, read again for this request alone; also while a scene loads, as when it was kept.
+        return _loadedPackages.Contains(package) && _addressDict.GetValueOrDefault(package)?.Contains(address) == true
+            ? ReadAgain(address)
+            : null;
+    }
+
+    private static AssetFile? ReadAgain(string address)
+    {
+        var handle = Assets.Load<AssetFile>(address);
+        var file = handle.Result;
+        handle.Release();
+        return file;
+    }
 
     private void TellDamagedAtlas(string package, string file, string reason)
     {
@@ -189,8 +208,6 @@ public sealed partial class VellumGuiManager
         else
             Logging.LogError(this, $"The atlas {path} could not be loaded. {reason}");
     }
-
-    private static bool IsLayout(string address) => address.EndsWith("_layout.bytes", StringComparison.Ordinal);
 
     private static string OrElse(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace Engine.Desktop;
@@ -7,6 +6,8 @@ namespace Engine.Desktop;
 /// A picture from a file from a level of its mipmaps on, decoded again on another thread a band of rows at a time and
 /// made into that level as a device makes it, for the drawing thread to hand to the device as the bands come: neither
 /// thread waits for the other but when the few bands are all full, and the picture is never held outside the device.
+/// The bands are its own, not the shared pool's: a restore comes seldom, and bands given back to the pool stayed in the
+/// collected heap for the rest of the run, some 2 MB of them.
 /// </summary>
 internal sealed class PictureRestore : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed class PictureRestore : IDisposable
         _rows = int.Max(BandBytes / (source.Width * 4) / step, 1) * step;
         for (var i = 0; i < Bands; i++)
         {
-            _free.Add(ArrayPool<byte>.Shared.Rent(_rows * source.Width * 4));
+            _free.Add(GC.AllocateUninitializedArray<byte>(_rows * source.Width * 4));
         }
 
         _ = Task.Run(() => Decode(source));
@@ -51,8 +52,8 @@ internal sealed class PictureRestore : IDisposable
     }
 
     /// <summary>
-    /// Stops the decoding and lets go of its bands at once, for other pictures to decode into: a band that the decoding
-    /// still fills goes as it stops. Call it with no band taken and not returned.
+    /// Stops the decoding and lets go of its bands at once: a band that the decoding still fills goes as it stops. Call
+    /// it with no band taken and not returned.
     /// </summary>
     public void Dispose()
     {
@@ -62,13 +63,12 @@ internal sealed class PictureRestore : IDisposable
 
     private void Decode(Texture source)
     {
-        byte[]? pixels = null;
         try
         {
             using var rows = source.DecodeRows();
             while (true)
             {
-                pixels = _free.Take(_stop.Token);
+                var pixels = _free.Take(_stop.Token);
                 var top = rows.Row;
                 var count = rows.Next(pixels, _rows);
                 if (count == 0)
@@ -82,7 +82,6 @@ internal sealed class PictureRestore : IDisposable
                 }
 
                 _ready.Add(new Band(pixels, top >> Level, count >> Level, null));
-                pixels = null;
             }
 
             _ready.Add(new Band(null, rows.Height >> Level, 0, null));
@@ -97,11 +96,6 @@ internal sealed class PictureRestore : IDisposable
         }
         finally
         {
-            if (pixels is not null)
-            {
-                ArrayPool<byte>.Shared.Return(pixels);
-            }
-
             // A restore given up on while this thread decoded has bands left that only this thread still adds to.
             if (_stop.IsCancellationRequested)
             {
@@ -112,17 +106,12 @@ internal sealed class PictureRestore : IDisposable
 
     private void LetGoOfBands()
     {
-        while (_free.TryTake(out var pixels))
+        while (_free.TryTake(out _))
         {
-            ArrayPool<byte>.Shared.Return(pixels);
         }
 
-        while (_ready.TryTake(out var band))
+        while (_ready.TryTake(out _))
         {
-            if (band.Pixels is { } pixels)
-            {
-                ArrayPool<byte>.Shared.Return(pixels);
-            }
         }
     }
 

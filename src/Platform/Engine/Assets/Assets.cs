@@ -123,6 +123,9 @@ public static class Assets
         }
     }
 
+    /// <summary>The file on the disk that an address is read from; null for one served from memory, or none.</summary>
+    public static string? PathOnDisk(string address) => s_provided.ContainsKey(address) ? null : Catalog.PathOf(address);
+
     internal static AssetFile ReadFile(string address) => s_provided.GetValueOrDefault(address) is byte[] bytes
         ? new(address, bytes)
         : new(address, File.ReadAllBytes(Catalog.PathOf(address) ?? throw new IOException("There is no such asset.")));

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using SkiaSharp;
 
@@ -112,7 +111,10 @@ public sealed class PicturePixels : IDisposable
         var (width, height) = (rows.Width >> level, rows.Height >> level);
         var made = Blank(width, height);
         var step = 1 << level;
-        var band = ArrayPool<byte>.Shared.Rent(int.Max(BandBytes / (rows.Width * 4) / step, 1) * step * rows.Width * 4);
+        // Its own, not the shared pool's: given back there, the bands of the decodes on each thread stayed for the rest
+        // of the run.
+        var band = GC.AllocateUninitializedArray<byte>(
+            int.Max(BandBytes / (rows.Width * 4) / step, 1) * step * rows.Width * 4);
         try
         {
             var into = made.GetPixelSpan();
@@ -132,13 +134,12 @@ public sealed class PicturePixels : IDisposable
             made.Dispose();
             throw;
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(band);
-        }
 
         return made;
     }
+
+    /// <summary>Clear pixels of a level, for a picture whose file can no longer be read.</summary>
+    internal static PicturePixels Blank(int width, int height, int level) => new(Blank(width, height), level);
 
     private static SKBitmap Blank(int width, int height) =>
         new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -11,6 +11,14 @@ public class Texture : IAsset<Texture>, IDisposable
     private byte[]? _pixels;
     private byte[]? _file;
 
+    // A picture decoded from a file on the disk keeps where it lies, its length and a check of its bytes, rather than
+    // the bytes: they would stay in the collected heap for the whole run, and are read again only when the picture is
+    // decoded again, as a device's copy takes its finer levels back.
+    private string? _path;
+    private int _length;
+    private int _check;
+    private int _toldUnread;
+
     // How a damaged file of the picture is named: its name, or where it came from when it has none.
     private string? _told;
 
@@ -90,10 +98,10 @@ public class Texture : IAsset<Texture>, IDisposable
     /// Whether the pixels are those of a file, or are made alike each time, and are never written, so that a device that
     /// holds a copy of them may let them go here: they are decoded or made again if asked for.
     /// </summary>
-    public bool IsSealed => _file is not null || IsRemade;
+    public bool IsSealed => IsFromFile || IsRemade;
 
     /// <summary>Whether the pixels are those of a file, decoded again if they are asked for once let go of.</summary>
-    public bool IsFromFile => _file is not null;
+    public bool IsFromFile => _file is not null || _path is not null;
 
     /// <summary>
     /// Whether the pixels are made by this picture and kept as a file of its own, as a portrait's: decoding the file
@@ -109,7 +117,7 @@ public class Texture : IAsset<Texture>, IDisposable
     public int StartLevel { get; private init; }
 
     /// <summary>The length of the file of a picture from one; 0 for others.</summary>
-    public int FileLength => _file?.Length ?? 0;
+    public int FileLength => _file?.Length ?? _length;
 
     /// <summary>Whether <see cref="CreatePixels"/> makes the same picture each time, and nothing writes to it.</summary>
     protected virtual bool IsRemade => false;
@@ -117,11 +125,27 @@ public class Texture : IAsset<Texture>, IDisposable
     /// <summary>Call <see cref="MarkDirty(Rect)"/> after writing to these.</summary>
     public byte[] Pixels => _pixels ??= KeepsNoCopy
         ? throw new InvalidOperationException($"The texture '{Name}' keeps no copy of its pixels.")
-        : _file is null ? CreatePixels() : CopyDecoded(_file);
+        : IsFromFile ? CopyDecoded() : CreatePixels();
 
     public static Texture Load(AssetFile file) => file.Address.EndsWith(Portrait.Extension, StringComparison.Ordinal)
         ? new Portrait(AssetJson.Read<PortraitSettings>(file), file.Name)
-        : Decode(file.Bytes, file.Name);
+        : Decode(file, file.Name);
+
+    /// <summary>
+    /// Decodes a picture of the content. One whose file lies on the disk reads it again from there whenever it decodes
+    /// again, rather than keeping its bytes; one served from memory keeps them.
+    /// </summary>
+    public static Texture Decode(AssetFile file, string name)
+    {
+        var texture = Decode(file.Bytes, name);
+        if (Assets.PathOnDisk(file.Address) is { } path)
+        {
+            (texture._path, texture._length, texture._check) = (path, file.Bytes.Length, CheckOf(file.Bytes));
+            texture._file = null;
+        }
+
+        return texture;
+    }
 
     /// <summary>
     /// Decodes a PNG, JPEG or WebP file, which it keeps so as to decode it again once let go. Only the levels of its
@@ -170,14 +194,15 @@ public class Texture : IAsset<Texture>, IDisposable
     /// The pixels of a picture from a file at a level of its mipmaps, made as a device makes each level from the one
     /// before: for a device's copy that starts at that level. Safe on any thread; the caller owns them.
     /// </summary>
-    public PicturePixels DecodeLevel(int level) => _file is { } file
-        ? PicturePixels.Decode(file, Told, level)
-        : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
+    public PicturePixels DecodeLevel(int level) => !IsFromFile ? throw NotFromFile()
+        : FileBytes() is { } file ? PicturePixels.Decode(file, Told, level)
+        : BlankLevel(level);
 
     /// <summary>The whole picture from a file, decoded a band of rows at a time. Safe on any thread.</summary>
-    public PictureRows DecodeRows() => _file is { } file
-        ? new PictureRows(file, Told)
-        : throw new InvalidOperationException($"The texture '{Name}' is not from a file.");
+    /// <exception cref="InvalidDataException">The file on the disk can no longer be read as it was.</exception>
+    public PictureRows DecodeRows() => !IsFromFile ? throw NotFromFile()
+        : FileBytes() is { } file ? new PictureRows(file, Told)
+        : throw new InvalidDataException($"The file of the picture '{Told}' can no longer be read as it was.");
 
     /// <summary>The pixels decoded as the picture was loaded, if they are still here: the caller owns them.</summary>
     public PicturePixels? TakeDecoded()
@@ -197,13 +222,13 @@ public class Texture : IAsset<Texture>, IDisposable
         {
             read(decoded.Pixels, state);
         }
-        else if (_pixels is not null || _file is null)
+        else if (_pixels is not null || !IsFromFile)
         {
             read(Pixels, state);
         }
         else
         {
-            using var whole = PicturePixels.Decode(_file, Told, 0);
+            using var whole = DecodeLevel(0);
             read(whole.Pixels, state);
         }
     }
@@ -219,15 +244,69 @@ public class Texture : IAsset<Texture>, IDisposable
         }
     }
 
-    private byte[] CopyDecoded(byte[] file)
+    private byte[] CopyDecoded()
     {
-        using var decoded = _decoded is { Level: 0 } ? _decoded : PicturePixels.Decode(file, Told, 0);
+        using var decoded = _decoded is { Level: 0 } ? _decoded : DecodeLevel(0);
         if (decoded == _decoded)
         {
             _decoded = null;
         }
 
         return decoded.Pixels.ToArray();
+    }
+
+    /// <summary>
+    /// The file's bytes: those kept, or those read again from the disk. Null for a file there that is gone or no longer
+    /// the one decoded first, which is told: its picture is left blank rather than shown as another.
+    /// </summary>
+    private byte[]? FileBytes()
+    {
+        var kept = Volatile.Read(ref _file);
+        if (kept is not null || _path is null)
+        {
+            return kept;
+        }
+
+        try
+        {
+            var file = File.ReadAllBytes(_path);
+            if (file.Length == _length && CheckOf(file) == _check)
+            {
+                return file;
+            }
+
+            TellUnread("it is no longer the file that was shown");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TellUnread(exception.Message);
+        }
+
+        return null;
+    }
+
+    // Told once, however often the picture is decoded again.
+    private void TellUnread(string reason)
+    {
+        if (Interlocked.Exchange(ref _toldUnread, 1) == 0)
+        {
+            EngineLog.Error($"The picture '{Told}' could not be read again from '{_path}', and is left blank: {reason}");
+        }
+    }
+
+    private InvalidOperationException NotFromFile() => new($"The texture '{Name}' is not from a file.");
+
+    private PicturePixels BlankLevel(int level)
+    {
+        level = int.Clamp(level, 0, Halvings(Width, Height));
+        return PicturePixels.Blank(Width >> level, Height >> level, level);
+    }
+
+    private static int CheckOf(ReadOnlySpan<byte> file)
+    {
+        var check = new HashCode();
+        check.AddBytes(file);
+        return check.ToHashCode();
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -18,7 +18,8 @@ public sealed record PackageDefinition(string Name)
     public Dictionary<string, string> Texts { get; init; } = [];
 
     public static PackageDefinition Read(byte[] file) =>
-        JsonSerializer.Deserialize(file, PackageFormat.Default.PackageDefinition) ?? throw new InvalidDataException("Empty package.");
+        SharedTexts.Reading(() => JsonSerializer.Deserialize(file, PackageFormat.Default.PackageDefinition))
+        ?? throw new InvalidDataException("Empty package.");
 
     /// <summary>
     /// Reads a small package that has one of everything, so that the reader's code is compiled before the first real

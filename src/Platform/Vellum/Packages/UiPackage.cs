@@ -232,7 +232,12 @@ public sealed class UiPackage
             string? damage = null;
             try
             {
-                atlas = BytesOf(resource) is { } file ? Texture.Decode(file, name) : resource as Texture;
+                atlas = resource switch
+                {
+                    AssetFile file => Texture.Decode(file, name),
+                    byte[] file => Texture.Decode(file, name),
+                    _ => resource as Texture,
+                };
             }
             catch (InvalidDataException error)
             {
