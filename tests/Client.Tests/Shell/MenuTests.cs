@@ -124,6 +124,33 @@ public class MenuTests
         Assert.False(RenderPasses.Blur.IsActive);
     }
 
+    // The lobby's back button leaves the menu that holds it, by that menu's name and layer, unless the menu has taken
+    // the back for itself.
+    [Theory]
+    [InlineData("OverlayMenu")]
+    [InlineData("StackedMenu")]
+    public void TheBackButtonLeavesItsOwnMenuUnlessTheMenuTakesTheBack(string layer)
+    {
+        var configs = $$"""[{ "MenuName": "TestHaptic", "LayerType": "{{layer}}" }]""";
+        using var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        var isOverlay = layer == "OverlayMenu";
+        var menu = (VellumMenuWidget)(isOverlay ? Menus.OpenOverlay("TestHaptic") : Menus.PushStacked("TestHaptic"))!;
+        client.Settle();
+        bool IsOpen() => isOverlay ? Menus.HasOverlayMenu("TestHaptic") : Menus.HasStackedMenu("TestHaptic");
+
+        var back = VellumWidgetBase.GetTmpBindWidget<SubWidget_LobbyBackButton>(menu, client.Find("LobbyBackButton")!)!;
+        var backs = 0;
+        back.CustomBackEvent = () => backs++;
+        client.Click("LobbyBackButton");
+        client.Settle();
+        Assert.Equal((1, true), (backs, IsOpen()));
+
+        back.CustomBackEvent = null;
+        client.Click("LobbyBackButton");
+        client.Settle();
+        Assert.False(IsOpen());
+    }
+
     [Fact]
     public void APushHidesTheOpenOverlaysAndItsPopShowsThoseThatAreStillOpen()
     {
