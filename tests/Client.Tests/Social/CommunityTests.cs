@@ -27,6 +27,13 @@ public class CommunityTests
         client.Host.Run(community.SetCommunityStatus(1));
         client.Host.Run(community.GetReward(1));
         Assert.Equal((ECSCOMMUNITY_TYPE_READ_NOT_GET, 1), State());
+        client.TakeErrors();
+
+        peer.Answer<MSGReceiveCommunityAwardReq>(
+            _ => new MSGReceiveCommunityAwardRsp { result = ECSCommunityResult.ECSCOMMUNITY_ALREADY_GET });
+        client.Host.Run(community.GetReward(1));
+        Assert.Equal((ECSCOMMUNITY_TYPE_READ_NOT_GET, 1), State());
+        Assert.Contains(nameof(MSGReceiveCommunityAwardRsp), Assert.Single(client.TakeErrors()));
 
         peer.Answer<MSGReceiveCommunityAwardReq>(_ => new MSGReceiveCommunityAwardRsp { detail = new() });
         client.Host.Run(community.GetReward(1));
