@@ -157,6 +157,60 @@ public sealed class MailScreenTests : SocialTest
         [.. Client.Shown.Where(which).Select(e => (MathF.Round(e.StageBounds.Center.X), MathF.Round(e.StageBounds.Center.Y)))];
 
     // The screen of a mail is kept between mails: the next one opens at its start, not where the last was scrolled to.
+    // A delete that the server turns down still closes the mail, which stays in the box. Deleting all takes only the
+    // read mails, once confirmed.
+    [Fact]
+    public void ARefusedDeleteKeepsTheMailAndDeleteAllTakesTheReadMails()
+    {
+        Peer.Edit(account =>
+        {
+            var mailbox = account.Get<Mailbox>();
+            var welcome = mailbox.Mails.Single();
+            var status = welcome.summary!.status!;
+            mailbox.Mails.Add(new()
+            {
+                mailid = 2,
+                summary = new()
+                {
+                    mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
+                    mail_config_id = welcome.summary.mail_config_id,
+                    status = new() { mail_status = 2, mail_time = status.mail_time + 1, mail_time_limit = status.mail_time_limit },
+                },
+            });
+            mailbox.Details[2] = new();
+        });
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        var panel = (Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!;
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Peer.Refuse<MSGClientDeleteReadedMailReq>();
+        Client.Click(panel.VM.LstItems.GetChildAt(0));
+        Client.Settle();
+        Client.Click("BtnDelete");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM);
+        Client.Settle();
+        Client.TakeErrors();
+        Assert.Equal("MailPanel", MenuManager.Instance.GetTopStackedMenu());
+        Assert.Equal(2, MailSystem.Instance.MailSummaries.Count);
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Peer.Restore<MSGClientDeleteReadedMailReq>();
+        Client.Click("BtnDeleteAll");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete_All", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CANCEL);
+        Client.Settle();
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Client.Click("BtnDeleteAll");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete_All", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM);
+        Client.Settle();
+        Assert.Equal(1, panel.VM.LstItems.NumItems);
+        Assert.NotEqual(2ul, Assert.Single(MailSystem.Instance.MailSummaries).mailid);
+    }
+
     [Fact]
     public void TheNextMailOpensAtTheTopOfItsText()
     {
