@@ -302,8 +302,10 @@ public sealed class ShopTests : EconomyTest
         static SCSLobbyShelf Shelf(uint id, E_SALE_SHOP_TYPE shop = E_SALE_SHOP_TYPE_MAIN) =>
             new() { shelfId = id, shopType = shop, lobbyGoods = [new() { id = 1 }] };
 
-        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN, true));
-        Peer.Push(new MSGNtfShelfUpdate { addShelfs = [Shelf(77, E_SALE_SHOP_TYPE_POPUP)], updateShelfs = [Shelf(1007)] });
+        Client.Host.Run(
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN, true));
+        Peer.Push(
+            new MSGNtfShelfUpdate { addShelfs = [Shelf(77, E_SALE_SHOP_TYPE_POPUP)], updateShelfs = [Shelf(1007)] });
         Assert.NotNull(Shop.GetLobbyShelfByShelfId(1006));
         Assert.Equal(1007u, Shop.GetPerquisiteShelf(1)?.shelfId);
 

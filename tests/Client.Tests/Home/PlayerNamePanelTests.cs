@@ -9,7 +9,8 @@ public sealed class PlayerNamePanelTests : LobbyTest
         TestMenus.ShowHome(Client);
         var player = PlayerSystem.Instance;
         var panel = (UiComponent)Client.Find("PlayerNamePanel")!;
-        var (avatar, frame) = (PlayerPictures.Avatar(player.PlayerAvatarId), PlayerPictures.Frame(player.PlayerAvatarFrameId));
+        var avatar = PlayerPictures.Avatar(player.PlayerAvatarId);
+        var frame = PlayerPictures.Frame(player.PlayerAvatarFrameId);
         Assert.Equal([avatar, frame], Pictures());
 
         var newFrame = player.FrameDict.Keys.First(id => PlayerPictures.Frame(id) != frame);

@@ -68,6 +68,7 @@ public class CommunityTests
         var claims = peer.Sent<MSGReceiveCommunityAwardReq>().Count;
         Assert.Equal((1, 0, ECSCOMMUNITY_TYPE_GET), (claims, client.TakeErrors().Count, community.CommunityInfos[0].Status));
     }
+
     // A new link opens at once, before the server has counted the visit, and reads as visited once it has; the next
     // tap claims the reward without leaving the game, and after that a tap opens the page again.
     [Fact]
@@ -75,7 +76,17 @@ public class CommunityTests
     {
         const string Page = "https://example.org/forum";
         List<CommunityLink> links =
-            [new() { Id = 1, Name = "Forum", Hyperlink = Page, ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN, ItemSbuId = 1, ItemNum = 5 }];
+        [
+            new()
+            {
+                Id = 1,
+                Name = "Forum",
+                Hyperlink = Page,
+                ItemType = E_ITEM_TYPE.E_ITEM_TYPE_COIN,
+                ItemSbuId = 1,
+                ItemNum = 5,
+            },
+        ];
         using var table = new TestTable<CommunityLink>(CommunitySystem.CommunityLinkTable, links);
         using var client = new TestClient(table.Provide);
         using var peer = new ScriptedPeer(client);
@@ -99,8 +110,8 @@ public class CommunityTests
         client.Click(Row());
         client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "RewardPanel");
         client.Settle();
-        Assert.Equal(
-            (Page, ECSCOMMUNITY_TYPE_GET), (string.Join(' ', opened), CommunitySystem.Instance.CommunityInfos[0].Status));
+        Assert.Equal(Page, string.Join(' ', opened));
+        Assert.Equal(ECSCOMMUNITY_TYPE_GET, CommunitySystem.Instance.CommunityInfos[0].Status);
         client.Click("BlankSpace");
         client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() != "RewardPanel");
         client.Settle();

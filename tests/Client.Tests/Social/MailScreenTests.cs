@@ -42,23 +42,7 @@ public sealed class MailScreenTests : SocialTest
     [Fact]
     public void OpeningReadsAPlainMailAndClaimingReadsOneWithGifts()
     {
-        Peer.Edit(account =>
-        {
-            var mailbox = account.Get<Mailbox>();
-            var welcome = mailbox.Mails.Single();
-            var status = welcome.summary!.status!;
-            mailbox.Mails.Add(new()
-            {
-                mailid = 2,
-                summary = new()
-                {
-                    mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
-                    mail_config_id = welcome.summary.mail_config_id,
-                    status = new() { mail_status = 1, mail_time = status.mail_time + 1, mail_time_limit = status.mail_time_limit },
-                },
-            });
-            mailbox.Details[2] = new();
-        });
+        AddPlainMailAfterTheWelcome(MAIL_STATUS.MAIL_STATUS_UNREAD);
         MenuManager.Instance.PushStacked("MailPanel");
         Client.Settle();
         Client.Host.RunFor(1);
@@ -162,23 +146,7 @@ public sealed class MailScreenTests : SocialTest
     [Fact]
     public void ARefusedDeleteKeepsTheMailAndDeleteAllTakesTheReadMails()
     {
-        Peer.Edit(account =>
-        {
-            var mailbox = account.Get<Mailbox>();
-            var welcome = mailbox.Mails.Single();
-            var status = welcome.summary!.status!;
-            mailbox.Mails.Add(new()
-            {
-                mailid = 2,
-                summary = new()
-                {
-                    mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
-                    mail_config_id = welcome.summary.mail_config_id,
-                    status = new() { mail_status = 2, mail_time = status.mail_time + 1, mail_time_limit = status.mail_time_limit },
-                },
-            });
-            mailbox.Details[2] = new();
-        });
+        AddPlainMailAfterTheWelcome(MAIL_STATUS.MAIL_STATUS_READ);
         MenuManager.Instance.PushStacked("MailPanel");
         Client.Settle();
         var panel = (Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!;
@@ -306,6 +274,30 @@ public sealed class MailScreenTests : SocialTest
         row.UpdateWidgetArgs(Line(1, config: 0, subject: "A note"));
         Assert.Equal("A note", row.VM.TxtTitle.ShownText);
     }
+
+    // Mail 2, without gifts, a second newer than the welcome mail.
+    private void AddPlainMailAfterTheWelcome(MAIL_STATUS mailStatus) => Peer.Edit(account =>
+    {
+        var mailbox = account.Get<Mailbox>();
+        var welcome = mailbox.Mails.Single();
+        var status = welcome.summary!.status!;
+        mailbox.Mails.Add(new()
+        {
+            mailid = 2,
+            summary = new()
+            {
+                mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
+                mail_config_id = welcome.summary.mail_config_id,
+                status = new()
+                {
+                    mail_status = (uint)mailStatus,
+                    mail_time = status.mail_time + 1,
+                    mail_time_limit = status.mail_time_limit,
+                },
+            },
+        });
+        mailbox.Details[2] = new();
+    });
 
     private static SubWidget_MailItem.Args Line(uint type, uint config, string subject) => new()
     {

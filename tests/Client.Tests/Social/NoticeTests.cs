@@ -55,7 +55,8 @@ public sealed class NoticeTests : SocialTest
     [Fact]
     public void PreLoginNoticesTurnPageByPageWithoutWrappingAndOneAloneShowsNoPages()
     {
-        var notices = Enumerable.Range(1, 3).Select(n => new SystemNotice { Id = $"{n}", Title = $"Notice {n}" }).ToList();
+        List<SystemNotice> notices =
+            [.. Enumerable.Range(1, 3).Select(n => new SystemNotice { Id = $"{n}", Title = $"Notice {n}" })];
         var menu = (Menu_NoticeMaintenance)MenuManager.Instance.OpenOverlay(
             "NoticeMaintenance", new Menu_NoticeMaintenance.Args { Notices = notices })!;
         Client.Settle();
