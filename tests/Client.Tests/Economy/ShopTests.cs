@@ -285,4 +285,78 @@ public sealed class ShopTests : EconomyTest
         LogInAgain("bob");
         Assert.Null(Garden.ScsGarden);
     });
+    // A notify that only changes shelves in place lets the panels redraw those; one that adds or takes a shelf away has
+    // the shop rebuilt and shown anew. A right's shelf is drawn on the shelf that the shop shows for its channel.
+    [Theory]
+    [InlineData("update", "shelves MAIN 2001")]
+    [InlineData("update right", "shelves MAIN 1006")]
+    [InlineData("add", "refresh MAIN")]
+    [InlineData("delete", "refresh MAIN")]
+    [InlineData("delete right", "refresh MAIN")]
+    [InlineData("add pack", "refresh POPUP, front page")]
+    [InlineData("update pack", "shelves POPUP 77")]
+    [InlineData("equipment", "")]
+    [InlineData("delete unknown", "")]
+    public void AShelfNotifyTellsThePanelsWhatItChanged(string change, string told) => InLobby(() =>
+    {
+        static SCSLobbyShelf Shelf(uint id, E_SALE_SHOP_TYPE shop = E_SALE_SHOP_TYPE_MAIN) =>
+            new() { shelfId = id, shopType = shop, lobbyGoods = [new() { id = 1 }] };
+
+        Client.Host.Run(
+            DataCacheSystem.Instance.ForceGetData(EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE_MAIN, true));
+        Peer.Push(
+            new MSGNtfShelfUpdate { addShelfs = [Shelf(77, E_SALE_SHOP_TYPE_POPUP)], updateShelfs = [Shelf(1007)] });
+        Assert.NotNull(Shop.GetLobbyShelfByShelfId(1006));
+        Assert.Equal(1007u, Shop.GetPerquisiteShelf(1)?.shelfId);
+
+        List<string> events = [];
+        void OnRefresh(E_SALE_SHOP_TYPE shop) => events.Add($"refresh {Name(shop)}");
+        void OnShelves(E_SALE_SHOP_TYPE shop, List<SCSLobbyShelf> shelves) =>
+            events.Add($"shelves {Name(shop)} {string.Join(' ', shelves.Select(shelf => shelf.shelfId))}");
+        void OnFrontPage() => events.Add("front page");
+        LobbyUiEvent.OnShopRefresh += OnRefresh;
+        LobbyUiEvent.OnShopShelvesRefresh += OnShelves;
+        LobbyUiEvent.OnFrontPagePackActivityReresh += OnFrontPage;
+        try
+        {
+            Peer.Push(change switch
+            {
+                "update" => new MSGNtfShelfUpdate { updateShelfs = [Shelf(2001)] },
+                "update right" => new MSGNtfShelfUpdate { updateShelfs = [Shelf(1007), Shelf(1007)] },
+                "add" => new MSGNtfShelfUpdate { addShelfs = [Shelf(9001)] },
+                "delete" => new MSGNtfShelfUpdate { delShelfIds = [2001] },
+                "delete right" => new MSGNtfShelfUpdate { delShelfIds = [1007] },
+                "add pack" => new MSGNtfShelfUpdate { addShelfs = [Shelf(78, E_SALE_SHOP_TYPE_POPUP)] },
+                "update pack" => new MSGNtfShelfUpdate { updateShelfs = [Shelf(77, E_SALE_SHOP_TYPE_POPUP)] },
+                "equipment" => new MSGNtfShelfUpdate { addShelfs = [Shelf(2001, E_SALE_SHOP_TYPE_EQUIPMENT)] },
+                _ => new MSGNtfShelfUpdate { delShelfIds = [424242] },
+            });
+        }
+        finally
+        {
+            LobbyUiEvent.OnShopRefresh -= OnRefresh;
+            LobbyUiEvent.OnShopShelvesRefresh -= OnShelves;
+            LobbyUiEvent.OnFrontPagePackActivityReresh -= OnFrontPage;
+        }
+
+        Assert.Equal(told, string.Join(", ", events));
+        Assert.Equal(change == "delete", Shop.GetLobbyShelfByShelfId(2001) is null);
+        Assert.Equal(change == "delete right", Shop.GetPerquisiteShelf(1) is null);
+        Assert.Null(Shop.GetLobbyShelfFromFrontPage(2001));
+
+        static string Name(E_SALE_SHOP_TYPE shop) => $"{shop}"["E_SALE_SHOP_TYPE_".Length..];
+    }, account => FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_SHOP));
+
+    [Fact]
+    public void APaidRefreshThatCannotBeAffordedSaysSoAndStoresNothing() => InLobby(() =>
+    {
+        Peer.Answer<MSGRefreshShelfReq>(_ => new MSGRefreshShelfRsp
+        {
+            result = ECSLobbyShopResult.ECSLOBBYSHOP_REFRESH_ITEM_NOT_ENOUGH,
+            shelf = new() { shelfId = 2001 },
+        });
+        Assert.Null(Client.Host.Run(Shop.RefreshShopShelf(new() { shelfId = 2001 })));
+        Client.Settle();
+        Assert.True(Client.ShowsText("You can't afford that."));
+    });
 }

@@ -122,28 +122,60 @@ public class MenuTests
     [InlineData("StackedMenu")]
     public void ADialogsCloseButtonPutsAwayOnlyAnOverlayAndItsGroundBlursWhatIsBehindIt(string layer)
     {
-        var configs = $$"""[{ "MenuName": "ReportProblem", "LayerType": "{{layer}}" }]""";
-        using var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        using var client = OpenOn("ReportProblem", layer, out var menu, out var isOpen);
         var isOverlay = layer == "OverlayMenu";
-        var opened = isOverlay ? Menus.OpenOverlay("ReportProblem") : Menus.PushStacked("ReportProblem");
-        var menu = (VellumMenuWidget)opened!;
-        client.Settle();
-        bool IsOpen() => isOverlay ? Menus.HasOverlayMenu("ReportProblem") : Menus.HasStackedMenu("ReportProblem");
         Assert.Equal(isOverlay, menu.Config.UseUiBlur);
         Assert.Equal(isOverlay, RenderPasses.Blur.IsActive);
 
         var close = VellumWidgetBase.GetTmpBindWidget<SubWidget_CloseButton>(menu, client.Find("LobbyCloseButton")!)!;
-        var backs = 0;
-        close.CustomBackEvent = () => backs++;
-        client.Click("LobbyCloseButton");
-        client.Settle();
-        Assert.Equal((1, true), (backs, IsOpen()));
-
-        close.CustomBackEvent = null;
-        client.Click("LobbyCloseButton");
-        client.Settle();
-        Assert.Equal(!isOverlay, IsOpen());
+        var pressed = PressWithAndWithoutOwnBack(
+            client, "LobbyCloseButton", back => close.CustomBackEvent = back, isOpen);
+        Assert.Equal((1, true), pressed);
+        Assert.Equal(!isOverlay, isOpen());
         Assert.False(RenderPasses.Blur.IsActive);
+    }
+
+    // The lobby's back button leaves the menu that holds it, by that menu's name and layer, unless the menu has taken
+    // the back for itself.
+    [Theory]
+    [InlineData("OverlayMenu")]
+    [InlineData("StackedMenu")]
+    public void TheBackButtonLeavesItsOwnMenuUnlessTheMenuTakesTheBack(string layer)
+    {
+        using var client = OpenOn("TestHaptic", layer, out var menu, out var isOpen);
+        var button = VellumWidgetBase.GetTmpBindWidget<SubWidget_LobbyBackButton>(
+            menu, client.Find("LobbyBackButton")!)!;
+        var pressed = PressWithAndWithoutOwnBack(
+            client, "LobbyBackButton", back => button.CustomBackEvent = back, isOpen);
+        Assert.Equal((1, true), pressed);
+        Assert.False(isOpen());
+    }
+
+    private static TestClient OpenOn(string name, string layer, out VellumMenuWidget menu, out Func<bool> isOpen)
+    {
+        var configs = $$"""[{ "MenuName": "{{name}}", "LayerType": "{{layer}}" }]""";
+        var client = new TestClient(() => Assets.Provide(MenuManager.MenuConfigPath, configs)).SkipToLogin();
+        var isOverlay = layer == "OverlayMenu";
+        menu = (VellumMenuWidget)(isOverlay ? Menus.OpenOverlay(name) : Menus.PushStacked(name))!;
+        client.Settle();
+        isOpen = () => isOverlay ? Menus.HasOverlayMenu(name) : Menus.HasStackedMenu(name);
+        return client;
+    }
+
+    // Presses the button with the menu's own back action set, then without it: how often the action ran, and whether
+    // the menu was still open after the first press.
+    private static (int Backs, bool WasKept) PressWithAndWithoutOwnBack(
+        TestClient client, string button, Action<Action?> setOwnBack, Func<bool> isOpen)
+    {
+        var backs = 0;
+        setOwnBack(() => backs++);
+        client.Click(button);
+        client.Settle();
+        var wasKept = isOpen();
+        setOwnBack(null);
+        client.Click(button);
+        client.Settle();
+        return (backs, wasKept);
     }
 
     [Fact]

@@ -42,23 +42,7 @@ public sealed class MailScreenTests : SocialTest
     [Fact]
     public void OpeningReadsAPlainMailAndClaimingReadsOneWithGifts()
     {
-        Peer.Edit(account =>
-        {
-            var mailbox = account.Get<Mailbox>();
-            var welcome = mailbox.Mails.Single();
-            var status = welcome.summary!.status!;
-            mailbox.Mails.Add(new()
-            {
-                mailid = 2,
-                summary = new()
-                {
-                    mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
-                    mail_config_id = welcome.summary.mail_config_id,
-                    status = new() { mail_status = 1, mail_time = status.mail_time + 1, mail_time_limit = status.mail_time_limit },
-                },
-            });
-            mailbox.Details[2] = new();
-        });
+        AddPlainMailAfterTheWelcome(MAIL_STATUS.MAIL_STATUS_UNREAD);
         MenuManager.Instance.PushStacked("MailPanel");
         Client.Settle();
         Client.Host.RunFor(1);
@@ -157,6 +141,44 @@ public sealed class MailScreenTests : SocialTest
         [.. Client.Shown.Where(which).Select(e => (MathF.Round(e.StageBounds.Center.X), MathF.Round(e.StageBounds.Center.Y)))];
 
     // The screen of a mail is kept between mails: the next one opens at its start, not where the last was scrolled to.
+    // A delete that the server turns down still closes the mail, which stays in the box. Deleting all takes only the
+    // read mails, once confirmed.
+    [Fact]
+    public void ARefusedDeleteKeepsTheMailAndDeleteAllTakesTheReadMails()
+    {
+        AddPlainMailAfterTheWelcome(MAIL_STATUS.MAIL_STATUS_READ);
+        MenuManager.Instance.PushStacked("MailPanel");
+        Client.Settle();
+        var panel = (Menu_MailPanel)MenuManager.Instance.Get("MailPanel")!;
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Peer.Refuse<MSGClientDeleteReadedMailReq>();
+        Client.Click(panel.VM.LstItems.GetChildAt(0));
+        Client.Settle();
+        Client.Click("BtnDelete");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM);
+        Client.Settle();
+        Client.TakeErrors();
+        Assert.Equal("MailPanel", MenuManager.Instance.GetTopStackedMenu());
+        Assert.Equal(2, MailSystem.Instance.MailSummaries.Count);
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Peer.Restore<MSGClientDeleteReadedMailReq>();
+        Client.Click("BtnDeleteAll");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete_All", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CANCEL);
+        Client.Settle();
+        Assert.Equal(2, panel.VM.LstItems.NumItems);
+
+        Client.Click("BtnDeleteAll");
+        Client.Settle();
+        PopupManager.Instance.Remove("E_Mail_Delete_All", E_POPUP_ACTION_TYPE.E_POPUP_ACTION_TYPE_CONFIRM);
+        Client.Settle();
+        Assert.Equal(1, panel.VM.LstItems.NumItems);
+        Assert.NotEqual(2ul, Assert.Single(MailSystem.Instance.MailSummaries).mailid);
+    }
+
     [Fact]
     public void TheNextMailOpensAtTheTopOfItsText()
     {
@@ -252,6 +274,30 @@ public sealed class MailScreenTests : SocialTest
         row.UpdateWidgetArgs(Line(1, config: 0, subject: "A note"));
         Assert.Equal("A note", row.VM.TxtTitle.ShownText);
     }
+
+    // Mail 2, without gifts, a second newer than the welcome mail.
+    private void AddPlainMailAfterTheWelcome(MAIL_STATUS mailStatus) => Peer.Edit(account =>
+    {
+        var mailbox = account.Get<Mailbox>();
+        var welcome = mailbox.Mails.Single();
+        var status = welcome.summary!.status!;
+        mailbox.Mails.Add(new()
+        {
+            mailid = 2,
+            summary = new()
+            {
+                mail_type = (uint)MAIL_TYPE.MAIL_TYPE_SYSTEM,
+                mail_config_id = welcome.summary.mail_config_id,
+                status = new()
+                {
+                    mail_status = (uint)mailStatus,
+                    mail_time = status.mail_time + 1,
+                    mail_time_limit = status.mail_time_limit,
+                },
+            },
+        });
+        mailbox.Details[2] = new();
+    });
 
     private static SubWidget_MailItem.Args Line(uint type, uint config, string subject) => new()
     {
