@@ -146,6 +146,25 @@ public sealed class PveFightLessonTests : IDisposable
         _bench.RunUntilStep(group, 100);
     }
 
+    // A page that pops up over the home screen holds the way to the second fight, which is only shown once it is gone.
+    [Fact]
+    public void APageOverTheHomeScreenHoldsTheWayToTheSecondFightUntilItIsGone()
+    {
+        At(2);
+        FrontPageSystem.Instance.PushFrontPage(
+            E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_UNLOCK_MENU,
+            new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE.E_FUNC_TYPE_LADDER });
+        var group = _bench.Start(new TutorialGroupFightPVE_02());
+        _bench.RunUntilStep(group, 1);
+        _bench.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "FunctionUnlock");
+        _bench.Host.RunFor(2);
+        Assert.Equal((false, false, false), (_bench.ShowsDialog, _bench.ShowsMask, _bench.ShowsBlocker));
+
+        TestMenus.DismissUnlock(_bench.Client);
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
+        Assert.True(group.CheckStep(1));
+    }
+
     [Fact]
     public void TheSecondFightIsLedFromTheLadderToAWinAndLeavesNoBanBehind()
     {
