@@ -80,6 +80,88 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
     });
 
     /// <summary>
+    /// Each command, as typed, fills its own member of the record alone, with the values as given, and asks for a
+    /// log-out only where a reload shows what it changed.
+    /// </summary>
+    [Fact]
+    public void EachCommandFillsItsOwnMemberAndAsksForALogOutOnlyWhereNeeded() => InLobby(() =>
+    {
+        (string Line, string Member, bool Logout, Func<MSGGMReq, bool> Holds)[] cases =
+        [
+            ("AddCardChip 101010 5", "itemInfo", false, r => Items(r) is [(101010, E_ITEM_TYPE_CARD_CHIP, 5, 0)]),
+            ("GiveMeCoin 5", "itemInfo", false, r => Items(r) is [(1, E_ITEM_TYPE_COIN, 5, 0)]),
+            ("GiveMeDiamond 5", "itemInfo", true, r => Items(r) is [(1, E_ITEM_TYPE_DIAMOND, 5, 0)]),
+            ("GiveMeExchange 5", "itemInfo", true, r => Items(r) is [(1, E_ITEM_TYPE_EXCHANGE_COIN, 5, 0)]),
+            ("AddItem COIN 2 5", "itemInfo", true, r => Items(r) is [(2, E_ITEM_TYPE_COIN, 5, 0)]),
+            ("ModifyBattlePassMedal 10 1", "battlePassInfo", false,
+                r => r.battlePassInfo is { value: 10, opType: 1 }),
+            ("ModifyDazeZeziExp 30", "dazezeziInfo", false, r => r.dazezeziInfo is { value: 30 }),
+            ("UnlockCurChapter", "setCurChapterMainQuestFinish", true, _ => true),
+            ("SkipAd", "skipAdCheck", false, r => r.skipAdCheck is { val: 1 }),
+            ("ModifyTime 60", "setCurrentSvrTimeOffset", true, r => r.setCurrentSvrTimeOffset is { val: 60 }),
+            ("CompleteTutorial 1700", "completeAllTutorial", false,
+                r => r.completeAllTutorial is { toTutorialID: 1700 }),
+            ("ShowLuckyInfo", "showLuckyTriggerInfo", false,
+                r => r.showLuckyTriggerInfo is { triggerId: 0, value: 0 }),
+            ("SkipFake", "completeLadderFakeMatch", false, _ => true),
+            ("ReplaceQuest E_QUEST_TYPE_DAILY 2 9", "reset_battlepass_quest", false,
+                r => r.reset_battlepass_quest is { spec_quest: 9, replace_index: 2, quest_type: 1 }),
+            ("BuyBattlePass 7", "buy_battlepass", true, r => r.buy_battlepass is { bpId: 7 }),
+            ("UnlockSignIn 2", "UnLockAllSignInNode", true, r => r.UnLockAllSignInNode is { signinInfoId: 2 }),
+            ("SetMinionLevel 101010 3", "setCardLevel", true, r => r.setCardLevel is { cardId: 101010, level: 3 }),
+            ("LoadGoods 6", "loadGoods", false, r => r.loadGoods is { goodsId: 6, shelfId: 0 }),
+            ("LoadShelf 6", "loadGoods", false, r => r.loadGoods is { shelfId: 6, goodsId: 0 }),
+            ("DeliverLobbyShopGoods 3 -1", "deliveryLobbyshopGoods", false,
+                r => r.deliveryLobbyshopGoods is { shelfId: 3, goodsIdx: -1 }),
+            ("RefShelf 4", "refreshShelf", false, r => r.refreshShelf is { shelfId: 4 }),
+            ("ResetFirstBonus 4", "resetShelfFirstBouns", false, r => r.resetShelfFirstBouns is { shelfId: 4 }),
+            ("AddGardenExp 5", "addGardenExp", true, r => r.addGardenExp is { addExp: 5 }),
+            ("AddLobbyChargedBoxValue -5", "addLobbyChargeBoxValue", false,
+                r => r.addLobbyChargeBoxValue is { addValue: -5 }),
+            ("ResetGardenCount", "resetGardenSproutCount", false, _ => true),
+        ];
+
+        foreach (var (line, member, logout, holds) in cases)
+        {
+            _handed.Clear();
+            DeveloperConsole.Instance.Run(line);
+            var (request, asked, _) = Assert.Single(_handed);
+            Assert.True(Members(request).SequenceEqual([member]) && asked == logout && holds(request), line);
+        }
+    });
+
+    /// <summary>
+    /// A minion without a list of equipment is asked for as a request of nothing; one with an empty list is not asked for.
+    /// </summary>
+    [Fact]
+    public void OneMinionsEquipmentIsAskedForRowByRow() => InLobby(() =>
+    {
+        var gear = MinionSystem.Instance.MinionEquipmentDict;
+        var (minion, rows) = gear.First(entry => entry.Value.Count > 0);
+        const uint bare = 999_999_999;
+        Assert.False(gear.ContainsKey(bare));
+
+        ServerGmSystem.UnlockMinionEquipment(minion);
+        ServerGmSystem.UnlockMinionEquipment(bare);
+        gear[bare] = [];
+        try
+        {
+            ServerGmSystem.UnlockMinionEquipment(bare);
+        }
+        finally
+        {
+            gear.Remove(bare);
+        }
+
+        Assert.Equal(2, _handed.Count);
+        Assert.Equal(
+            rows.Select(row => (row.Id, E_ITEM_TYPE_MINION_EQUIPMENT, 1u, 0u)),
+            Items(_handed[0].Request).Select(item => (item.SubId, item.Type, item.Amount, item.Op)));
+        Assert.False(_handed[0].Logout);
+        Assert.Empty(Members(_handed[1].Request));
+    });
+
+    /// <summary>
     /// The co-operative counters are sent as what is left of their limits; the tickets as the difference from what is
     /// owned. Without the server's answer only the tickets and a reset award of co-op refresh the co-op data.
     /// </summary>
@@ -266,6 +348,17 @@ public sealed class ServerGmTests : LobbyTest, IDisposable
         Assert.DoesNotContain(console.Lines, shown => refusals.Any(shown.Contains));
         Assert.Empty(Peer.SentFrames<MSGGMReq>());
     });
+
+    private static string[] Members(MSGGMReq request) =>
+    [
+        .. typeof(MSGGMReq).GetProperties()
+            .Where(property => property.GetValue(request) switch
+            {
+                System.Collections.ICollection list => list.Count > 0,
+                var value => value is not null,
+            })
+            .Select(property => property.Name),
+    ];
 
     private void Note(MSGGMReq request, bool logout) => _handed.Add((request, logout, Time.UnscaledElapsed));
 }

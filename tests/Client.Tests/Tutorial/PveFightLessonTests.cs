@@ -1,6 +1,7 @@
 using LocalServer;
 using Orn.Math;
 using Vx.EffectFramework;
+using Vx.Fight;
 using Vx.Fight.Logic;
 using Vx.Tutorial.GroupV2;
 using Vx.Tutorial.StepV2;
@@ -143,6 +144,25 @@ public sealed class PveFightLessonTests : IDisposable
         Assert.True(group.CheckStep(90) && _bench.ShowsTask);
         _bench.Buy(1, 4);
         _bench.RunUntilStep(group, 100);
+    }
+
+    // A page that pops up over the home screen holds the way to the second fight, which is only shown once it is gone.
+    [Fact]
+    public void APageOverTheHomeScreenHoldsTheWayToTheSecondFightUntilItIsGone()
+    {
+        At(2);
+        FrontPageSystem.Instance.PushFrontPage(
+            E_FRONT_PAGE_TYPE.E_FRONT_PAGE_TYPE_UNLOCK_MENU,
+            new Menu_FunctionUnlock.Args { FuncType = E_FUNC_TYPE.E_FUNC_TYPE_LADDER });
+        var group = _bench.Start(new TutorialGroupFightPVE_02());
+        _bench.RunUntilStep(group, 1);
+        _bench.Host.RunUntil(() => MenuManager.Instance.GetTopOverlayMenu() == "FunctionUnlock");
+        _bench.Host.RunFor(2);
+        Assert.Equal((false, false, false), (_bench.ShowsDialog, _bench.ShowsMask, _bench.ShowsBlocker));
+
+        TestMenus.DismissUnlock(_bench.Client);
+        _bench.Host.RunUntil(() => _bench.ShowsMask && _bench.ShowsDialog);
+        Assert.True(group.CheckStep(1));
     }
 
     [Fact]
@@ -318,6 +338,44 @@ public sealed class PveFightLessonTests : IDisposable
         Hooks.OnSettleFightEnd?.Invoke(false);
         Assert.True(group.CheckStep(80));
         WinAndFindNothingLeft();
+    }
+
+    // The first fight's two purchases and the second fight's slots 1 and 7: ready, pressed before the task is done, only
+    // nudges its banner. Before that, no camera but the shop's brings the first word of the preparation phase.
+    [Theory]
+    [InlineData(1u, 50)]
+    [InlineData(2u, 60)]
+    public void OnlyTheShopsCameraBringsTheFirstWordAndReadyBeforeTheTaskIsDoneNudgesItsBanner(uint stage, int task)
+    {
+        At(stage).EnterTutorialFight(stage);
+        _bench.RunUntilPhase(TurnState.Prepare);
+        _bench.Host.RunFor(2);
+        var group = _bench.Start(Lesson(stage));
+        _bench.RunUntilStep(group, 1);
+        group.StartStep(10);
+        foreach (var camera in new[] { FightCameraType.Battle, FightCameraType.Intro, FightCameraType.Win })
+            Hooks.OnCameraSwitchEnd?.Invoke(camera);
+        _bench.Host.RunFor(0.5f);
+        Assert.False(_bench.ShowsDialog || TutorialBench.Control.IsForbidden(EControlAuthoringOp.SpeedUp));
+        Hooks.OnCameraSwitchEnd?.Invoke(FightCameraType.Prepare);
+        Assert.True(_bench.ShowsDialog && TutorialBench.Control.IsForbidden(EControlAuthoringOp.SpeedUp));
+        _bench.PassDialog();
+        _bench.RunUntilStep(group, 20);
+
+        group.StartStep(task);
+        _bench.PassDialog();
+        _bench.Host.RunUntil(() => _bench.ShowsTask);
+        if (stage == 2)
+            _bench.Spawn(101010, 1);
+        var nudge = ((UiComponent)_bench.Client.Find("Task")!).GetTransition("Refresh")!;
+        _bench.Host.RunFor(1);
+        Assert.False(nudge.Playing);
+        TutorialUtility.AddWeakForbiddenOp(EControlAuthoringOp.SetReady);
+        _bench.Click(ETutorialWidget.PVESetReady);
+
+        Assert.True(nudge.Playing);
+        Assert.True(group.CheckStep(task) && _bench.ShowsTask);
+        Assert.Equal(TurnState.Prepare, TutorialBench.Hub.TurnState);
     }
 
     // A lesson that banned the speed as its fight was entered still found the speed panel on the screen: the fight's

@@ -26,6 +26,61 @@ public sealed class SignInTests : SdkTest
         Assert.Equal(0, CountLogged("hush"));
     }
 
+    // A code that came in the frame of the check's own answer was taken for the check's and lost: the player played on.
+    [Theory]
+    [InlineData(ComplianceCode.LoginSuccess, SdkAuthRetCode.Success, "1000")]
+    [InlineData(ComplianceCode.DurationLimit, SdkAuthRetCode.ThirdPartyError, "1000")]
+    public void ACodeRightAfterTheChecksAnswerStillEndsPlay(ComplianceCode answer, SdkAuthRetCode code, string seen)
+    {
+        SdkPorts.Tap = () => new PromptClient(answer, ComplianceCode.Exited);
+        var service = Create<TapAuthService>(new TapSdkProvider(), new TapSdkConfig());
+        service.OnComplianceError = error => Seen.Add($"{error.Extend1}");
+
+        var result = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogin = done;
+            service.Login(null, null);
+        });
+
+        Assert.Equal((code, (int)answer == 500 ? 0 : (int)answer), (result.RetCode, result.Extend1));
+        Assert.Equal(code == SdkAuthRetCode.Success, result.ExtraAuthObject is TapLoginInfo);
+        Assert.Equal(("open", "Ada", "union"), (result.Account, result.DisplayName, result.Email));
+        AssertSeen(seen);
+    }
+
+    // Every failure of the sign-in is the outside service's; a closed sign-in and a cancelled one are no faults to log.
+    [Theory]
+    [InlineData("dismissed", TapException.Dismissed, "closed", null)]
+    [InlineData("refused", 7, "refused", "Login encounter exception:7 message:refused, stack trace:")]
+    [InlineData("cancelled", 0, "Login cancelled", null)]
+    [InlineData("broken", 0, "broken", "Login encounter exception: message:broken, stack trace:")]
+    public void AFailedTapSignInSaysWhatFailed(string failure, int extend, string message, string? logged)
+    {
+        Exception error = failure switch
+        {
+            "dismissed" => new TapException(TapException.Dismissed, "closed"),
+            "refused" => new TapException(7, "refused"),
+            "cancelled" => new OperationCanceledException("gone"),
+            _ => new InvalidOperationException("broken"),
+        };
+        SdkPorts.Tap = () => new PromptClient(ComplianceCode.LoginSuccess) { LoginError = error };
+        var service = Create<TapAuthService>(new TapSdkProvider(), new TapSdkConfig());
+
+        var result = Await<SdkAuthResult>(done =>
+        {
+            service.OnAuthLogin = done;
+            service.Login(null, null);
+        });
+
+        Assert.Equal(
+            (SdkAuthRetCode.ThirdPartyError, SdkLoginChannel.Tap, extend, message, (object?)null),
+            (result.RetCode, result.Channel, result.Extend1, result.Message, result.ExtraAuthObject));
+        Assert.Equal(logged is null ? 0 : 1, CountLogged("encounter exception"));
+        if (logged is not null)
+            Assert.Equal(1, CountLogged(logged));
+        Assert.Equal(failure == "cancelled" ? 1 : 0, CountLogged("Login cancel:gone"));
+    }
+
     // The caller logs the failure's kind and text, and sends the proof of a success to the backend.
     [Theory]
     [InlineData("user", SdkAuthRetCode.Success, 0, null)]
@@ -109,15 +164,21 @@ public sealed class SignInTests : SdkTest
         }
     }
 
-    private sealed class PromptClient(ComplianceCode answer) : ITapClient
+    /// <summary>Answers each compliance check at once with the given codes, in order.</summary>
+    private sealed class PromptClient(params ComplianceCode[] answers) : ITapClient
     {
         private Action<int, string?>? _callback;
         private TapAccount? _account;
+
+        public Exception? LoginError { get; init; }
 
         public void Initialize(TapOptions options, Action<int, string?> callback) => _callback = callback;
 
         public Task<TapAccount?> Login(IReadOnlyList<string> scopes)
         {
+            if (LoginError is not null)
+                return Task.FromException<TapAccount?>(LoginError);
+
             _account = new("open", "union", "Ada", "", "", new("hush", "hush", "mac", scopes));
             return GetCurrentAccount();
         }
@@ -128,7 +189,11 @@ public sealed class SignInTests : SdkTest
 
         public void Logout() => _account = FailsToLogOut ? throw new TapException(9, "locked") : null;
 
-        public void StartCompliance(string userIdentifier) => _callback?.Invoke((int)answer, null);
+        public void StartCompliance(string userIdentifier)
+        {
+            foreach (var answer in answers)
+                _callback?.Invoke((int)answer, null);
+        }
 
         public void ExitCompliance() => _callback = null;
     }

@@ -28,7 +28,8 @@ public sealed class TapAuthService : AuthServiceBase
         }
         finally
         {
-            _tapComplianceCompletionSource = null;
+            if (_tapComplianceCompletionSource == check)
+                _tapComplianceCompletionSource = null;
         }
     }
 
@@ -39,8 +40,12 @@ public sealed class TapAuthService : AuthServiceBase
         Logging.LogInfo(this, $"AntiAddiction Callback Code: {retCode}, Message: {message}");
         var endsPlay = (ComplianceCode)retCode
             is ComplianceCode.Exited or ComplianceCode.SwitchAccount or ComplianceCode.RealNameStopped;
+        // A check takes its first code and is over at once: a code right behind it, in the same frame, still ends play.
         if (_tapComplianceCompletionSource is { } check)
-            check.TrySetResult(retCode);
+        {
+            _tapComplianceCompletionSource = null;
+            check.SetResult(retCode);
+        }
         else if (endsPlay)
             OnComplianceError?.Invoke(Failure(default, message, retCode));
     }
