@@ -57,6 +57,67 @@ public sealed class LordTests
         Assert.False(pose.GetBool("Weak"));
     }
 
+    // A burst that the lord's model carries as a node of its own plays there, and no copy of it is made.
+    [Fact]
+    public void ABurstOfTheLordsOwnPlaysInItsPlace()
+    {
+        using var fight = new WatchedFight();
+        var lord = LordOf(0);
+        var hp = SetUp(fight, lord, 100);
+        var own = new SceneObject("Own");
+        own.SetParent(lord.SceneObject, keepWorldPose: false);
+        lord.OnHitParticleS = own.AddComponent(
+            new ParticleSystem { Effect = lord.OnHitParticleS!.Effect, PlayOnAwake = false });
+
+        hp.Set((FP)90);
+        fight.Host.RunFor(0.15f);
+
+        Assert.Equal(["Own"], Bursting(lord));
+        Assert.Single(Copies("Own"));
+    }
+
+    // Each copy goes back to the fight's pool when it has played, so hit after hit takes the same one; the pool outlasts
+    // a revenge, nothing of the old lord's is left playing in it, and leaving the fight leaves no copy behind.
+    [Fact]
+    public void TheLordsBurstCopiesAreTakenAgainAndNoneOutlastsTheFight()
+    {
+        using var fight = new WatchedFight();
+        var lord = LordOf(0);
+        var hp = SetUp(fight, lord, 200);
+        for (var hit = 0; hit < 6; hit++)
+        {
+            hp.Set(hp.Val - 1);
+            fight.Host.RunFor(3);
+            Assert.Empty(Bursting(lord));
+        }
+
+        Assert.Single(Copies("Light"));
+
+        // The turns up to the surrender hit the lord as they come, the surrender's fatal burst plays as the revenge
+        // comes, and the new lord takes a copy that the old one's hits left in the pool.
+        fight.Surrender();
+        fight.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("FightResult"));
+        FightGameMgr.Instance.StartRevenge(0);
+        fight.Host.RunUntil(() => fight.State == EFightGameState.Playing && fight.Hub.TurnState == TurnState.Prepare);
+        var pooled = Ids(Copies("Light"));
+        Assert.NotEmpty(pooled);
+        LordOf(0).OnHitParticleS = lord.OnHitParticleS;
+        hp = fight.Hub.GetBasementOfPlayer(fight.World.LocalPlayerId)!.HpAttribute;
+        hp.Set(hp.Val - 1);
+        fight.Host.RunFor(3);
+
+        Assert.Equal(pooled, Ids(Copies("Light")));
+        Assert.DoesNotContain(Copies("Light").Concat(Copies("Fatal")), copy => copy.IsPlaying);
+
+        fight.Leave();
+        Assert.Empty(Copies("Light").Concat(Copies("Fatal")));
+    }
+
+    private static List<int> Ids(List<ParticleSystem> copies) => [.. copies.Select(copy => copy.InstanceId).Order()];
+
+    private static List<ParticleSystem> Copies(string name) =>
+        [.. Scene.FindComponents<ParticleSystem>(includeInactive: true).Where(system => system.SceneObject.Name == name)];
+
     private static FightBasementProxy LordOf(uint side) =>
         Scene.FindComponents<FightBasementProxy>().Single(lord => lord.ManualSetPlayerIndex == side);
 

@@ -26,6 +26,7 @@ public class EncodingTests
             },
             "28143007"
         },
+        { new MSGGetChatHistoryRsp { closedShares = [1, 300] }, "A2060301AC02" },
         { new SCSFunctionInfo { func_types = [(Common.E_FUNC_TYPE)1, (Common.E_FUNC_TYPE)2] }, "0A020102" },
         { new EffectParam { Value = [1, 2] }, "1A080000803F00000040" },
         { new Ni.NiAttributes { Values = { [3] = 4 } }, "0A0408031004" },
@@ -73,6 +74,22 @@ public class EncodingTests
         Assert.Equal([5u, 6u], cards.newCards);
     }
 
+    // A client from before the closed rooms were packed declares them unpacked: it reads the packed list, and what it
+    // writes back, one tag for each number, reads as the same list.
+    [Fact]
+    public void AnOlderClientReadsTheClosedRoomsPackedAndItsOwnFormReadsBack()
+    {
+        var packed = Records.Encode(new MSGGetChatHistoryRsp { closedShares = [1, 300, 1UL << 40] });
+
+        var older = (OlderChatPage)Records.Decode(typeof(OlderChatPage), packed);
+        var unpacked = Records.Encode(older);
+        var page = (MSGGetChatHistoryRsp)Records.Decode(typeof(MSGGetChatHistoryRsp), unpacked);
+
+        Assert.Equal([1UL, 300UL, 1UL << 40], older.closedShares);
+        Assert.Equal("A00601A006AC02", Convert.ToHexString(unpacked)[..14]);
+        Assert.Equal(older.closedShares, page.closedShares);
+    }
+
     // The tags are the wire format, not the order of the fields: a field where the record has none is kept aside.
     [Theory]
     [InlineData(typeof(MSGLockStepHeartRsp), "1200", true)]
@@ -89,5 +106,11 @@ public class EncodingTests
         Assert.Equal(isKnown, value is not null and not System.Collections.ICollection { Count: 0 });
         Assert.Equal(isKnown, record.GetExtensionObject(createIfMissing: false) is null);
         Assert.Equal(hex, Convert.ToHexString(Records.Encode(record)));
+    }
+
+    [ProtoBuf.ProtoContract]
+    public sealed class OlderChatPage : Vx.Schema.ProtoRecord
+    {
+        [ProtoBuf.ProtoMember(100)] public List<ulong> closedShares { get; set; } = [];
     }
 }

@@ -11,6 +11,7 @@ public sealed class FightRulesTests
     [InlineData("TurnStartGold: [{ Id: 1, TurnId: 1 }, { Id: 2, TurnId: 3 }]", "without gaps")]
     [InlineData("Item: { Id: 5, ItemType: CARD, ItemSubId: 5 }", "the id must be ItemSubId + ItemType")]
     [InlineData("Item: { Id: 25165829, ItemType: CARD_CHIP, ItemSubId: 5 }", "the id must be ItemSubId + ItemType")]
+    [InlineData("Item: { Id: 25165824, ItemType: CARD_CHIP, ItemSubId: 8388608 }", "ItemSubId below 8388608")]
     [InlineData(
         "CooperationTurnRewardGroup: [{ Id: 1, RewardGroupId: 1, Turn: 2 }, { Id: 2, RewardGroupId: 1, Turn: 2 }]",
         "one row for each Turn")]
@@ -94,6 +95,20 @@ public sealed class FightRulesTests
         new FightRules(build).Check();
 
         Assert.DoesNotContain(build.Faults, fault => $"{fault}".Contains("given twice"));
+    }
+
+    // A sub id of 0 and the largest that fits beside its type are found as they are written.
+    [Theory]
+    [InlineData("Item: [{ Id: 25165829, ItemType: CARD, ItemSubId: 5 }, { Id: 16777216, ItemType: CARD_CHIP, ItemSubId: 0 }]")]
+    [InlineData("Item: { Id: 201326591, ItemType: EMOJI, ItemSubId: 8388607 }")]
+    public void ItemRowsUnderTheirPackedIdsAreLeftAlone(string rows)
+    {
+        using var content = new ScratchContent();
+        var build = content.Add("sound.yaml", $"\nrows: {{ {rows} }}").Build();
+
+        new FightRules(build).Check();
+
+        Assert.DoesNotContain(build.Faults, fault => $"{fault}".Contains("Item:"));
     }
 
     // The rule named no text and no placeholder, so a wrong one had to be looked for among all the descriptions.
