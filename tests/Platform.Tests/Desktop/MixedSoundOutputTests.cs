@@ -34,9 +34,11 @@ public class MixedSoundOutputTests
         Assert.Contains(engine.Log, entry => entry is { Level: EngineLogLevel.Info, Message: var line }
             && line.Contains("is back"));
 
-        // The block that the server did not take is lost with it: the music goes on just after it.
+        // The block that the server did not take is lost with it: the music goes on just after it, rising out of the
+        // silence over its first block rather than starting mid-wave with a click.
         Assert.Equal(Heard(RampAt(Block * 3 - 1)), first.Frames[^1], 3);
-        Assert.Equal(Heard(RampAt(Block * 4)), second.Frames[0], 3);
+        Assert.Equal(Heard(RampAt(Block * 4)) / Block, second.Frames[0], 4);
+        Assert.Equal(Heard(RampAt(Block * 5 - 1)), second.Frames[Block - 1], 3);
         Assert.Equal(Heard(RampAt(Block * 5) + 0.25f), second.Frames[Block], 3);
         Assert.Equal(1, output.Sounding);
     }
@@ -77,7 +79,8 @@ public class MixedSoundOutputTests
     }
 
     // A sound stopped while it sounds, as one whose time in the game ends a little before its clip does, fades out
-    // over the next block instead of being cut off with a click; one stopped before it was heard leaves unheard.
+    // over the next block instead of being cut off with a click; one stopped before it was heard leaves unheard. A
+    // loop of no samples leaves too once stopped, rather than staying in the mix for good.
     [Fact]
     public void AStoppedVoiceFadesOutOverTheNextBlock()
     {
@@ -85,8 +88,10 @@ public class MixedSoundOutputTests
         var frames = new float[Block * 2];
         var sound = Enumerable.Repeat(0.5f, Rate).ToArray();
         var heard = mixer.Play(sound, Rate, 1, 1, loop: false);
+        var empty = mixer.Play([], Rate, 1, 1, loop: true);
         mixer.Mix(frames);
         heard.Stop();
+        empty.Stop();
         mixer.Play(sound, Rate, 1, 1, loop: true).Stop();
         mixer.Mix(frames);
 
