@@ -124,6 +124,33 @@ public class MixedSoundOutputTests
         Assert.Equal(0, mixer.Count);
     }
 
+    // A loop runs on over its seam, at any rate and pitch, as smoothly as within the clip: its last sample leads into
+    // its first, not to silence, and the mix never reads past the clip's end. The clip is a cosine of whole periods, so
+    // a step of the mix larger than the wave's own steepest is a click.
+    [Theory]
+    [InlineData(22050, 1f)]
+    [InlineData(22050, 1.37f)]
+    [InlineData(44100, 0.61f)]
+    [InlineData(Rate, 2.5f)]
+    public void ALoopRunsOverItsSeamWithoutAClick(int sampleRate, float pitch)
+    {
+        const int Length = 997, Periods = 3;
+        var mixer = new SoundMixer(Rate);
+        var wave = Enumerable.Range(0, Length).Select(i => MathF.Cos(MathF.Tau * Periods * i / Length)).ToArray();
+        mixer.Play(wave, sampleRate, 1, pitch, loop: true);
+        var frames = new float[Block * 2];
+        var left = new List<float>();
+        for (var block = 0; block < 20; block++)
+        {
+            mixer.Mix(frames);
+            left.AddRange(Enumerable.Range(0, Block).Select(frame => frames[frame * 2]));
+        }
+
+        var steepest = MathF.Tau * Periods * sampleRate * pitch / Length / Rate * MixedVoice.CentreLevel;
+        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(MathF.Abs(pair.Second - pair.First), 0, steepest));
+        Assert.Equal(1, mixer.Count);
+    }
+
     // Voices come and go while the mix goes on: its thread makes no garbage doing so, nor block by block, since a
     // collection that it set off would hold it and leave a gap in the sound.
     [Fact]
