@@ -34,9 +34,11 @@ public class MixedSoundOutputTests
         Assert.Contains(engine.Log, entry => entry is { Level: EngineLogLevel.Info, Message: var line }
             && line.Contains("is back"));
 
-        // The block that the server did not take is lost with it: the music goes on just after it.
+        // The block that the server did not take is lost with it: the music goes on just after it, rising out of the
+        // silence over its first block rather than starting mid-wave with a click.
         Assert.Equal(Heard(RampAt(Block * 3 - 1)), first.Frames[^1], 3);
-        Assert.Equal(Heard(RampAt(Block * 4)), second.Frames[0], 3);
+        Assert.Equal(Heard(RampAt(Block * 4)) / Block, second.Frames[0], 4);
+        Assert.Equal(Heard(RampAt(Block * 5 - 1)), second.Frames[Block - 1], 3);
         Assert.Equal(Heard(RampAt(Block * 5) + 0.25f), second.Frames[Block], 3);
         Assert.Equal(1, output.Sounding);
     }
@@ -77,7 +79,8 @@ public class MixedSoundOutputTests
     }
 
     // A sound stopped while it sounds, as one whose time in the game ends a little before its clip does, fades out
-    // over the next block instead of being cut off with a click; one stopped before it was heard leaves unheard.
+    // over the next block instead of being cut off with a click; one stopped before it was heard leaves unheard. A
+    // loop of no samples leaves too once stopped, rather than staying in the mix for good.
     [Fact]
     public void AStoppedVoiceFadesOutOverTheNextBlock()
     {
@@ -85,8 +88,10 @@ public class MixedSoundOutputTests
         var frames = new float[Block * 2];
         var sound = Enumerable.Repeat(0.5f, Rate).ToArray();
         var heard = mixer.Play(sound, Rate, 1, 1, loop: false);
+        var empty = mixer.Play([], Rate, 1, 1, loop: true);
         mixer.Mix(frames);
         heard.Stop();
+        empty.Stop();
         mixer.Play(sound, Rate, 1, 1, loop: true).Stop();
         mixer.Mix(frames);
 
@@ -117,6 +122,33 @@ public class MixedSoundOutputTests
         Assert.Equal(0.5f * volume * 0.6875f, frames[2], 4);
         Assert.Equal(frames[2], frames[3]);
         Assert.Equal(0, mixer.Count);
+    }
+
+    // A loop runs on over its seam, at any rate and pitch, as smoothly as within the clip: its last sample leads into
+    // its first, not to silence, and the mix never reads past the clip's end. The clip is a cosine of whole periods, so
+    // a step of the mix larger than the wave's own steepest is a click.
+    [Theory]
+    [InlineData(22050, 1f)]
+    [InlineData(22050, 1.37f)]
+    [InlineData(44100, 0.61f)]
+    [InlineData(Rate, 2.5f)]
+    public void ALoopRunsOverItsSeamWithoutAClick(int sampleRate, float pitch)
+    {
+        const int Length = 997, Periods = 3;
+        var mixer = new SoundMixer(Rate);
+        var wave = Enumerable.Range(0, Length).Select(i => MathF.Cos(MathF.Tau * Periods * i / Length)).ToArray();
+        mixer.Play(wave, sampleRate, 1, pitch, loop: true);
+        var frames = new float[Block * 2];
+        var left = new List<float>();
+        for (var block = 0; block < 20; block++)
+        {
+            mixer.Mix(frames);
+            left.AddRange(Enumerable.Range(0, Block).Select(frame => frames[frame * 2]));
+        }
+
+        var steepest = MathF.Tau * Periods * sampleRate * pitch / Length / Rate * MixedVoice.CentreLevel;
+        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(MathF.Abs(pair.Second - pair.First), 0, steepest));
+        Assert.Equal(1, mixer.Count);
     }
 
     // Voices come and go while the mix goes on: its thread makes no garbage doing so, nor block by block, since a

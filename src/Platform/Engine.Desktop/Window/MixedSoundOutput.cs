@@ -37,6 +37,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     private long _lostAt;
     private volatile bool _isGone;
     private bool _toldGone;
+    private bool _isRisingIn;
     private bool _hasFaded;
 
     /// <param name="sink">Null for one that is not open yet, which is tried at once.</param>
@@ -187,9 +188,22 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
             _sink = sink;
             _isGone = false;
+            _isRisingIn = true;
         }
 
         _mixer.Mix(_block);
+        if (_isRisingIn)
+        {
+            // The music goes on where it stood: out of the silence at once, it would come back with a click.
+            _isRisingIn = false;
+            for (var frame = 0; frame < BlockFrames; frame++)
+            {
+                var share = (frame + 1f) / BlockFrames;
+                _block[frame * 2] *= share;
+                _block[frame * 2 + 1] *= share;
+            }
+        }
+
         _limiter.Process(_block, 2);
         if (_sink.Write(_block))
         {

@@ -49,7 +49,7 @@ public sealed class MixedVoice : IAudioVoice
         var length = _samples.Length;
         if (length == 0)
         {
-            return _loop;
+            return _loop && !isStopped;
         }
 
         for (var frame = 0; frame < count; frame++)
