@@ -53,16 +53,7 @@ public class PressLedgerTests
         var passed = polls.Split(" | ").Select(poll =>
         {
             var (counted, state) = (poll.Split(' ')[0], poll.Split(' ')[1]);
-            for (var i = 0; i < counted.Length; i++)
-            {
-                if (counted[i] is 'P' or 'R')
-                {
-                    var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
-                        ? new Vector2(counted[i + 1] - '0', 0)
-                        : (Vector2?)null;
-                    ledger.Count(press: counted[i] == 'P', place);
-                }
-            }
+            CountPlaced(ledger, counted);
 
             var steps = ledger.Settle(down: state == "down").Select(step =>
                 step.Press ? $"P{(step.At is { } at ? ((int)at.X).ToString() : "?")}" : "R");
@@ -88,16 +79,7 @@ public class PressLedgerTests
         var passed = polls.Split(" | ").Select(poll =>
         {
             var (counted, state) = (poll.Split(' ')[0], poll.Split(' ')[1].Split('@'));
-            for (var i = 0; i < counted.Length; i++)
-            {
-                if (counted[i] is 'P' or 'R')
-                {
-                    var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
-                        ? new Vector2(counted[i + 1] - '0', 0)
-                        : (Vector2?)null;
-                    ledger.Count(press: counted[i] == 'P', place);
-                }
-            }
+            CountPlaced(ledger, counted);
 
             var steps = ledger.Settle(down: state[0] == "down", before).Select(step =>
                 $"{(step.Press ? 'P' : 'R')}{(step.At is { } at ? ((int)at.X).ToString() : "?")}");
@@ -106,5 +88,20 @@ public class PressLedgerTests
         });
 
         Assert.Equal(expected, string.Join(' ', passed));
+    }
+
+    // Counts each P or R of a poll, a digit after one giving where it came.
+    private static void CountPlaced(PressLedger ledger, string counted)
+    {
+        for (var i = 0; i < counted.Length; i++)
+        {
+            if (counted[i] is 'P' or 'R')
+            {
+                var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
+                    ? new Vector2(counted[i + 1] - '0', 0)
+                    : (Vector2?)null;
+                ledger.Count(press: counted[i] == 'P', place);
+            }
+        }
     }
 }
