@@ -53,16 +53,7 @@ public class PressLedgerTests
         var passed = polls.Split(" | ").Select(poll =>
         {
             var (counted, state) = (poll.Split(' ')[0], poll.Split(' ')[1]);
-            for (var i = 0; i < counted.Length; i++)
-            {
-                if (counted[i] is 'P' or 'R')
-                {
-                    var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
-                        ? new Vector2(counted[i + 1] - '0', 0)
-                        : (Vector2?)null;
-                    ledger.Count(press: counted[i] == 'P', place);
-                }
-            }
+            CountPlaced(ledger, counted);
 
             var steps = ledger.Settle(down: state == "down").Select(step =>
                 step.Press ? $"P{(step.At is { } at ? ((int)at.X).ToString() : "?")}" : "R");
@@ -70,5 +61,47 @@ public class PressLedgerTests
         });
 
         Assert.Equal(expected, string.Join(' ', passed));
+    }
+
+    // As above, with where the window found the pointer after each poll's state ("down@3"); a release passed on shows
+    // its place too. On a slow machine a drop and the next grab can fall between two polls: the drop must stay where
+    // the item was held, not follow the pointer to the next card.
+    [Theory]
+    [InlineData("P1 down@1 | RP2 down@2 | R up@3", "P1 R1P2 R?")]
+    [InlineData("P1 down@1 | - down@4 | RP2RP3 down@3", "P1 - R4P2R2P3")]
+    [InlineData("- up@0 | P1R up@4", "- P1R1")]
+    [InlineData("P1 down@1 | - down@2 | R up@3", "P1 - R?")]
+    [InlineData("PR up@4", "P?R?")]
+    public void AReleaseBetweenTwoPollsIsPassedOnWhereItsGestureWas(string polls, string expected)
+    {
+        var ledger = new PressLedger();
+        Vector2? before = null;
+        var passed = polls.Split(" | ").Select(poll =>
+        {
+            var (counted, state) = (poll.Split(' ')[0], poll.Split(' ')[1].Split('@'));
+            CountPlaced(ledger, counted);
+
+            var steps = ledger.Settle(down: state[0] == "down", before).Select(step =>
+                $"{(step.Press ? 'P' : 'R')}{(step.At is { } at ? ((int)at.X).ToString() : "?")}");
+            before = new Vector2(int.Parse(state[1]), 0);
+            return string.Concat(steps) is "" ? "-" : string.Concat(steps);
+        });
+
+        Assert.Equal(expected, string.Join(' ', passed));
+    }
+
+    // Counts each P or R of a poll, a digit after one giving where it came.
+    private static void CountPlaced(PressLedger ledger, string counted)
+    {
+        for (var i = 0; i < counted.Length; i++)
+        {
+            if (counted[i] is 'P' or 'R')
+            {
+                var place = i + 1 < counted.Length && char.IsAsciiDigit(counted[i + 1])
+                    ? new Vector2(counted[i + 1] - '0', 0)
+                    : (Vector2?)null;
+                ledger.Count(press: counted[i] == 'P', place);
+            }
+        }
     }
 }

@@ -37,9 +37,13 @@ public sealed class PressLedger
 
     /// <summary>
     /// Takes the state that a poll found and gives what to pass on, in order. The presses and releases alternate, from
-    /// the state of the poll before to this one's.
+    /// the state of the poll before to this one's. A release that the window lost between two polls is not passed on
+    /// where the pointer is at this one, which is where the gesture after it went: one that ends a held press goes
+    /// <paramref name="before"/>, where the pointer was at the poll before, and one that ends a press of its own goes
+    /// where that press came, so that a drop is not carried off to the next grab, nor a quick tap to where the pointer
+    /// went after it.
     /// </summary>
-    public IReadOnlyList<PressStep> Settle(bool down)
+    public IReadOnlyList<PressStep> Settle(bool down, Vector2? before = null)
     {
         _transitions.Clear();
         if (down != _down)
@@ -64,7 +68,9 @@ public sealed class PressLedger
         for (var pair = 0; pair < lost; pair++)
         {
             var press = new PressStep(true, _pressPlaces.Dequeue());
-            _transitions.AddRange(_down ? [new PressStep(false), press] : [press, new PressStep(false)]);
+            _transitions.AddRange(
+                _down ? [new PressStep(false, before), press] : [press, new PressStep(false, press.At)]);
+            before = press.At;
         }
 
         if (down != _down)

@@ -12,6 +12,9 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
     private readonly PressLedger _presses = new();
     private readonly RawButtons? _rawButtons = countPresses ? RawButtons.Open() : null;
     private Vector2? _sent;
+
+    /// <summary>Where the window found the pointer at its last poll, in its own units.</summary>
+    private Vector2? _polled;
     private bool _pressed;
     private bool _wasFocused;
 
@@ -105,7 +108,8 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
 
     private void ForwardMouse(Letterbox letterbox)
     {
-        var pixel = ToPixel(Raylib.GetMousePosition());
+        var mouse = Raylib.GetMousePosition();
+        var pixel = ToPixel(mouse);
 
         // A window that loses the focus lets its button go by itself; one that goes out of sight with the button held
         // never hears its release. Either way the press is let go as lost, where the pointer was last.
@@ -121,9 +125,10 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             down = _rawButtons?.IsHolding ?? false;
         }
 
-        // A press is passed on where it came, when the counts tell; the rest, as those between two polls, where the
-        // pointer is now. A press in the same poll as a move is hit-tested where it came, not where the move ended.
-        foreach (var step in _presses.Settle(down))
+        // A press is passed on where it came, when the counts tell, and a release that the window lost where the ledger
+        // places it; the rest where the pointer is now. A press in the same poll as a move is hit-tested where it came,
+        // not where the move ended, and a drop followed in the same poll by the next grab lands where it was held.
+        foreach (var step in _presses.Settle(down, _polled))
         {
             var at = step.At is { } place ? ToPixel(place) : pixel;
             if (step.Press && letterbox.Picture.Contains(at))
@@ -135,9 +140,11 @@ internal sealed class WindowInput(bool countPresses) : IClipboard, IDisposable
             else if (!step.Press && _pressed)
             {
                 _pressed = false;
-                Release(lost, letterbox.ToScreen(pixel));
+                Release(lost, letterbox.ToScreen(at));
             }
         }
+
+        _polled = mouse;
 
         if (_pressed && lost)
         {
