@@ -983,14 +983,7 @@ public sealed class ShopScreenTests : LobbyTest
                     else if (killed == Killed.BeforeItsNoteWasCleared)
                     {
                         // Its note is kept as it leaves; what is written after it waits behind a write that sticks.
-                        Peer.Rewrite<MSGTradeReq>(_ =>
-                        {
-                            stall = new StalledWrite(PathProvider.UserProfilePath
-                                + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true));
-                            UserProfileManager.Instance.SaveProfileSlot(
-                                Profiles.EditorSave, "Filler", new string('x', 100_000));
-                            UserProfileManager.Instance.Tick();
-                        });
+                        Peer.Rewrite<MSGTradeReq>(_ => stall = StallTheWrites());
                     }
 
                     // The end of the frame whose steps took the reply in: what the next frame would write is lost.
@@ -1070,10 +1063,7 @@ public sealed class ShopScreenTests : LobbyTest
         var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
         var files = UserProfileManager.Instance;
         files.Flush();
-        var filler = PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true);
-        using var stall = new StalledWrite(filler);
-        files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
-        files.Tick();
+        using var stall = StallTheWrites();
         string? keptAsItLeft = null;
         Peer.Rewrite<MSGTradeReq>(_ => keptAsItLeft = StoredNote());
         Peer.HoldsForWrites = true;
@@ -1116,11 +1106,8 @@ public sealed class ShopScreenTests : LobbyTest
         var coins = Coins();
         var files = UserProfileManager.Instance;
         files.Flush();
-        var filler = PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true);
-        using (var stall = new StalledWrite(filler))
+        using (var stall = StallTheWrites())
         {
-            files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
-            files.Tick();
             Peer.HoldsForWrites = true;
 
             Client.Host.Run(Shop.BuyShopGoodsWithCurrency(shelf, shards), 120);
@@ -1145,6 +1132,18 @@ public sealed class ShopScreenTests : LobbyTest
         files.SaveProfileSlot(Profiles.EditorSave, "Filler", "y");
         files.Flush();
     });
+
+    // A profile's write begun now that sticks until it is let go, as on a disk that has stopped answering: every write
+    // begun after it waits for it. The pipe that stands in for it is moved into the profile's place once it is done.
+    private static StalledWrite StallTheWrites()
+    {
+        var files = UserProfileManager.Instance;
+        var stall = new StalledWrite(
+            PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true));
+        files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
+        files.Tick();
+        return stall;
+    }
 
     private static string StoredNote()
     {
