@@ -16,6 +16,7 @@ public sealed class StalledWrite : IDisposable
     private readonly Timer _patience;
     private readonly Lock _lock = new();
     private Process? _reader;
+    private bool _isDisposed;
 
     public StalledWrite(string profileFile)
     {
@@ -32,8 +33,13 @@ public sealed class StalledWrite : IDisposable
 
     public void Release() => Release(byItself: false);
 
+    // Once only: a test may let the pipe go before its end as well as at it.
     public void Dispose()
     {
+        if (_isDisposed)
+            return;
+
+        _isDisposed = true;
         _patience.Dispose();
         Release();
         if (_reader is { } reader && !reader.WaitForExit(Patience))

@@ -182,7 +182,9 @@ public class ImageLoaderTests
         gate.SetResult();
         client.Host.RunUntil(() => patient.Texture is not null, timeoutSeconds: 1e6f);
 
+        // Both asked in the same moment: one download served them, and moving on cost the other nothing.
         Assert.Null(reused.Texture);
+        Assert.Single(_web.Requests);
     }
 
     // A picture whose copy could not be written to the data folder failed the load, as if the download had, and

@@ -911,6 +911,9 @@ public sealed class ShopScreenTests : LobbyTest
         /// <summary>In the frame that took its reply in, before the next frame.</summary>
         InItsReplysFrame,
 
+        /// <summary>In the frame that took its reply in, its note's clearing still behind a slow write.</summary>
+        BeforeItsNoteWasCleared,
+
         /// <summary>Well after its reply.</summary>
         Later,
     }
@@ -919,18 +922,24 @@ public sealed class ShopScreenTests : LobbyTest
     // the next run's first login asked for nothing, so that the award never showed. What a kill leaves is the profile's
     // folder as it was then, with the writes already begun done, or, as the request reaches the server, with nothing
     // that still waited for the writer's thread; a purchase answered leaves nothing to ask for, also when the kill
-    // comes in the very frame of its reply, where the award showed again at the next login.
+    // comes in the very frame of its reply, where the award showed again at the next login. A kill before the clearing
+    // of its note has landed asks for it once more: the server sends its kept reply and carries out nothing twice, and
+    // what the award shows again is counted as the login's state has it.
     [Theory]
     [InlineData(Killed.WhileItWaits)]
     [InlineData(Killed.AsItLeaves)]
     [InlineData(Killed.InItsReplysFrame)]
+    [InlineData(Killed.BeforeItsNoteWasCleared)]
     [InlineData(Killed.Later)]
     public void APurchaseOnItsWayWhenTheGameWasKilledIsAskedForAtTheNextRunsFirstLogin(Killed killed)
     {
         var folder = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
         var left = Directory.CreateTempSubdirectory("ninefold-profile-").FullName;
         TestServer? server = null;
+        StalledWrite? stall = null;
+        (E_ITEM_TYPE Type, uint Id) paidWith = default;
         var isLeft = false;
+        var coinsLeft = 0u;
         void Leave()
         {
             isLeft = true;
@@ -957,6 +966,9 @@ public sealed class ShopScreenTests : LobbyTest
                         EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
                     var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
                     var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+                    paidWith = (shards.CurrencyType, shards.CurrencyId);
+                    coinsLeft = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId)
+                        - ShopSystem.DiscountedPrice(shards.CurrencyCount, shards.GoodsDiscount);
                     var isUnanswered = killed is Killed.WhileItWaits or Killed.AsItLeaves;
                     Peer.Loses = frame => isUnanswered && frame.Is<MSGTradeRsp>();
                     if (killed == Killed.AsItLeaves)
@@ -967,6 +979,11 @@ public sealed class ShopScreenTests : LobbyTest
                             Profiles.EditorSave, "Filler", new string('x', 4_000_000));
                         UserProfileManager.Instance.Tick();
                         Peer.Rewrite<MSGTradeReq>(_ => Leave());
+                    }
+                    else if (killed == Killed.BeforeItsNoteWasCleared)
+                    {
+                        // Its note is kept as it leaves; what is written after it waits behind a write that sticks.
+                        Peer.Rewrite<MSGTradeReq>(_ => stall = StallTheWrites());
                     }
 
                     // The end of the frame whose steps took the reply in: what the next frame would write is lost.
@@ -981,16 +998,19 @@ public sealed class ShopScreenTests : LobbyTest
                     {
                         if (!isAnswered || isLeft)
                             return;
-                        UserProfileManager.Instance.WaitForStartedWrites();
+                        if (killed == Killed.InItsReplysFrame)
+                            UserProfileManager.Instance.WaitForStartedWrites();
                         Leave();
                     }
 
-                    if (killed == Killed.InItsReplysFrame)
+                    if (killed is Killed.InItsReplysFrame or Killed.BeforeItsNoteWasCleared)
                         UpdateEventDispatcher.PostLateUpdateEvent += KillInTheReplysFrame;
                     _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
                     Client.Host.RunUntil(() => Peer.Sent<MSGTradeReq>().Count == 1);
                     Client.Host.RunFor(isUnanswered ? 0.1f : 3);
                     UpdateEventDispatcher.PostLateUpdateEvent -= KillInTheReplysFrame;
+                    Assert.False(stall?.HasGivenUp ?? false);
+                    stall?.Dispose();
                     Assert.Equal(!isUnanswered, isAnswered);
                     if (!isLeft)
                     {
@@ -1006,7 +1026,7 @@ public sealed class ShopScreenTests : LobbyTest
                 using (Peer = new ScriptedPeer(Client, host: server))
                 {
                     Peer.LogIn();
-                    if (killed is not (Killed.WhileItWaits or Killed.AsItLeaves))
+                    if (killed is Killed.InItsReplysFrame or Killed.Later)
                     {
                         Wait(3);
                         Assert.Equal(0u, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);
@@ -1016,11 +1036,14 @@ public sealed class ShopScreenTests : LobbyTest
 
                     Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward, 60);
                     Assert.Equal(MSGTradeReq.MessageId, Peer.Sent<MSGLoginReq>()[0].unanswered_msgid);
+                    Peer.Edit(account => Assert.Equal(coinsLeft, account.Get<Inventory>().CountOf(paidWith.Type)));
+                    Assert.Equal(coinsLeft, ItemSystem.Instance.GetItemCount(paidWith.Type, paidWith.Id));
                 }
             }
         }
         finally
         {
+            stall?.Dispose();
             server?.Dispose();
             Directory.Delete(folder, recursive: true);
             Directory.Delete(left, recursive: true);
@@ -1040,10 +1063,7 @@ public sealed class ShopScreenTests : LobbyTest
         var coins = ItemSystem.Instance.GetItemCount(shards.CurrencyType, shards.CurrencyId);
         var files = UserProfileManager.Instance;
         files.Flush();
-        var filler = PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true);
-        using var stall = new StalledWrite(filler);
-        files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
-        files.Tick();
+        using var stall = StallTheWrites();
         string? keptAsItLeft = null;
         Peer.Rewrite<MSGTradeReq>(_ => keptAsItLeft = StoredNote());
         Peer.HoldsForWrites = true;
@@ -1064,6 +1084,66 @@ public sealed class ShopScreenTests : LobbyTest
         files.Flush();
         Assert.Empty(Client.TakeErrors());
     });
+
+    // A disk that stays stuck past every try of a purchase: the heartbeats wait behind its request too, and the
+    // connection is renewed once. The purchase ends as timed out without ever reaching the server, so it costs nothing
+    // and is not carried out behind the player's back once the disk lets go; the next purchase goes through, once.
+    [Fact]
+    public void APurchaseWhoseNoteOutlastsItsTriesNeverLeavesAndTheNextGoesThroughOnce() => InShop(() =>
+    {
+        Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+            EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+        var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+        var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+        var price = ShopSystem.DiscountedPrice(shards.CurrencyCount, shards.GoodsDiscount);
+        uint Coins()
+        {
+            var coins = 0u;
+            Peer.Edit(account => coins = account.Get<Inventory>().CountOf(shards.CurrencyType));
+            return coins;
+        }
+
+        var coins = Coins();
+        var files = UserProfileManager.Instance;
+        files.Flush();
+        using (var stall = StallTheWrites())
+        {
+            Peer.HoldsForWrites = true;
+
+            Client.Host.Run(Shop.BuyShopGoodsWithCurrency(shelf, shards), 120);
+            var beats = Peer.Sent<MSGHeartbeatReq>().Count;
+            Client.Host.RunFor(10);
+            Assert.False(stall.HasGivenUp);
+            Assert.Equal(1, Peer.Resumes);
+            Assert.True(Peer.Sent<MSGHeartbeatReq>().Count > beats);
+
+            stall.Release();
+            files.Flush();
+            Client.Host.RunFor(3);
+            Assert.Empty(Peer.Sent<MSGTradeReq>());
+            Assert.Equal(coins, Coins());
+        }
+
+        _ = Shop.BuyShopGoodsWithCurrency(shelf, shards);
+        Client.Host.RunUntil(() => RewardSystem.Instance.IsShowingReward);
+        Assert.Single(Peer.Sent<MSGTradeReq>());
+        Assert.Equal(coins - price, Coins());
+
+        files.SaveProfileSlot(Profiles.EditorSave, "Filler", "y");
+        files.Flush();
+    });
+
+    // A profile's write begun now that sticks until it is let go, as on a disk that has stopped answering: every write
+    // begun after it waits for it. The pipe that stands in for it is moved into the profile's place once it is done.
+    private static StalledWrite StallTheWrites()
+    {
+        var files = UserProfileManager.Instance;
+        var stall = new StalledWrite(
+            PathProvider.UserProfilePath + UserProfileManager.GetProfileFileName(Profiles.EditorSave, true));
+        files.SaveProfileSlot(Profiles.EditorSave, "Filler", new string('x', 100_000));
+        files.Tick();
+        return stall;
+    }
 
     private static string StoredNote()
     {
