@@ -399,6 +399,30 @@ public class MenuTests
         Assert.DoesNotContain(client.Host.Log.Skip(logged), entry => entry.Level >= EngineLogLevel.Warning);
     }
 
+    // An atlas put in the place of the one that its package was loaded with, as by a build or an install over the
+    // running game, does not fit the layout read then: its pictures are left out with an error, rather than cut from
+    // the new file at the places of the old one.
+    [Fact]
+    public void AnAtlasPutInThePlaceOfTheOneLoadedIsLeftOutRatherThanCutAtTheOldPlaces()
+    {
+        using var client = new TestClient().SkipToLogin();
+        var ui = VellumGuiManager.Instance;
+        ui.ReleaseAllPackages();
+        Assert.True(ui.LoadPackage("Common"));
+        var other = new Texture(4, 4);
+        other.Write(0, 0, 4, 4, Enumerable.Repeat((byte)200, 4 * 4 * 4).ToArray());
+        Assets.Provide($"{UiPackage.AssetFolder}/Common/Common_atlas0.png", other.EncodePng());
+
+        var items = UiPackage.GetByName("Common")!.Items;
+        Assert.All(items, item => Assert.NotNull(item.CreateObject()));
+
+        Assert.DoesNotContain(items, item => item.Picture?.Texture is { Name: "Common_atlas0" });
+        Assert.Collection(
+            client.TakeErrors(),
+            error => Assert.Contains("Common_atlas0.png is no longer the one that its package was loaded with", error),
+            error => Assert.Contains("The atlas 'Common_atlas0' could not be loaded.", error));
+    }
+
     [Fact]
     public void BlockingReasonsAreBitsAndTheMostUrgentOneIsShown()
     {

@@ -5,6 +5,11 @@ public sealed partial class VellumGuiManager
     private readonly Dictionary<string, AssetFile> _assetDict = [];
     private readonly Dictionary<string, List<string>> _addressDict = [];
     private readonly HashSet<string> _loadedPackages = [];
+
+    // The length and check of each file of a loaded package as it was read at the load. A file read again later that
+    // holds otherwise has been put in its place since, as by a build or an install over the running game: its atlas
+    // would not fit the layout read then, and would show other pictures in the places of the package's own.
+    private readonly Dictionary<string, (int Length, int Check)> _readAtLoad = [];
     private bool _isPreloading;
 
     public static string UIAssetsPath { get; private set; } = "Assets/AARes/UI";
@@ -85,8 +90,14 @@ public sealed partial class VellumGuiManager
         // The package has read its layout, and reads it again only once loaded anew; it decodes each atlas when it is
         // first shown, and again once let go, and reads its file from the disk then. Until then the files would only
         // sit in memory: they were read here to find those that cannot be.
-        foreach (var address in addresses.Where(_assetDict.Remove))
+        foreach (var address in addresses)
+        {
+            if (!_assetDict.Remove(address, out var file))
+                continue;
+            _readAtLoad[address] = (file.Bytes.Length, AssetFile.CheckOf(file.Bytes));
             AssetLoadManager.Instance.ReleaseAsset(address);
+        }
+
         return true;
     }
 
@@ -167,8 +178,12 @@ public sealed partial class VellumGuiManager
             return;
 
         UiPackage.RemovePackage(name);
-        foreach (var address in _addressDict[name].Where(_assetDict.Remove))
-            AssetLoadManager.Instance.ReleaseAsset(address);
+        foreach (var address in _addressDict[name])
+        {
+            _readAtLoad.Remove(address);
+            if (_assetDict.Remove(address))
+                AssetLoadManager.Instance.ReleaseAsset(address);
+        }
     }
 
     public void ReleaseAllPackages()
@@ -192,12 +207,20 @@ public sealed partial class VellumGuiManager
             : null;
     }
 
-    private static AssetFile? ReadAgain(string address)
+    private AssetFile? ReadAgain(string address)
     {
         var handle = Assets.Load<AssetFile>(address);
         var file = handle.Result;
         handle.Release();
-        return file;
+        if (file is null
+            || !_readAtLoad.TryGetValue(address, out var read)
+            || read == (file.Bytes.Length, AssetFile.CheckOf(file.Bytes)))
+            return file;
+
+        // Left out, as a file that is gone: the pictures that the package has in its layout are not in it.
+        Logging.LogError(
+            this, $"The file {address} is no longer the one that its package was loaded with, and is left out.");
+        return null;
     }
 
     private void TellDamagedAtlas(string package, string file, string reason)

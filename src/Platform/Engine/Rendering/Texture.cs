@@ -140,7 +140,8 @@ public class Texture : IAsset<Texture>, IDisposable
         var texture = Decode(file.Bytes, name);
         if (Assets.PathOnDisk(file.Address) is { } path)
         {
-            (texture._path, texture._length, texture._check) = (path, file.Bytes.Length, CheckOf(file.Bytes));
+            (texture._path, texture._length) = (path, file.Bytes.Length);
+            texture._check = AssetFile.CheckOf(file.Bytes);
             texture._file = null;
         }
 
@@ -270,7 +271,7 @@ public class Texture : IAsset<Texture>, IDisposable
         try
         {
             var file = File.ReadAllBytes(_path);
-            if (file.Length == _length && CheckOf(file) == _check)
+            if (file.Length == _length && AssetFile.CheckOf(file) == _check)
             {
                 return file;
             }
@@ -300,13 +301,6 @@ public class Texture : IAsset<Texture>, IDisposable
     {
         level = int.Clamp(level, 0, Halvings(Width, Height));
         return PicturePixels.Blank(Width >> level, Height >> level, level);
-    }
-
-    private static int CheckOf(ReadOnlySpan<byte> file)
-    {
-        var check = new HashCode();
-        check.AddBytes(file);
-        return check.ToHashCode();
     }
 
     private SKImageInfo ImageInfo => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
