@@ -41,7 +41,9 @@ public class ConsistencyTests
         Assert.All(lobby.Values.Concat(fight.Values), type => Assert.Equal(typeof(int), Enum.GetUnderlyingType(type)));
 
         string[] narrower = ["E_POPUP_TYPE", "E_FIGHT_PROP_RELEASE_ANIM_TYPE"];
-        Assert.All(fight.Keys.Intersect(lobby.Keys), name =>
+        var shared = fight.Keys.Intersect(lobby.Keys).ToList();
+        Assert.Subset(shared.ToHashSet(), narrower.ToHashSet());
+        Assert.All(shared, name =>
         {
             var (inLobby, inFight) = (ValuesOf(lobby[name]), ValuesOf(fight[name]));
             Assert.Subset(inLobby, inFight);
@@ -74,8 +76,10 @@ public class ConsistencyTests
         var lists = Records.All.SelectMany(type => type.GetProperties())
             .Where(field => field.PropertyType.IsGenericType
                 && field.PropertyType.GetGenericTypeDefinition() == typeof(List<>)
-                && field.PropertyType.GenericTypeArguments[0] is { IsPrimitive: true } or { IsEnum: true });
+                && field.PropertyType.GenericTypeArguments[0] is { IsPrimitive: true } or { IsEnum: true })
+            .ToList();
 
+        Assert.Contains(lists, field => field.Name == nameof(lockstep.MSGRoomUpdateRaceStateReq.kick_seats));
         Assert.All(
             lists,
             field => Assert.True(
