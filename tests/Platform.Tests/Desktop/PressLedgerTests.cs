@@ -65,13 +65,16 @@ public class PressLedgerTests
 
     // As above, with where the window found the pointer after each poll's state ("down@3"); a release passed on shows
     // its place too. On a slow machine a drop and the next grab can fall between two polls: the drop must stay where
-    // the item was held, not follow the pointer to the next card.
+    // the item was held, not follow the pointer to the next card, even when the counts bring the drop a poll before
+    // the grab.
     [Theory]
     [InlineData("P1 down@1 | RP2 down@2 | R up@3", "P1 R1P2 R?")]
     [InlineData("P1 down@1 | - down@4 | RP2RP3 down@3", "P1 - R4P2R2P3")]
     [InlineData("- up@0 | P1R up@4", "- P1R1")]
     [InlineData("P1 down@1 | - down@2 | R up@3", "P1 - R?")]
     [InlineData("PR up@4", "P?R?")]
+    [InlineData("P1 down@1 | R down@2 | P3 down@5 | R up@6", "P1 - R1P3 R?")]
+    [InlineData("P1 down@1 | RP2R up@3", "P1 R1P2R?")]
     public void AReleaseBetweenTwoPollsIsPassedOnWhereItsGestureWas(string polls, string expected)
     {
         var ledger = new PressLedger();

@@ -18,6 +18,9 @@ public sealed class PressLedger
 {
     private readonly List<PressStep> _transitions = [];
     private readonly Queue<Vector2?> _pressPlaces = new();
+
+    /// <summary>For each counted release not yet matched, where the pointer was at the poll before it was counted.</summary>
+    private readonly Queue<Vector2?> _releasePlaces = new();
     private Backlog _counted;
     private Backlog _shown;
     private bool _down;
@@ -38,14 +41,19 @@ public sealed class PressLedger
     /// <summary>
     /// Takes the state that a poll found and gives what to pass on, in order. The presses and releases alternate, from
     /// the state of the poll before to this one's. A release that the window lost between two polls is not passed on
-    /// where the pointer is at this one, which is where the gesture after it went: one that ends a held press goes
-    /// <paramref name="before"/>, where the pointer was at the poll before, and one that ends a press of its own goes
-    /// where that press came, so that a drop is not carried off to the next grab, nor a quick tap to where the pointer
-    /// went after it.
+    /// where the pointer is at this one, which is where the gesture after it went: one that ends a held press goes where
+    /// the pointer was at the poll before the counts brought it (<paramref name="before"/>, where it was at the poll
+    /// before this one, for a release counted now), and one that ends a press of its own goes where that press came, so
+    /// that a drop is not carried off to the next grab, nor a quick tap to where the pointer went after it.
     /// </summary>
     public IReadOnlyList<PressStep> Settle(bool down, Vector2? before = null)
     {
         _transitions.Clear();
+        for (var counted = 0; counted < _counted.Releases.New; counted++)
+        {
+            _releasePlaces.Enqueue(before);
+        }
+
         if (down != _down)
         {
             _shown.Add(down);
@@ -61,16 +69,27 @@ public sealed class PressLedger
             shownAt = press >= shownBefore ? place : shownAt;
         }
 
+        var matchedReleases = int.Min(_counted.Releases.Total, _shown.Releases.Total);
         _counted.Releases.Match(ref _shown.Releases);
+        for (var release = 0; release < matchedReleases; release++)
+        {
+            _releasePlaces.Dequeue();
+        }
+
+        // A release counted a poll before the press after it was let go before that poll, and goes where the pointer was
+        // at the one before it: by this poll's, the pointer may well be on what the next press took.
         var lost = int.Min(_counted.Presses.Total, _counted.Releases.Total);
         _counted.Presses.Take(lost);
         _counted.Releases.Take(lost);
+        Vector2? pressedAt = null;
         for (var pair = 0; pair < lost; pair++)
         {
             var press = new PressStep(true, _pressPlaces.Dequeue());
-            _transitions.AddRange(
-                _down ? [new PressStep(false, before), press] : [press, new PressStep(false, press.At)]);
-            before = press.At;
+            var held = _releasePlaces.Dequeue();
+            _transitions.AddRange(_down
+                ? [new PressStep(false, pair == 0 ? held : pressedAt), press]
+                : [press, new PressStep(false, press.At)]);
+            pressedAt = press.At;
         }
 
         if (down != _down)
@@ -82,6 +101,11 @@ public sealed class PressLedger
         for (var forgotten = 0; forgotten < _counted.Presses.Old; forgotten++)
         {
             _pressPlaces.Dequeue();
+        }
+
+        for (var forgotten = 0; forgotten < _counted.Releases.Old; forgotten++)
+        {
+            _releasePlaces.Dequeue();
         }
 
         _counted.Age();
@@ -97,6 +121,7 @@ public sealed class PressLedger
     {
         _counted = default;
         _pressPlaces.Clear();
+        _releasePlaces.Clear();
     }
 
     private struct Backlog
