@@ -27,7 +27,7 @@ internal sealed unsafe class ServerSink : ISoundSink
             return null;
         }
 
-        var spec = new SampleSpec { Format = Float32LittleEndian, Rate = (uint)rate, Channels = 2 };
+        var sampleFormat = new SampleSpec { Format = Float32LittleEndian, Rate = (uint)rate, Channels = 2 };
         var bytesAhead = (uint)(rate * s_ahead.TotalSeconds) * 8;
         var buffer = new BufferAttributes
         {
@@ -41,7 +41,7 @@ internal sealed unsafe class ServerSink : ISoundSink
         using var streamName = "Sound".ToUtf8Buffer();
         int error;
         var stream = calls.New(
-            null, client.AsPointer(), Playback, null, streamName.AsPointer(), &spec, null, &buffer, &error);
+            null, client.AsPointer(), Playback, null, streamName.AsPointer(), &sampleFormat, null, &buffer, &error);
         return stream == 0 ? null : new ServerSink(stream);
     }
 
