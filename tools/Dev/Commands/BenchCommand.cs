@@ -37,7 +37,13 @@ internal sealed class BenchCommand : IDevCommand
 
         var (allHold, given) = (true, 0);
         var wanted = (string what) => what.Contains(line, StringComparison.OrdinalIgnoreCase);
-        var measurements = chosen.SelectMany(benchmark => line.Length == 0 ? benchmark.Run() : benchmark.Run(wanted));
+        var measurements = chosen.SelectMany(benchmark =>
+        {
+            // A benchmark that steps a game leaves its stepped clock behind as the current one; the next would start
+            // its server on that clock, years behind the game that it starts beside it on the machine's time.
+            Engine.Clock.Current = new Engine.RealClock();
+            return line.Length == 0 ? benchmark.Run() : benchmark.Run(wanted);
+        });
         foreach (var measurement in measurements)
         {
             Console.WriteLine(measurement);
