@@ -548,6 +548,35 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // Taps at ten a second, meant for the buy button, go on for a moment after its award comes up: they closed the
+    // award a quarter of a second after it showed, before the player could see what they had bought.
+    [Fact]
+    public void FastTapsOnABuyDoNotCloseItsAwardBeforeItIsSeen()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            bool Shows() => MenuManager.Instance.HasStackedMenu("RewardPanel");
+            var centre = UiStage.FlipY(UiStage.Root.StageBounds.Center);
+
+            Shop.BuyShopGoods(shelf, shards);
+            Client.Host.RunUntil(Shows, 60);
+            for (var tap = 0; tap < 5; tap++)
+            {
+                Input.SendClick(centre);
+                Client.Host.RunFor(0.1f);
+            }
+
+            Assert.True(Shows());
+            Client.Host.RunFor(0.5f);
+            Client.Click("BlankSpace");
+            Client.Host.RunUntil(() => !Shows());
+        });
+    }
+
     // A purchase that timed out while the server was slow, and was carried out all the same: its late answer takes
     // the price off the coins shown and counts the goods as bought on their shelf, as the answer in time does.
     [Fact]
