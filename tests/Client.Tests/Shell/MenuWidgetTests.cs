@@ -25,18 +25,22 @@ public class MenuWidgetTests
     }
 
     // The channel may move on at the label, while the rest of the opening plays; without the label, only the end of
-    // the transition ends the opening.
+    // the transition ends the opening. Either comes in time however long the frames: a slow machine's frames of more
+    // than a third of a second counted for a third, and kept a screen opening, and touches held, past its label.
     [Theory]
-    [InlineData(true, 0.6f, true)]
-    [InlineData(false, 0.6f, false)]
-    [InlineData(false, 1.2f, true)]
-    public void AnOpeningEndsAtItsLabelOrElseWithItsTransition(bool labelled, float seconds, bool done)
+    [InlineData(true, 0.6f, GameLoop.DefaultFrameTime, true)]
+    [InlineData(false, 0.6f, GameLoop.DefaultFrameTime, false)]
+    [InlineData(false, 1.2f, GameLoop.DefaultFrameTime, true)]
+    [InlineData(true, 0.6f, 0.6f, true)]
+    [InlineData(false, 0.6f, 0.6f, false)]
+    [InlineData(false, 1.2f, 0.6f, true)]
+    public void AnOpeningEndsAtItsLabelOrElseWithItsTransition(bool labelled, float seconds, float frame, bool done)
     {
         using var client = new TestClient();
         var menu = Probe.Create(new MenuConfig { LayerType = DisplayLayerType.StackedMenu }, labelled);
 
         menu.OnOpen(new WidgetTransitionInfo(null, "Probe", true));
-        client.Host.RunFor(seconds);
+        client.Host.Step((int)float.Round(seconds / frame), frame);
 
         Assert.Equal(done, menu.IsOpenDone());
         Assert.Equal(seconds < 1, menu.VM.OpenTransition!.Playing);

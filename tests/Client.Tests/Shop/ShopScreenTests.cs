@@ -221,6 +221,38 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The offer holds touches for a second after it comes up, a second by the clock also where frames come 0.6 s
+    // apart: each counted for a third of a second, which held a tap made at 1.2 s, and the next, off the offer.
+    [Fact]
+    public void ATapOnAnOfferCountsFromTheEndOfItsHoldHoweverSlowTheFrames()
+    {
+        const float frame = 0.6f;
+        const string offer = "ShopFrontPagePackBuyConfirm";
+        InShop(() =>
+        {
+            Client.Host.RunUntil(() => Shop.ArrayKey.Length == 4
+                && !InteractBlockManager.Instance.IsBlockedInteractWithReason(InteractBlockReason.FrontPage));
+            MenuManager.Instance.OpenOverlay(offer, new Menu_ShopFrontPagePackBuyConfirm.Args
+            {
+                LobbyShelf = new()
+                {
+                    shelfId = 5001,
+                    shopType = E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_POPUP,
+                    isUnlock = true,
+                    lobbyGoods = [new() { id = 511, isUnlock = true, tradeable = true }],
+                },
+            });
+            Client.Host.Step(1, frame);
+            var confirm = (Menu_ShopFrontPagePackBuyConfirm)MenuManager.Instance.Get(offer)!;
+            Client.Host.Step(2, frame);
+
+            // A press and its release are read a frame apart.
+            Input.SendClick(UiStage.FlipY(confirm.VM.BtnClose.StageBounds.Center));
+            Client.Host.Step(3, frame);
+            Assert.False(MenuManager.Instance.HasOverlayMenu(offer));
+        });
+    }
+
     [Fact]
     public void AtMidnightTheOpenShopShowsTheDailyShelfRestocked()
     {
@@ -513,6 +545,35 @@ public sealed class ShopScreenTests : LobbyTest
                 LobbyUiEvent.OnBuyShopGoodsSuccess -= told;
                 LobbyUiEvent.OnBuySuccess -= announced;
             }
+        });
+    }
+
+    // Taps at ten a second, meant for the buy button, go on for a moment after its award comes up: they closed the
+    // award a quarter of a second after it showed, before the player could see what they had bought.
+    [Fact]
+    public void FastTapsOnABuyDoNotCloseItsAwardBeforeItIsSeen()
+    {
+        InShop(() =>
+        {
+            Client.Host.Run(DataCacheSystem.Instance.ForceGetData(
+                EDataAccessType.GetShopInfo, E_SALE_SHOP_TYPE.E_SALE_SHOP_TYPE_MAIN, true));
+            var shelf = Shop.GetLobbyShelfByShelfId(DailyGoods)!;
+            var shards = ShopSystem.ShopGoodsConfigTable.GetItem(shelf.lobbyGoods[1].id)!;
+            bool Shows() => MenuManager.Instance.HasStackedMenu("RewardPanel");
+            var centre = UiStage.FlipY(UiStage.Root.StageBounds.Center);
+
+            Shop.BuyShopGoods(shelf, shards);
+            Client.Host.RunUntil(Shows, 60);
+            for (var tap = 0; tap < 5; tap++)
+            {
+                Input.SendClick(centre);
+                Client.Host.RunFor(0.1f);
+            }
+
+            Assert.True(Shows());
+            Client.Host.RunFor(0.5f);
+            Client.Click("BlankSpace");
+            Client.Host.RunUntil(() => !Shows());
         });
     }
 

@@ -97,6 +97,25 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(RowOf(1).NormalItemNum + RowOf(3).NormalItemNum, paid);
     }
 
+    // The settlement opens the chests that a pass ended with unclaimed and lists each counted item once, with all that
+    // they gave of it, as claiming a full mailbox does: eighty-five chests listed a tile for each of their coin piles.
+    [Fact]
+    public void TheSettlementListsWhatManyUnclaimedChestsGaveOncePerCountedItem()
+    {
+        var top = (uint)Tables.Of<BattlePassReward>().Count(row => row.SeasonId == FirstSeason);
+        var chest = Tables.Require<FinalReward>(row => row.Id == FirstSeason);
+        GiveMedals(MedalsTo(top) + (85 * chest.UnlockMedal));
+        var coins = _ada.Count(E_ITEM_TYPE_COIN);
+
+        _host.Advance(TimeSpan.FromDays(90));
+        var listed = _host.Join().Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo;
+
+        var counted = listed.Where(item => !Belongings.Holds((E_ITEM_TYPE)item.type)).ToList();
+        Assert.Equal(counted.Count, counted.DistinctBy(item => (item.type, item.id)).Count());
+        var coinsListed = Assert.Single(listed, item => item.type == (uint)E_ITEM_TYPE_COIN).num;
+        Assert.Equal(_ada.Count(E_ITEM_TYPE_COIN) - coins, coinsListed);
+    }
+
     // A player who stays in the game over the end and fights on until the next login: the medals paid since the end
     // are the new season's, and the old pass is paid on those that it ended with.
     [Fact]

@@ -5,7 +5,8 @@ public abstract partial class VellumMenuWidget
     /// <summary>
     /// Times the opening and closing, which end at the labels "OpenEnd" and "CloseEnd" where those exist. An opening
     /// with the label "EnableTouch" keeps the screens from touches until then, past its end: a screen that comes up in
-    /// place of another must not take the tap that was aimed at the one before.
+    /// place of another must not take the tap that was aimed at the one before. Both are timed by the clock, not by
+    /// frames: on a slow machine they end no later than on a fast one.
     /// </summary>
     public class ViewModel : VellumViewModelBase
     {
@@ -73,7 +74,7 @@ public abstract partial class VellumMenuWidget
             public readonly bool IsTimed => _length is not null;
 
             public readonly bool IsRunning =>
-                _length is { } length ? Time.Elapsed - _startTime <= length : transition is { Playing: true };
+                _length is { } length ? Time.UnclampedElapsed - _startTime <= length : transition is { Playing: true };
 
             public void Play()
             {
@@ -82,7 +83,7 @@ public abstract partial class VellumMenuWidget
             }
 
             /// <summary>Times it from now, without playing it.</summary>
-            public void Start() => _startTime = Time.Elapsed;
+            public void Start() => _startTime = Time.UnclampedElapsed;
 
             public void End() => _startTime = null;
 

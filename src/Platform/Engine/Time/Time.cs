@@ -16,6 +16,7 @@ public static class Time
     private static TimeSpan s_origin;
     private static TimeSpan s_unscaled;
     private static TimeSpan s_scaled;
+    private static TimeSpan s_unclamped;
     private static long s_fixedSteps;
     private static float s_deltaTime;
 
@@ -37,6 +38,13 @@ public static class Time
 
     public static float UnscaledElapsed => (float)s_unscaled.TotalSeconds;
 
+    /// <summary>
+    /// Scaled time at the start of this frame, with every frame counted in full rather than cut at
+    /// <see cref="MaximumDeltaTime"/>: a wait that must end at a time, as a screen's opening at its label, ends then
+    /// however slow the frames come.
+    /// </summary>
+    public static float UnclampedElapsed => (float)s_unclamped.TotalSeconds;
+
     public static float FixedElapsed => s_fixedSteps * FixedDeltaTime;
 
     /// <summary>Unscaled time at this very moment, not at the start of the frame.</summary>
@@ -53,6 +61,7 @@ public static class Time
         var scaledSeconds = double.Min(seconds, MaximumDeltaTime) * TimeScale;
         s_unscaled = now;
         s_scaled += new TimeSpan((long)double.Round(scaledSeconds * TimeSpan.TicksPerSecond));
+        s_unclamped += new TimeSpan((long)double.Round(seconds * TimeScale * TimeSpan.TicksPerSecond));
         UnscaledDeltaTime = (float)seconds;
         s_deltaTime = (float)scaledSeconds;
         FrameCount++;
@@ -72,7 +81,7 @@ public static class Time
     internal static void Reset()
     {
         s_clock = null;
-        s_unscaled = s_scaled = TimeSpan.Zero;
+        s_unscaled = s_scaled = s_unclamped = TimeSpan.Zero;
         s_fixedSteps = FrameCount = 0;
         s_deltaTime = UnscaledDeltaTime = 0;
         TimeScale = 1;

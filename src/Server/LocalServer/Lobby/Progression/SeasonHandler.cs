@@ -263,7 +263,7 @@ public sealed class SeasonHandler : Feature
             {
                 hasReachedTier = true;
                 var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, items.PrizesOf(tier.RewardIDs));
-                record.settlementMedalAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
+                record.settlementMedalAward = new() { itemInfo = ItemsOf(award) };
             }
 
             record.newMedal = faction.factionScore = settled;
@@ -272,11 +272,16 @@ public sealed class SeasonHandler : Feature
         if (unclaimed.Count > 0)
         {
             var award = items.Give(account, E_AWARD_REASON_SEASON_SETTLE, unclaimed);
-            settlement.battlepassAward = new() { itemInfo = [.. award.items.SelectMany(group => group.itemInfo)] };
+            settlement.battlepassAward = new() { itemInfo = ItemsOf(award) };
         }
 
         return (settlement, hasReachedTier || settlement.battlepassAward != null);
     }
+
+    // What the settlement lists, one tile for each: the chests are given opened, and the coins of eighty of them are
+    // one sum, not eighty tiles among three hundred.
+    private static List<SCSItem> ItemsOf(SCSAwardDetail award) =>
+        Prize.Pooled(award.items.SelectMany(group => group.itemInfo).Select(Prize.Of)).ConvertAll(prize => prize.ToItem());
 
     /// <summary>
     /// The ladder's total as others are shown it, and as it ranks: for a player in the game, what they hold and fight

@@ -139,29 +139,7 @@ public sealed class MailHandler : Feature
             .Select(item => new Prize((E_ITEM_TYPE)item.item_type, (uint)item.item_id, item.item_num))
             .ToList();
         mails.ForEach(mail => StatusOf(mail).mail_status = (uint)MAIL_STATUS_READ);
-        return Get<ItemHandler>().Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_MAIL, Pooled(prizes));
-    }
-
-    /// <summary>
-    /// The same counted item from many mails as one prize of their sum, where the first of them came, so that a full
-    /// box claimed at once shows each item once and not a hundred times. Cards, relics, skins and boxes stay one by
-    /// one: each is new, traded for a spare or opened in its turn.
-    /// </summary>
-    private static List<Prize> Pooled(List<Prize> prizes)
-    {
-        List<Prize> pooled = [];
-        foreach (var prize in prizes)
-        {
-            var counted = !Belongings.Holds(prize.Type) && prize.Type != E_ITEM_TYPE.E_ITEM_TYPE_TREASURE_BOX
-                && prize.Id != 0;
-            var same = counted ? pooled.FindIndex(held => (held.Type, held.Id) == (prize.Type, prize.Id)) : -1;
-            if (same < 0)
-                pooled.Add(prize);
-            else
-                pooled[same] = prize with { Count = uint.CreateSaturating((ulong)pooled[same].Count + prize.Count) };
-        }
-
-        return pooled;
+        return Get<ItemHandler>().Give(account, E_AWARD_REASON_TYPE.E_AWARD_REASON_MAIL, Prize.Pooled(prizes));
     }
 
     // A full box gives up the mail that holds nothing to claim, read mail before unread and each oldest first. Goods
