@@ -54,6 +54,37 @@ public sealed class RasterPageTests : UiTest
         Assert.Empty(Loop.Errors);
     }
 
+    /// <summary>
+    /// A screen at rest is drawn every frame the window shows: once its text and shapes stand on the pages, drawing it
+    /// again takes no memory, however many pages there are.
+    /// </summary>
+    [Fact]
+    public void AScreenAtRestIsDrawnWithoutTakingMemory()
+    {
+        var view = Show("""
+            Main:
+              size: [1000, 400]
+              column: [text: { name: Title, size: [1000, 60] }, graph: { size: [200, 100], shape: { radius: 20, outline: 4 } }]
+            """);
+        ((UiText)view.GetChild("Title")!).Text = Alphabets[0];
+        var list = new DrawList();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            list.Clear();
+            UiStage.Draw(list);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            list.Clear();
+            UiStage.Draw(list);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(PagesOf(list));
+    }
+
     /// <summary>Steps the engine and draws the stage for a number of frames; the last frame's list.</summary>
     private DrawList Draw(int frames)
     {

@@ -97,7 +97,7 @@ internal static class RasterAtlas
     public static void Trim()
     {
         var now = Time.FrameCount;
-        var isCrowded = Pages.Sum(page => page.Height) > MostPages * TallestPage
+        var isCrowded = TotalHeight() > MostPages * TallestPage
             || (Pages.Count > 1 && _pageHeight < TallestPage && now - _startedAt < SoonAfter);
         if (isCrowded)
         {
@@ -112,6 +112,18 @@ internal static class RasterAtlas
         {
             Restart(now);
         }
+    }
+
+    // Called every frame: a sum over the list through its interface would box an enumerator each time.
+    private static int TotalHeight()
+    {
+        var total = 0;
+        foreach (var page in Pages)
+        {
+            total += page.Height;
+        }
+
+        return total;
     }
 
     /// <summary>Forgets every page when the engine starts over: its frame count begins again at 0.</summary>
