@@ -319,6 +319,34 @@ public sealed class ControlTests : UiTest
         Assert.Equal(["124"], submitted);
     }
 
+    // An emoji typed with a skin tone, a joined family or a flag is one picture, but each of its parts took a key of
+    // its own: the parts before it stayed, as a face and a tone swatch or an invisible joiner that the limit counted.
+    // The marks of a letter still go one by one.
+    [Theory]
+    [InlineData("a\U0001F469\U0001F3FD\u200D\U0001F680", "Backspace", "a")]
+    [InlineData("a\U0001F1FA\U0001F1E6", "Backspace", "a")]
+    [InlineData("x\u2764\uFE0F", "Backspace", "x")]
+    [InlineData("a\U0001F44D\U0001F3FFb", "Left Backspace", "ab")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467a", "Home Delete", "a")]
+    [InlineData("\U0001F44D\U0001F3FFa", "Home Right Delete", "\U0001F44D\U0001F3FF")]
+    [InlineData("\u0928\u093F", "Backspace", "\u0928")]
+    [InlineData("Jose\u0301", "Backspace", "Jose")]
+    public void AKeyTakesAnEmojiWhole(string typed, string keys, string left)
+    {
+        var input = Show("""Main: { stack: [input: { name: I }] }""").GetChild<UiTextInput>("I")!;
+
+        Click(Centre(input));
+        Input.SendText(typed);
+        foreach (var key in keys.Split(' '))
+        {
+            Input.SendKey(Enum.Parse<Key>(key));
+        }
+
+        Loop.Step(4);
+
+        Assert.Equal(left, input.Text);
+    }
+
     // A copied text brings its line breaks and tabs: they part the words as spaces in one line, where those at its
     // ends go, and stay line breaks in a field that wraps; other control characters are left out, as when typed.
     [Theory]

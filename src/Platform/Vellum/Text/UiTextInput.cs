@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -108,13 +109,14 @@ public sealed class UiTextInput : UiText
         switch (key)
         {
             case Key.Backspace when _caret > 0 || _isAllSelected:
-                Replace(_caret - 1, 1, []);
+                var before = Step(-1);
+                Replace(_caret - before, before, []);
                 break;
             case Key.Delete when _caret < Runes().Count || _isAllSelected:
-                Replace(_caret, 1, []);
+                Replace(_caret, Step(1), []);
                 break;
             case Key.Left or Key.Right:
-                CaretPosition += key == Key.Left ? -1 : 1;
+                CaretPosition += key == Key.Left ? -Step(-1) : Step(1);
                 break;
             case Key.Up or Key.Down:
                 CaretPosition = CaretAt(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
@@ -197,6 +199,28 @@ public sealed class UiTextInput : UiText
     }
 
     private List<Rune> Runes() => [.. Text.EnumerateRunes()];
+
+    // How many characters a key takes or passes on that side of the caret: an emoji as a whole, with what tints, joins
+    // or selects it, and a flag's two halves, none of which shows apart from it; a letter's marks go one by one, as
+    // those who write them take them off.
+    private int Step(int direction)
+    {
+        var at = 0;
+        var elements = StringInfo.GetTextElementEnumerator(Text);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            var length = element.EnumerateRunes().Count();
+            if (_caret == (direction < 0 ? at + length : at))
+            {
+                return Rune.IsLetter(Rune.GetRuneAt(element, 0)) ? 1 : length;
+            }
+
+            at += length;
+        }
+
+        return 1;
+    }
 
     private bool Accepts(Rune rune) =>
         (!Rune.IsControl(rune) || (Wrap && rune.Value == '\n'))
