@@ -249,11 +249,12 @@ public sealed class UiTextInput : UiText
         Vector2 corner;
         if (_caret < letters.Length)
         {
-            corner = BoundsOf(letters[_caret]).Position;
+            var next = letters[_caret];
+            corner = BoundsOf(next).Position + new Vector2(next.IsRightToLeft ? next.Width : 0, 0);
         }
         else if (letters is [.., { Rune.Value: not '\n' } last])
         {
-            corner = BoundsOf(last).Position + new Vector2(last.Width, 0);
+            corner = BoundsOf(last).Position + new Vector2(last.IsRightToLeft ? 0 : last.Width, 0);
         }
         else
         {
@@ -271,6 +272,11 @@ public sealed class UiTextInput : UiText
         {
             var bounds = BoundsOf(letters[i]);
             var isOnLine = point.Y < bounds.YMax || letters[i].Line == Layout.Lines.Count - 1;
+            if (isOnLine && WithinWordsBothWays(point.X, letters, letters[i].Line))
+            {
+                return CaretAt(point.X, letters, letters[i].Line);
+            }
+
             if (isOnLine
                 && (point.X < bounds.Center.X || (i + 1 < letters.Length && letters[i + 1].Line > letters[i].Line)))
             {
@@ -279,5 +285,57 @@ public sealed class UiTextInput : UiText
         }
 
         return letters.Length;
+    }
+
+    // Within a line with words that read from right to left, where the letters are not where their order puts them.
+    // Before or after the line, the caret goes to its start or end as on any other.
+    private bool WithinWordsBothWays(float x, Span<Letter> letters, int line)
+    {
+        var (bothWays, left, right) = (false, float.MaxValue, float.MinValue);
+        foreach (ref var letter in letters)
+        {
+            if (letter.Line == line)
+            {
+                var bounds = BoundsOf(letter);
+                (bothWays, left, right) = (bothWays || letter.IsRightToLeft, float.Min(left, bounds.X),
+                    float.Max(right, bounds.XMax));
+            }
+        }
+
+        return bothWays && x >= left && x < right;
+    }
+
+    // The caret goes to the nearer side of the letter under the point: before or after it as that letter reads.
+    private int CaretAt(float x, Span<Letter> letters, int line)
+    {
+        var (nearest, distance, isAfter) = (-1, float.MaxValue, false);
+        for (var i = 0; i < letters.Length; i++)
+        {
+            if (letters[i].Line == line && letters[i].Width > 0)
+            {
+                var bounds = BoundsOf(letters[i]);
+                var away = x < bounds.X ? bounds.X - x : float.Max(x - bounds.XMax, 0);
+                if (away < distance)
+                {
+                    (nearest, distance) = (i, away);
+                    isAfter = x >= bounds.Center.X != letters[i].IsRightToLeft;
+                }
+            }
+        }
+
+        if (!isAfter)
+        {
+            return nearest;
+        }
+
+        // After a letter is after its marks too; the end of a line that goes on below is before the blank it broke at.
+        var after = nearest + 1;
+        while (after < letters.Length && letters[after].Line == line && letters[after].Width <= 0
+            && letters[after].Rune.Value != '\n')
+        {
+            after++;
+        }
+
+        return after < letters.Length && letters[after].Line > line ? nearest : after;
     }
 }
