@@ -319,6 +319,67 @@ public sealed class ControlTests : UiTest
         Assert.Equal(["124"], submitted);
     }
 
+    // Hebrew and Arabic were drawn in the order that they are typed, from left to right, so every word read backwards.
+    // A word keeps its marks, a number in it still reads from left to right, and its brackets face the other way.
+    [Theory]
+    [InlineData("abc (12) def", "abc (12) def")]
+    [InlineData("a\u05D0\u05D1\u05D2b", "a\u05D2\u05D1\u05D0b")]
+    [InlineData("abc \u05E9\u05DC\u05D5\u05DD def", "abc \u05DD\u05D5\u05DC\u05E9 def")]
+    [InlineData("\u05E9\u05E2\u05D4 12:30!", "12:30 \u05D4\u05E2\u05E9!")]
+    [InlineData("\u05D0 (\u05D1) \u05D2", "\u05D2 (\u05D1) \u05D0")]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627 \u0661\u0662\u0663", "\u0661\u0662\u0663 \u0627\u0628\u062D\u0631\u0645")]
+    [InlineData("\u05E9\u05B8\u05C1\u05DC\u05D5\u05B9\u05DD", "\u05DD\u05D5\u05B9\u05DC\u05E9\u05B8\u05C1")]
+    public void WordsOfRightToLeftScriptsAreDrawnFromRightToLeft(string text, string drawn)
+    {
+        var view = Show($$"""Main: { stack: [text: { name: T, text: "{{text}}" }] }""");
+
+        Assert.Equal(drawn, view.GetChild<UiText>("T")!.DrawnLeftToRight);
+    }
+
+    // The leftmost letter of a Hebrew word is its last: a click on its left side is after it, not before the first.
+    [Fact]
+    public void AClickOnAWordThatReadsFromRightToLeftPutsTheCaretWhereTheLetterIs()
+    {
+        var input = Show("""Main: { stack: [input: { name: I, align: left }] }""").GetChild<UiTextInput>("I")!;
+
+        Click(Centre(input));
+        Input.SendText("\u05D0\u05D1\u05D2");
+        Loop.Step(2);
+        Click(new Vector2(input.StageBounds.X + 2, Centre(input).Y));
+        Input.SendText("\u05D3");
+        Loop.Step(2);
+
+        Assert.Equal("\u05D0\u05D1\u05D2\u05D3", input.Text);
+    }
+
+    // An emoji typed with a skin tone, a joined family or a flag is one picture, but each of its parts took a key of
+    // its own: the parts before it stayed, as a face and a tone swatch or an invisible joiner that the limit counted.
+    // The marks of a letter still go one by one.
+    [Theory]
+    [InlineData("a\U0001F469\U0001F3FD\u200D\U0001F680", "Backspace", "a")]
+    [InlineData("a\U0001F1FA\U0001F1E6", "Backspace", "a")]
+    [InlineData("x\u2764\uFE0F", "Backspace", "x")]
+    [InlineData("a\U0001F44D\U0001F3FFb", "Left Backspace", "ab")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467a", "Home Delete", "a")]
+    [InlineData("\U0001F44D\U0001F3FFa", "Home Right Delete", "\U0001F44D\U0001F3FF")]
+    [InlineData("\u0928\u093F", "Backspace", "\u0928")]
+    [InlineData("Jose\u0301", "Backspace", "Jose")]
+    public void AKeyTakesAnEmojiWhole(string typed, string keys, string left)
+    {
+        var input = Show("""Main: { stack: [input: { name: I }] }""").GetChild<UiTextInput>("I")!;
+
+        Click(Centre(input));
+        Input.SendText(typed);
+        foreach (var key in keys.Split(' '))
+        {
+            Input.SendKey(Enum.Parse<Key>(key));
+        }
+
+        Loop.Step(4);
+
+        Assert.Equal(left, input.Text);
+    }
+
     // A copied text brings its line breaks and tabs: they part the words as spaces in one line, where those at its
     // ends go, and stay line breaks in a field that wraps; other control characters are left out, as when typed.
     [Theory]

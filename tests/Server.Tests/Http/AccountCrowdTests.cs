@@ -40,6 +40,28 @@ public sealed class AccountCrowdTests : IDisposable
         Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(bob, "ada").result);
     }
 
+    // A letter and its accent typed as one character or as two read alike on every list, so another player could
+    // take a name that looks like one already held, and a login typed so made a second account.
+    [Theory]
+    [InlineData("Jos\u00E9", "JOSE\u0301")]
+    [InlineData("\u0419\u043E\u0440\u0438\u043A", "\u0438\u0306\u043E\u0440\u0438\u043A")]
+    [InlineData("\uD55C\uAE00", "\u1112\u1161\u11AB\u1100\u1173\u11AF")]
+    [InlineData("Ame\u0301lie", "am\u00E9lie")]
+    public void ANameWrittenWithItsAccentsApartIsTheSameName(string held, string typed)
+    {
+        var (ada, bob) = (_host.Join(), _host.Join("bob"));
+        MSGModifyNicknameRsp Rename(TestPlayer player, string name) =>
+            player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = name });
+
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, held).result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(bob, typed).result);
+
+        Assert.Equal(HttpStatusCode.OK, LogIn(held));
+        _keys[typed] = _keys[held];
+        Assert.Equal(HttpStatusCode.OK, LogIn(typed));
+        Assert.Equal(held, _host.Server.Transact(transaction => transaction.AccountNamed(typed)));
+    }
+
     [Fact]
     public void TheNicknamesOfAnOlderSaveStayTaken()
     {

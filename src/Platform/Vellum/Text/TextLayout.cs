@@ -15,6 +15,10 @@ internal struct Letter
     public float Width;
     public float Size;
 
+    /// <summary>Read from right to left, as <see cref="RightToLeft"/> turned it round: its start is its right edge.
+    /// </summary>
+    public bool IsRightToLeft;
+
     public readonly bool IsBlank => Picture is null && Rune.IsWhiteSpace(Rune);
 
     /// <summary>A no-break space (plain, figure or narrow): it keeps the letters on both sides on one line.</summary>
@@ -113,11 +117,13 @@ internal sealed class TextLayout
         float x = 0, width = 0, size = letters.IsEmpty ? emptySize : 0;
         foreach (ref var letter in letters)
         {
-            (letter.X, letter.Line) = (x, Lines.Count);
+            (letter.X, letter.Line, letter.IsRightToLeft) = (x, Lines.Count, false);
             x += letter.Width;
             width = letter.IsBlank ? width : x;
             size = float.Max(size, letter.Size);
         }
+
+        RightToLeft.Order(letters);
 
         var top = Lines.Count == 0 ? 0 : Size.Y + spacing;
         var height = size * LineHeight;

@@ -78,6 +78,18 @@ public partial class UiText : UiObject
 
     public int LetterCount => Settled.Letters.Length;
 
+    /// <summary>The letters line by line as they stand from left to right, which is not their order in a word that
+    /// reads from right to left.</summary>
+    public string DrawnLeftToRight
+    {
+        get
+        {
+            var letters = Settled.Letters.ToArray().Where(letter => letter is { Picture: null, Rune.Value: not '\n' });
+            return string.Join('\n', letters.GroupBy(letter => letter.Line).Select(line => string.Concat(
+                line.OrderBy(letter => letter.X + letter.Width / 2).Select(letter => letter.Rune.ToString()))));
+        }
+    }
+
     public AutoSize AutoSize
     {
         get => _hugs[0] ? AutoSize.Both : _hugs[1] ? AutoSize.Height : Shrinks ? AutoSize.Shrink : AutoSize.None;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -108,13 +109,14 @@ public sealed class UiTextInput : UiText
         switch (key)
         {
             case Key.Backspace when _caret > 0 || _isAllSelected:
-                Replace(_caret - 1, 1, []);
+                var before = Step(-1);
+                Replace(_caret - before, before, []);
                 break;
             case Key.Delete when _caret < Runes().Count || _isAllSelected:
-                Replace(_caret, 1, []);
+                Replace(_caret, Step(1), []);
                 break;
             case Key.Left or Key.Right:
-                CaretPosition += key == Key.Left ? -1 : 1;
+                CaretPosition += key == Key.Left ? -Step(-1) : Step(1);
                 break;
             case Key.Up or Key.Down:
                 CaretPosition = CaretAt(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
@@ -198,6 +200,28 @@ public sealed class UiTextInput : UiText
 
     private List<Rune> Runes() => [.. Text.EnumerateRunes()];
 
+    // How many characters a key takes or passes on that side of the caret: an emoji as a whole, with what tints, joins
+    // or selects it, and a flag's two halves, none of which shows apart from it; a letter's marks go one by one, as
+    // those who write them take them off.
+    private int Step(int direction)
+    {
+        var at = 0;
+        var elements = StringInfo.GetTextElementEnumerator(Text);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            var length = element.EnumerateRunes().Count();
+            if (_caret == (direction < 0 ? at + length : at))
+            {
+                return Rune.IsLetter(Rune.GetRuneAt(element, 0)) ? 1 : length;
+            }
+
+            at += length;
+        }
+
+        return 1;
+    }
+
     private bool Accepts(Rune rune) =>
         (!Rune.IsControl(rune) || (Wrap && rune.Value == '\n'))
         && (Restrict is null || Regex.IsMatch(rune.ToString(), Restrict));
@@ -225,11 +249,12 @@ public sealed class UiTextInput : UiText
         Vector2 corner;
         if (_caret < letters.Length)
         {
-            corner = BoundsOf(letters[_caret]).Position;
+            var next = letters[_caret];
+            corner = BoundsOf(next).Position + new Vector2(next.IsRightToLeft ? next.Width : 0, 0);
         }
         else if (letters is [.., { Rune.Value: not '\n' } last])
         {
-            corner = BoundsOf(last).Position + new Vector2(last.Width, 0);
+            corner = BoundsOf(last).Position + new Vector2(last.IsRightToLeft ? 0 : last.Width, 0);
         }
         else
         {
@@ -247,6 +272,11 @@ public sealed class UiTextInput : UiText
         {
             var bounds = BoundsOf(letters[i]);
             var isOnLine = point.Y < bounds.YMax || letters[i].Line == Layout.Lines.Count - 1;
+            if (isOnLine && WithinWordsBothWays(point.X, letters, letters[i].Line))
+            {
+                return CaretAt(point.X, letters, letters[i].Line);
+            }
+
             if (isOnLine
                 && (point.X < bounds.Center.X || (i + 1 < letters.Length && letters[i + 1].Line > letters[i].Line)))
             {
@@ -255,5 +285,57 @@ public sealed class UiTextInput : UiText
         }
 
         return letters.Length;
+    }
+
+    // Within a line with words that read from right to left, where the letters are not where their order puts them.
+    // Before or after the line, the caret goes to its start or end as on any other.
+    private bool WithinWordsBothWays(float x, Span<Letter> letters, int line)
+    {
+        var (bothWays, left, right) = (false, float.MaxValue, float.MinValue);
+        foreach (ref var letter in letters)
+        {
+            if (letter.Line == line)
+            {
+                var bounds = BoundsOf(letter);
+                (bothWays, left, right) = (bothWays || letter.IsRightToLeft, float.Min(left, bounds.X),
+                    float.Max(right, bounds.XMax));
+            }
+        }
+
+        return bothWays && x >= left && x < right;
+    }
+
+    // The caret goes to the nearer side of the letter under the point: before or after it as that letter reads.
+    private int CaretAt(float x, Span<Letter> letters, int line)
+    {
+        var (nearest, distance, isAfter) = (-1, float.MaxValue, false);
+        for (var i = 0; i < letters.Length; i++)
+        {
+            if (letters[i].Line == line && letters[i].Width > 0)
+            {
+                var bounds = BoundsOf(letters[i]);
+                var away = x < bounds.X ? bounds.X - x : float.Max(x - bounds.XMax, 0);
+                if (away < distance)
+                {
+                    (nearest, distance) = (i, away);
+                    isAfter = x >= bounds.Center.X != letters[i].IsRightToLeft;
+                }
+            }
+        }
+
+        if (!isAfter)
+        {
+            return nearest;
+        }
+
+        // After a letter is after its marks too; the end of a line that goes on below is before the blank it broke at.
+        var after = nearest + 1;
+        while (after < letters.Length && letters[after].Line == line && letters[after].Width <= 0
+            && letters[after].Rune.Value != '\n')
+        {
+            after++;
+        }
+
+        return after < letters.Length && letters[after].Line > line ? nearest : after;
     }
 }

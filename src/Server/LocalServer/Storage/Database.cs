@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Text;
 using Engine;
 using Microsoft.Data.Sqlite;
 
@@ -235,7 +236,21 @@ internal sealed class Database : IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    private static string Fold(string text) => text.ToUpperInvariant();
+    // Capitals aside, a letter typed with its accent as one character or as two ("é", "e" and a combining acute) is
+    // the same letter, drawn alike: such names fold alike. A text that is not whole UTF-16 can't be normalised, and
+    // folds by its capitals alone.
+    private static string Fold(string text)
+    {
+        var upper = text.ToUpperInvariant();
+        try
+        {
+            return upper.Normalize(NormalizationForm.FormC);
+        }
+        catch (ArgumentException)
+        {
+            return upper;
+        }
+    }
 
     /// <summary>The schema of a file that a newer server wrote, or null; a file that is not a database is no such file.</summary>
     private long? NewerSchema()
