@@ -64,6 +64,34 @@ public sealed class ReportTests
         Assert.Contains("_LobbySettings_", report, StringComparison.Ordinal);
     }
 
+    // The screen closed on a report that was not filed as on one that was, and the player's words went with it.
+    [Fact]
+    public void AReportThatFailsKeepsItsScreenAndThePlayersWordsToSendAgain()
+    {
+        using var game = new OnlineClient().Agree();
+        var blocked = PathProvider.LogPath + "ReportProblem.zip";
+        Directory.CreateDirectory(blocked);
+        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
+        game.Client.Settle();
+        game.Click("TextInput");
+        Input.SendText("The cards are blank.");
+        game.Client.Settle();
+
+        game.Click("ReportButton");
+        game.Await(() => game.Client.ShowsText("could not be filed"));
+        game.Client.Settle();
+        Assert.NotEmpty(game.Client.TakeErrors());
+        Assert.True(Menus.HasOverlayMenu("ReportProblem"));
+        Assert.True(game.Client.ShowsText("The cards are blank."));
+
+        game.Click("TitleIcon");
+        game.Await(() => !game.Client.ShowsText("could not be filed"));
+        Directory.Delete(blocked);
+        game.Click("ReportButton");
+        game.Await(() => game.Client.ShowsText("has been filed"));
+        game.Await(() => !Menus.HasOverlayMenu("ReportProblem"));
+    }
+
     // Before any login there is no player id: the device's analytics id stands in, beside the nickname that the device
     // remembers (none yet) for a problem report and no nickname at all for a fight's.
     [Theory]
