@@ -46,11 +46,7 @@ public sealed class ReportTests
     public void EightCharactersAreEnoughAndTheScreenStaysUntilTheUploadIsDone()
     {
         using var game = new OnlineClient().Agree();
-        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
-        game.Client.Settle();
-        game.Click("TextInput");
-        Input.SendText("Stuck!!!");
-        game.Client.Settle();
+        Describe(game, "Stuck!!!");
 
         game.Click("ReportButton");
         game.Client.Host.Step();
@@ -71,11 +67,7 @@ public sealed class ReportTests
         using var game = new OnlineClient().Agree();
         var blocked = PathProvider.LogPath + "ReportProblem.zip";
         Directory.CreateDirectory(blocked);
-        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
-        game.Client.Settle();
-        game.Click("TextInput");
-        Input.SendText("The cards are blank.");
-        game.Client.Settle();
+        Describe(game, "The cards are blank.");
 
         game.Click("ReportButton");
         game.Await(() => game.Client.ShowsText("could not be filed"));
@@ -146,4 +138,14 @@ public sealed class ReportTests
     }
 
     private static MenuManager Menus => MenuManager.Instance;
+
+    // Opens the screen of the lobby's settings and writes the problem there.
+    private static void Describe(OnlineClient game, string words)
+    {
+        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
+        game.Client.Settle();
+        game.Click("TextInput");
+        Input.SendText(words);
+        game.Client.Settle();
+    }
 }
