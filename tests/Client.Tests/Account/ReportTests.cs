@@ -46,11 +46,7 @@ public sealed class ReportTests
     public void EightCharactersAreEnoughAndTheScreenStaysUntilTheUploadIsDone()
     {
         using var game = new OnlineClient().Agree();
-        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
-        game.Client.Settle();
-        game.Click("TextInput");
-        Input.SendText("Stuck!!!");
-        game.Client.Settle();
+        Describe(game, "Stuck!!!");
 
         game.Click("ReportButton");
         game.Client.Host.Step();
@@ -62,6 +58,30 @@ public sealed class ReportTests
         var report =
             Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
         Assert.Contains("_LobbySettings_", report, StringComparison.Ordinal);
+    }
+
+    // The screen closed on a report that was not filed as on one that was, and the player's words went with it.
+    [Fact]
+    public void AReportThatFailsKeepsItsScreenAndThePlayersWordsToSendAgain()
+    {
+        using var game = new OnlineClient().Agree();
+        var blocked = PathProvider.LogPath + "ReportProblem.zip";
+        Directory.CreateDirectory(blocked);
+        Describe(game, "The cards are blank.");
+
+        game.Click("ReportButton");
+        game.Await(() => game.Client.ShowsText("could not be filed"));
+        game.Client.Settle();
+        Assert.NotEmpty(game.Client.TakeErrors());
+        Assert.True(Menus.HasOverlayMenu("ReportProblem"));
+        Assert.True(game.Client.ShowsText("The cards are blank."));
+
+        game.Click("TitleIcon");
+        game.Await(() => !game.Client.ShowsText("could not be filed"));
+        Directory.Delete(blocked);
+        game.Click("ReportButton");
+        game.Await(() => game.Client.ShowsText("has been filed"));
+        game.Await(() => !Menus.HasOverlayMenu("ReportProblem"));
     }
 
     // Before any login there is no player id: the device's analytics id stands in, beside the nickname that the device
@@ -118,4 +138,14 @@ public sealed class ReportTests
     }
 
     private static MenuManager Menus => MenuManager.Instance;
+
+    // Opens the screen of the lobby's settings and writes the problem there.
+    private static void Describe(OnlineClient game, string words)
+    {
+        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
+        game.Client.Settle();
+        game.Click("TextInput");
+        Input.SendText(words);
+        game.Client.Settle();
+    }
 }

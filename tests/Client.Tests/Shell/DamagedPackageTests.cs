@@ -257,6 +257,37 @@ public sealed class DamagedPackageTests : LobbyTest
             error => error.Contains($"The screens cannot be built, since the file {file} is damaged"));
     }
 
+    // A table of texts cut short, as one that a player edited by hand: the game started with every text of every
+    // screen blank, and said so only in a warning. No popup can tell it without texts: the console does.
+    [Fact]
+    public void ATableOfTextsCutShortStopsTheGameNamingIt()
+    {
+        const string folder = "Assets/AARes/Data/StringTables/Table";
+        string[] tables = [$"{folder}/ST_Tables.json", $"{folder}/en/ST_Tables.json"];
+        var told = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(told);
+        try
+        {
+            using var client = new TestClient(
+                () =>
+                {
+                    foreach (var table in tables)
+                        Assets.Provide(table, File.ReadAllBytes(Path.Combine(Assets.ContentRoot, table))[..200]);
+                },
+                startsWithErrors: true);
+            client.Host.RunUntil(() => Application.QuitRequested);
+
+            var error = Assert.Single(client.TakeErrors(), line => line.Contains("texts cannot be read"));
+            var file = Assert.Single(tables.Select(table => Path.Combine(Assets.ContentRoot, table)), error.Contains);
+            Assert.Contains($"The game's file {file} is damaged or missing", told.ToString());
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+    }
+
     // The table of scenes cut short: the game went on without any, and the window stayed empty, with no word, once the
     // first scene was to be shown.
     [Fact]

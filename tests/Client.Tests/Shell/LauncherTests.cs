@@ -152,6 +152,9 @@ public class LauncherTests
         var check = Start();
         engine.RunUntil(() => _web.Requests.Count(request => request == url) > 1);
 
+        // Each try that failed says why: a retry alone would read the same for a server that refuses and a bad copy.
+        var damaged = $"The download {ContentCatalog.HashOf(Code)} is damaged";
+        Assert.Contains(engine.Errors, error => error.Contains(damaged, StringComparison.Ordinal));
         _isOnline = false;
         engine.Step(3);
         Assert.Equal(ProcedureCheckVersion.HotState.StopDownload, check.State);

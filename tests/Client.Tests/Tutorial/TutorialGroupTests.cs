@@ -194,7 +194,8 @@ public sealed class TutorialGroupTests : IDisposable
 
             Assert.Equal(reports, Reports.Count());
             Assert.Equal(2, _client.Host.Log.Count(entry => entry.Level == EngineLogLevel.Warning
-                && entry.Message.Contains("Fail to Create Instance of Class Type: BrokenLesson")));
+                && entry.Message.Contains("Fail to Create Instance of Class Type: BrokenLesson")
+                && entry.Message.Contains("InvalidOperationException: no steps to read")));
             Assert.DoesNotContain(_client.Host.Log, entry => entry.Message.Contains($"Group[{broken}]"));
         }
         finally

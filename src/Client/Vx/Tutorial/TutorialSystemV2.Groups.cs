@@ -45,7 +45,8 @@ public sealed partial class TutorialSystemV2
         {
             // The registry holds factories, so the class is known only from the constructor that threw.
             var type = exception.TargetSite is ConstructorInfo constructor ? constructor.DeclaringType?.Name : null;
-            Logging.LogWarning(this, $"Fail to Create Instance of Class Type: {type ?? $"group {groupId}"}");
+            Logging.LogWarning(
+                this, $"Fail to Create Instance of Class Type: {type ?? $"group {groupId}"}: {exception}");
             return;
         }
 

@@ -91,20 +91,37 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
     private void LoadLocale(string locale)
     {
         _locale = locale;
+        var file = $"{TableFolder}/{locale}/ST_Tables.json";
         try
         {
-            var json = LoadFile("Table", $"{TableFolder}/{locale}/ST_Tables.json", $"{TableFolder}/ST_Tables.json");
-            _stringTable = ShareRepeats(JsonSerializer.Deserialize<Dictionary<string, string>>(json)) ?? _stringTable;
+            var json = LoadFile("Table", ref file, $"{TableFolder}/ST_Tables.json");
+            _stringTable = ShareRepeats(JsonSerializer.Deserialize<Dictionary<string, string>>(json)
+                ?? throw new JsonException("The file holds no texts."));
+        }
+        catch (JsonException exception) when (_stringTable is not null)
+        {
+            Logging.LogWarning(this, $"Failed to deserialized localization strings for Locale [{locale}]: {exception}");
         }
         catch (JsonException exception)
         {
-            Logging.LogWarning(this, $"Failed to deserialized localization strings for Locale [{locale}]: {exception}");
+            StopWithoutTexts(Path.Combine(PathProvider.StreamingAssetsPath, file), exception);
         }
 
         var isMain = locale == Config.MainLocale;
         UiPackage.Branch = isMain ? null : locale;
-        UiPackage.SetStringsSource(
-            isMain ? null : LoadFile("UI", $"{ComponentStringsFolder}/{locale}.xml", $"{ComponentStringsFolder}/zh.xml"));
+        var strings = $"{ComponentStringsFolder}/{locale}.xml";
+        UiPackage.SetStringsSource(isMain ? null : LoadFile("UI", ref strings, $"{ComponentStringsFolder}/zh.xml"));
+    }
+
+    // Every screen, and the popup that would name the file, reads its words from the table: without one the console
+    // says why the game stops, as it does when that popup cannot be built.
+    private void StopWithoutTexts(string file, JsonException failure)
+    {
+        Logging.LogError(this, $"The game's texts cannot be read, since the file {file} is damaged or missing: "
+            + failure.Message);
+        Console.Error.WriteLine($"The game's file {file} is damaged or missing, so the game has stopped.");
+        GameInstance.QuitApplication();
+        throw new DamagedFileException(file, failure);
     }
 
     // Many keys read the same text (a button's word, a unit's name); they share one string instead of a copy each.
@@ -124,7 +141,8 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         return table;
     }
 
-    private string LoadFile(string role, string address, string fallback)
+    /// <param name="address">The file wanted, which becomes the one read: the fallback when it is not there.</param>
+    private string LoadFile(string role, ref string address, string fallback)
     {
         var assets = AssetLoadManager.Instance;
         var exists = assets.IsAssetPathValid(address);
@@ -133,9 +151,10 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         else
             Logging.LogWarning(this, $"Load {role} LocalizationFile: {address} not found, fallback to {fallback}");
         // The text is read once into tables of its own, so the file's is let go at once, not kept for the run.
-        var found = exists ? address : fallback;
-        var text = assets.LoadAssetSync<string>(found) ?? "";
-        assets.ReleaseAsset(found);
+        if (!exists)
+            address = fallback;
+        var text = assets.LoadAssetSync<string>(address) ?? "";
+        assets.ReleaseAsset(address);
         return text;
     }
 }

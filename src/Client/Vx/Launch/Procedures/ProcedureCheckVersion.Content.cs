@@ -85,7 +85,7 @@ public sealed partial class ProcedureCheckVersion
             await Delay.NextFrame();
             if (!stop.IsCancellationRequested)
             {
-                EngineLog.Error("下载失败 - 重新尝试下载");
+                EngineLog.Error($"下载失败 - 重新尝试下载:{exception.Message}");
                 StartDownLoad();
             }
 

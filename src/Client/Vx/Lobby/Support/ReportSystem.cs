@@ -71,7 +71,8 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
 
     public void TestReportCrash(SdkCrashType crashType) => CrashSightService?.TestReportCrash(crashType);
 
-    public async Task ReportProblem(EReportScenario scenario, string problemDesc)
+    /// <summary>Uploads the logs with the player's words, and says whether they were filed.</summary>
+    public async Task<bool> ReportProblem(EReportScenario scenario, string problemDesc)
     {
         Logging.LogInfo(this, "ReportProblem: " + problemDesc);
         InteractBlockManager.Instance.BlockInteract(InteractBlockReason.ReportProblem);
@@ -81,13 +82,16 @@ public sealed class ReportSystem : LobbySystemBase<ReportSystem>
             await Delay.Milliseconds(LogSettleMilliseconds);
             var key = $"ReportProblem/{Now}_{scenario}_{Reporter(Player.CachedPlayerNickName)}.zip";
             if (await UploadLogs("ReportProblem.zip", AllFiles, key) is not { } result)
-                return;
+                return false;
 
             if (result.RetCode == SdkReportRetCode.Success)
+            {
                 PopupManager.Instance.Add("E_Report_Success");
-            else
-                ProtoManager.PopupServiceError(
-                    nameof(ReportSystem), result.RetCode, "E_Report_Fail", null, result.Extent1);
+                return true;
+            }
+
+            ProtoManager.PopupServiceError(nameof(ReportSystem), result.RetCode, "E_Report_Fail", null, result.Extent1);
+            return false;
         }
         finally
         {

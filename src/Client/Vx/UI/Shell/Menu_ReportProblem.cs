@@ -35,8 +35,9 @@ public sealed class Menu_ReportProblem() : VellumMenuWidget<Menu_ReportProblem.V
             return;
         }
 
-        await ReportSystem.Instance.ReportProblem(_scenario, description);
-        MenuManager.Instance.CloseOverlay("ReportProblem");
+        // A report that was not filed leaves the player's words here, to send again or to close.
+        if (await ReportSystem.Instance.ReportProblem(_scenario, description))
+            MenuManager.Instance.CloseOverlay("ReportProblem");
     }
 
     public sealed class Args : WidgetArgs
