@@ -353,9 +353,8 @@ public sealed partial class UnregisteredLessonTests
     };
 
     /// <summary>
-    /// A new account's cards and the Hornling, which the trophy road gives before the first ladder win brings 30
-    /// trophies: the fourth card whose id begins with 1, which the deck lesson waits for. Then the trophies, the deck
-    /// builder open, and what the case changes.
+    /// A new account's cards and the Hornling, the trophy road's first card: the fourth whose id begins with 1, which
+    /// the deck lesson waits for. Then the trophies, the deck builder open, and what the case changes.
     /// </summary>
     private static Action<Account> HornlingWon(uint trophies, Action<Account>? change = null) => account =>
     {
