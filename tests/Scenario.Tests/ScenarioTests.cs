@@ -20,8 +20,9 @@ public abstract partial class ScenarioTests : IDisposable
     /// <summary>Those that a test of their own plays before a restart, with what it plays after it.</summary>
     private static readonly string[] Restarted =
     [
-        "lessons-card.scenario", "lessons-coop.scenario", "lessons-deck.scenario", "lessons-garden.scenario",
-        "lessons-lord.scenario", "lessons-lord-features.scenario", "lessons-wiki.scenario",
+        "lessons-card.scenario", "lessons-coop.scenario", "lessons-deck.scenario", "lessons-deck-first.scenario",
+        "lessons-garden.scenario", "lessons-lord.scenario", "lessons-lord-features.scenario",
+        "lessons-relics-last.scenario", "lessons-wiki.scenario",
     ];
 
     /// <summary>Modes whose state a test of their own finds again after a restart, with what it plays then.</summary>

@@ -43,17 +43,19 @@ public sealed partial class UnregisteredLessonTests
             Course.Teaches },
         { "Chaos, Commerce open", () => new TutorialGroupChangeFaction(), Faction(E_FACTION_TYPE.CHAOS, true),
             Course.Ends },
-        { "29 trophies", () => new TutorialGroupBuild_01(), Trophies(29), Course.Waits },
-        { "30 trophies", () => new TutorialGroupBuild_01(), Trophies(30), Course.Teaches },
-        { "39 trophies", () => new TutorialGroupBuild_01(), Trophies(39), Course.Teaches },
-        { "40 trophies", () => new TutorialGroupBuild_01(), Trophies(40), Course.Ends },
-        { "35 trophies and the Hornling owned", () => new TutorialGroupBuild_01(),
-            account => { Trophies(35)(account); Card(Hornling, 1)(account); }, Course.Waits },
-        { "the Hornling won as the third", () => new TutorialGroupBuild_01(), HornlingWon(_ => { }), Course.Teaches },
+        { "29 trophies", () => new TutorialGroupBuild_01(), HornlingWon(29), Course.Waits },
+        { "30 trophies", () => new TutorialGroupBuild_01(), HornlingWon(30), Course.Teaches },
+        { "39 trophies", () => new TutorialGroupBuild_01(), HornlingWon(39), Course.Teaches },
+        { "40 trophies", () => new TutorialGroupBuild_01(), HornlingWon(40), Course.Ends },
+        { "35 trophies, a new account's cards alone", () => new TutorialGroupBuild_01(), Trophies(35), Course.Waits },
+        { "the Hornling and one more card", () => new TutorialGroupBuild_01(),
+            HornlingWon(35, Card(102020, 1)), Course.Waits },
         { "the Hornling in the deck", () => new TutorialGroupBuild_01(),
-            HornlingWon(deck => deck.First(slot => slot.cardId != Woodcutter).cardId = Hornling), Course.Ends },
+            HornlingWon(35, InDeck(deck => deck.First(slot => slot.cardId != Woodcutter).cardId = Hornling)),
+            Course.Ends },
         { "the Woodcutter out of the deck", () => new TutorialGroupBuild_01(),
-            HornlingWon(deck => deck.Single(slot => slot.cardId == Woodcutter).cardId = 201010), Course.Ends },
+            HornlingWon(35, InDeck(deck => deck.Single(slot => slot.cardId == Woodcutter).cardId = 201010)),
+            Course.Ends },
         { "Drummer at level 1", () => new TutorialGroupRelic(), Card(Drummer, 1), Course.Waits },
         { "Drummer at level 2, no relic", () => new TutorialGroupRelic(), Card(Drummer, 2), Course.Ends },
         { "Drummer at level 2 with a relic", () => new TutorialGroupRelic(), Card(Drummer, 2, relic: 1010201),
@@ -127,7 +129,7 @@ public sealed partial class UnregisteredLessonTests
     [Fact]
     public void TheDeckLessonEndsOnceTheWoodcutterLeavesTheDeckAndLetsTheCardPanelClose()
     {
-        using var bench = new TutorialBench(Trophies(35));
+        using var bench = new TutorialBench(HornlingWon(35));
         var group = bench.Start(new TutorialGroupBuild_01());
         bench.Host.RunFor(1.5f);
         group.StartStep(10);
@@ -147,7 +149,7 @@ public sealed partial class UnregisteredLessonTests
     public void TheDeckLessonWalksFromTheLobbyTableToTheHornlingInTheDeckAndEndsAfterItsClosingWord()
     {
         using var bench = new TutorialBench(
-            HornlingWon(_ => { }),
+            HornlingWon(35),
             TutorialBench.WithDialogs(400300000, 400300010, 400300020, 400300030, 400300040, 400300050));
         var group = bench.Start(new TutorialGroupBuild_01());
         bench.Host.RunUntil(() => group.CheckStep(1) && bench.ShowsDialog);
@@ -351,23 +353,22 @@ public sealed partial class UnregisteredLessonTests
     };
 
     /// <summary>
-    /// 35 trophies and the deck builder open, and the Hornling won as the third card whose id begins with 1, which the
-    /// deck lesson waits for; then the deck as the case changes it.
+    /// A new account's cards and the Hornling, the trophy road's first card: the fourth whose id begins with 1, which
+    /// the deck lesson waits for. Then the trophies, the deck builder open, and what the case changes.
     /// </summary>
-    private static Action<Account> HornlingWon(Action<List<SCSCardSlot>> change) => account =>
+    private static Action<Account> HornlingWon(uint trophies, Action<Account>? change = null) => account =>
     {
-        Trophies(35)(account);
+        Trophies(trophies)(account);
         FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_CARDBUILD);
+        Card(Hornling, 1)(account);
+        change?.Invoke(account);
+    };
+
+    private static Action<Account> InDeck(Action<List<SCSCardSlot>> change) => account =>
+    {
         var decks = account.Get<Decks>();
         var faction = decks.Find(decks.Selected)!;
-        var deck = faction.cardSlotInfos[(int)faction.currentSlotIndex].cardSlots;
-        var cards = account.Get<Belongings>().Cards;
-        static bool First(SCSCard card) => $"{card.cardId}"[0] == '1';
-        cards.RemoveAll(card => First(card) && deck.All(slot => slot.cardId != card.cardId));
-        while (cards.Count(First) > 2)
-            cards.Remove(cards.Last(card => First(card) && card.cardId != Woodcutter));
-        Card(Hornling, 1)(account);
-        change(deck);
+        change(faction.cardSlotInfos[(int)faction.currentSlotIndex].cardSlots);
     };
 
     private static Action<Account> Trophies(uint trophies) => account => account.Get<Ladder>().Trophies = trophies;

@@ -9,6 +9,7 @@ public class TutorialTests
 {
     private const uint TwentyTrophies = 10030;
     private const uint End = 999999;
+    private const uint RelicsUnlock = 40040;
 
     [Fact]
     public void AGroupWaitsForItsTriggerAndOnlyTheCurrentOneCanBeFinished()
@@ -79,11 +80,11 @@ public class TutorialTests
         }
 
         // The chain goes on unbroken; the lobby's lessons wait for it and for the functions that they walk through, the
-        // last two for trophies.
+        // last two for trophies. The first win opens the decks, whose first lesson comes while the Hornling is new.
         Assert.Equal(50000u, current);
         Assert.Equal(
-            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030, 1550, 1560, 40020,
-                40040],
+            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030, 1550, 1560, 1740,
+                1750, 40020],
             led);
         Assert.Equal(
             led.SelectMany(group => new[] { (group, 0u), (group, 1u), (group, End) }),
@@ -92,7 +93,7 @@ public class TutorialTests
 
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
-        Assert.Equal([1750u, 50100], LedFrom(60));
+        Assert.Equal([50100u], LedFrom(60));
         Assert.Equal([40010u], LedFrom(180));
         Assert.Equal([40050u], LedFrom(200));
 
@@ -136,6 +137,41 @@ public class TutorialTests
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
         Assert.Superset(new HashSet<uint> { 40000, 40005 }, player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+    }
+
+    [Fact]
+    public void TheRelicsUnlockWhichWaitsOnThePlayerComesOnlyOnceEveryOtherGroupIsDoneAndAfterARestart()
+    {
+        using var host = new TestServer();
+        var player = host.Join();
+        player.Edit(account =>
+        {
+            // As a save that holds it current while the lesson of the lord's props is still to come.
+            account.Get<TutorialProgress>().Completed.RemoveAll(group => group is RelicsUnlock or 40005);
+            account.Get<TutorialProgress>().Current = RelicsUnlock;
+            host.Server.Get<LadderHandler>().SetTrophies(account, 40);
+        });
+        host.Restart();
+        player = host.Join();
+        Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
+
+        // The lesson that the lord's third level brings is not held back, and the relics' unlock follows it.
+        player.Edit(account =>
+        {
+            account.Get<Lord>().Exp = 1000;
+            account.Get<Lord>().Level = 2;
+        });
+        player.Ask<MSGDazezeziLevelupRsp>(new MSGDazezeziLevelupReq());
+        Assert.Equal(40005u, player.Notifies<MSGNtfTutorialUpdate>().Single().currentTutorialID);
+        Assert.Equal(RelicsUnlock, Forward(player, 40005, End).currentTutorialID);
+
+        host.Restart();
+        player = host.Join();
+        Assert.Equal([RelicsUnlock], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Equal(0u, Forward(player, RelicsUnlock, End).currentTutorialID);
+        player = host.Join();
+        Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Contains(RelicsUnlock, player.Login.player.tutorialInfo.completedTutorialIDs);
     }
 
     [Theory]

@@ -21,6 +21,7 @@ public static class TutorialCfg
         [1560] = () => new TutorialGroupRelic_S2(),
         [1600] = () => new TutorialGroupFightPVP03(),
         [1700] = () => new TutorialGroupEarlyTrophyRoad_02(),
+        [1740] = () => new Group.TutorialGroupBuild_01(),
         [1750] = () => new TutorialGroupBuild_S2(),
         [1800] = () => new TutorialGroupFight01(),
         [1900] = () => new TutorialGroupEnterTrophyRoad_01(),

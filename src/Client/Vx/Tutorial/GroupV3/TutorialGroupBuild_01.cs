@@ -10,6 +10,9 @@ public sealed class TutorialGroupBuild_01 : TutorialGroup
 {
     private const uint MostTrophies = 39;
 
+    // A new account owns three cards of the first grade; the Hornling, the trophy road's first card, makes four.
+    private const int FirstGradeCards = 4;
+
     public uint TrophyNum { get; } = 30;
 
     public uint CardID1 { get; } = 112010;
@@ -34,9 +37,9 @@ public sealed class TutorialGroupBuild_01 : TutorialGroup
         base.OnExitGroup();
     }
 
-    /// <summary>Whether the player owns exactly three cards whose id begins with 1: the fourth is the lesson's.</summary>
+    /// <summary>Whether the player owns the cards whose id begins with 1 of a new account and the lesson's, no more.</summary>
     private static bool checkCard() =>
-        CardSystem.Instance.PlayerCardDict.Keys.Count(id => $"{id}"[0] == '1') == 3;
+        CardSystem.Instance.PlayerCardDict.Keys.Count(id => $"{id}"[0] == '1') == FirstGradeCards;
 
     private async Task Enter()
     {

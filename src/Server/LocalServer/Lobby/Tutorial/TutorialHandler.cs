@@ -2,7 +2,8 @@ namespace LocalServer;
 
 /// <summary>
 /// Hands out the tutorial's groups one at a time: always the one with the lowest id among those not yet completed whose
-/// trigger, an objective, is met, the chain's own groups, which have none, before the others.
+/// trigger, an objective, is met, the chain's own groups, which have none, before the others. A lesson that waits on
+/// the player alone comes only once every other group is done.
 /// </summary>
 public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 {
@@ -19,6 +20,13 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 
     // The client holds features back until these are done. Where the content has no such group, they count as done.
     private static readonly uint[] Milestones = [1400, 1800];
+
+    /// <summary>
+    /// Lessons that wait, with no end of their own, for the player to go somewhere of their own accord: the relics'
+    /// unlock waits until the collection is turned to its relics. Named while others are still to come, one would hold
+    /// them all back for as long as the player stays away.
+    /// </summary>
+    private static readonly uint[] Last = [40040];
 
     // Before the functions tell theirs at login: a player taken past the tutorial there has what its groups unlock.
     public override int Order => -110;
@@ -121,13 +129,18 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
     private uint Advance(Account account)
     {
         var progress = account.Get<TutorialProgress>();
-        if (Open(account).Any(row => row.Id == progress.Current))
+        var open = Open(account).ToList();
+        bool IsDue(TutorialConfig row) => !Last.Contains(row.Id) || open.All(other => Last.Contains(other.Id));
+
+        // A lesson that waits on the player, held as current while others are still open, gives way. Only a login gets
+        // here with the current group unfinished, and the game starts afresh the groups that a login names.
+        if (open.Any(row => row.Id == progress.Current && IsDue(row)))
             return progress.Current;
 
         // The first ladder win opens the collection and ends the ladder's lesson at once: the collection's lessons
         // then wait for the trophy road's, which must come while the road still holds back the reward it shows.
-        var next = Open(account)
-            .Where(row => Get<StatisticsHandler>().IsMet(account, row.triggerCond))
+        var next = open
+            .Where(row => IsDue(row) && Get<StatisticsHandler>().IsMet(account, row.triggerCond))
             .OrderBy(row => row.triggerCond != 0)
             .ThenBy(row => row.Id)
             .FirstOrDefault();
