@@ -70,6 +70,29 @@ public sealed class MatchSystemTests
     }
 
     /// <summary>
+    /// A game that stood still once its rival was found (a machine that slept) confirms after the server has given the
+    /// match up for want of an answer: that is told as the confirmation's time-out, and as no fault.
+    /// </summary>
+    [Fact]
+    public void AConfirmationThatComesAfterTheServerGaveTheMatchUpIsATimeOut()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var lessonsTimedOut = 0;
+        TutorialSystemV2.Instance.TutorialEvent.OnMatchTimeOut += () => lessonsTimedOut++;
+        client.Host.Run(Match.StartMatch(1, showMatchingMenu: false));
+
+        // The server's own answer: the search it holds has no match.
+        peer.Push(new MSGNtfMatchResult { res = ECSMATCH_RES_SUCESSED });
+        client.Host.RunFor(1);
+
+        Assert.True(client.ShowsText("did not start in time"));
+        Assert.False(client.ShowsText("Something went wrong"));
+        Assert.Equal((MatchSystem.State.Failure, GlobalState.Lobby, 1), (State, client.State, lessonsTimedOut));
+        Assert.Empty(client.TakeErrors());
+    }
+
+    /// <summary>
     /// A search whose session ended while the game was away, as on a machine that slept, ends with the login that
     /// follows: the server forgot it, the player is taken home, and no word of a rival not found comes after that.
     /// </summary>

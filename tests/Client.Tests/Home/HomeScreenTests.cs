@@ -46,8 +46,8 @@ public sealed class HomeScreenTests : LobbyTest
         Assert.Equal(!isLessonDue, Menus.GetTopStackedMenu() == "MatchingMenu");
     });
 
-    // A late confirm that the server refuses closes the matching screen alone: a search started without it (as the
-    // tutorial's) leaves whatever screen is on top, the name screen of a new player here, where it was.
+    // A late confirm that the server refuses, the match given up, closes the matching screen alone: a search started
+    // without it (as the tutorial's) leaves whatever screen is on top, the name screen of a new player here, where it was.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -67,11 +67,10 @@ public sealed class HomeScreenTests : LobbyTest
         Peer.Push(new MSGNtfMatchResult { res = ECSMatchRes.ECSMATCH_RES_SUCESSED });
         Wait(1);
 
-        Assert.True(Client.ShowsText("Something went wrong with the match"));
+        Assert.True(Client.ShowsText("did not start in time"));
         Assert.Equal("NicknameInit", Menus.GetTopStackedMenu());
         Assert.NotNull(Client.Find("NickNameInput"));
         Assert.Equal(MatchSystem.State.Failure, MatchSystem.Instance.Fsm.GetCurrentState());
-        Assert.Contains(Client.TakeErrors(), line => line.Contains("ECSMATCH_RES_ERROR"));
     });
 
     // A purchase leaves the button in the list: it kept the count and the countdown of the packs that were on offer.

@@ -21,6 +21,7 @@ public sealed partial class MatchSystem
         CancelMatching,
         MatchingTimeout,
         ConfirmTimeout,
+        ConfirmLapsed,
         Interrupted,
     }
 
@@ -39,6 +40,7 @@ public sealed partial class MatchSystem
             AddEvent(State.Matching, State.Failure, Event.CancelMatching);
             AddEvent([State.Matching, State.WaitConfirming], State.Success, Event.OnStartFightNtf);
             AddEvent(State.WaitConfirming, State.Failure, Event.FailConfirmMatching);
+            AddEvent(State.WaitConfirming, State.Failure, Event.ConfirmLapsed, OnConfirmTimeout);
             AddEvent([State.Matching, State.WaitConfirming], State.Idle, Event.Interrupted);
             AddTimerEventEx(
                 State.Matching, State.Failure, Event.MatchingTimeout, system.GetMatchTimeout, OnMatchTimeout);

@@ -124,6 +124,12 @@ public sealed partial class MatchSystem : LobbySystemBase<MatchSystem>
         {
             Fsm.OnEvent(Event.FailConfirmMatching);
         }
+        else if (response.Body.res == ECSMATCH_RES_ERROR)
+        {
+            // The server holds the match no longer: its wait for the players ran out while this game stood still, as
+            // on a machine that slept. That is the confirmation's own time-out, and no fault.
+            Fsm.OnEvent(Event.ConfirmLapsed);
+        }
         else if (response.Body.res != ECSMATCH_RES_SUCESSED)
         {
             Fsm.OnEvent(Event.FailConfirmMatching);
