@@ -71,11 +71,117 @@ public class MixedSoundOutputTests
         Assert.Contains(engine.Log, entry => entry.Level == EngineLogLevel.Warning);
 
         answer.Set();
+        output.Play(Clip("Hum", Ramp(Block)), volume: 1, pitch: 1, loop: true);
         Assert.True(output.Pump());
         Assert.True(output.Pump());
         Assert.False(output.IsGone);
         Assert.Equal(1, asked);
         Assert.Equal(Block * 2, sink.Frames.Count);
+    }
+
+    // A shot's time runs on while the sound server is away, as the game counts it, and the game stops it once that is
+    // over: one still within its time when the server came back played from where the mix had left it, or from its
+    // start if it had been played meanwhile, and was cut off when the game stopped it. Now it goes on from where its
+    // time has got to, at its pitch, rising in with the block, or leaves unheard once past its end. A silent hum keeps
+    // the mix going, so that the server's going is seen.
+    [Theory]
+    [InlineData(true, 0, 1f, 20, Block * 10)]
+    [InlineData(false, Block * 3, 1f, 20, Block * 5)]
+    [InlineData(false, Block * 3, 2f, 20, Block * 10)]
+    [InlineData(false, Block * 3, 1f, 4, -1)]
+    public void AShotGoesOnFromWhereItsTimeHasGotToOnceTheServerIsBack(
+        bool beforeTheServerWent, int playedAt, float pitch, int blocksLong, int heardFrom)
+    {
+        using var engine = new HeadlessEngine();
+        var (time, second) = (new ManualTime(), new Sink(acceptsBlocks: int.MaxValue));
+        var opened = new Queue<Sink?>([second]);
+        using var output = new MixedSoundOutput(
+            new Sink(acceptsBlocks: 1), () => opened.Dequeue(), TimeSpan.Zero, threaded: false, time);
+        output.Play(Clip("Hum", new float[Block]), volume: 1, pitch: 1, loop: true);
+        var shot = Clip("Shot", Rise(Block * blocksLong));
+        if (beforeTheServerWent)
+        {
+            output.Play(shot, volume: 1, pitch, loop: false);
+        }
+
+        Assert.Equal([true, false], Enumerable.Range(0, 2).Select(_ => output.Pump()));
+        time.Frames = playedAt;
+        if (!beforeTheServerWent)
+        {
+            output.Play(shot, volume: 1, pitch, loop: false);
+        }
+
+        time.Frames = Block * 8;
+        Assert.True(output.Pump());
+
+        if (heardFrom < 0)
+        {
+            Assert.All(second.Frames, frame => Assert.Equal(0, frame));
+            Assert.Equal(1, output.Sounding);
+        }
+        else
+        {
+            Assert.Equal(Heard(RiseAt(heardFrom + (Block - 1) * pitch)), second.Frames[Block - 1], 5);
+            var risen = (Block / 2 + 1f) / Block;
+            Assert.Equal(Heard(RiseAt(heardFrom + Block / 2 * pitch)) * risen, second.Frames[Block / 2], 5);
+        }
+    }
+
+    // The mixer made and sent a block every 10 ms whatever was heard: at home at rest with the music off it worked
+    // for silence. Now, with nothing in the mix to be heard, a silent shot stopped meanwhile included, it sends nothing
+    // until a sound is played, which starts at once from its own start and at its level, also when the sound server
+    // was restarted during the rest (its stream gone unseen, as nothing was sent), and then rests again. Neither is
+    // told as the sound's going.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NothingIsMixedOrSentWhileNothingCanBeHeard(bool serverRestartsDuringTheRest)
+    {
+        using var engine = new HeadlessEngine();
+        var time = new ManualTime();
+        var first = new Sink(acceptsBlocks: serverRestartsDuringTheRest ? 1 : int.MaxValue);
+        var second = new Sink(acceptsBlocks: int.MaxValue);
+        var opened = new Queue<Sink?>([second]);
+        using var output = new MixedSoundOutput(first, () => opened.Dequeue(), TimeSpan.Zero, threaded: false, time);
+        output.Play(Clip("Music", Ramp(Block * 20)), volume: 0, pitch: 1, loop: true);
+        output.Play(Clip("Click", [0.25f, 0.25f]), volume: 1, pitch: 1, loop: false);
+
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(_ => output.Pump()));
+        Assert.True(output.IsResting);
+        output.Play(Clip("Muted", Rise(Block)), volume: 0, pitch: 1, loop: false)!.Stop();
+        Assert.False(output.Pump());
+        Assert.Equal(1, output.Sounding);
+
+        time.Frames = Block * 100;
+        output.Play(Clip("Shot", Rise(Block * 2)), volume: 1, pitch: 1, loop: false);
+        time.Frames = Block * 101;
+        Assert.True(output.Pump());
+        Assert.True(output.Pump());
+        Assert.False(output.IsResting);
+
+        var heard = (serverRestartsDuringTheRest ? second : first).Frames[^(Block * 2)..];
+        Assert.Equal(Enumerable.Range(0, Block * 2).Select(frame => Heard(RiseAt(frame))), heard, new Near(5));
+        Assert.False(output.Pump());
+        Assert.True(output.IsResting);
+        Assert.Equal(Block * (serverRestartsDuringTheRest ? 1 : 3), first.Frames.Count);
+        output.Update();
+        Assert.False(output.IsGone);
+        Assert.DoesNotContain(engine.Log, entry => entry.Level >= EngineLogLevel.Warning);
+    }
+
+    // The mixer's thread rests at once when nothing sounds, and a sound played wakes it.
+    [Fact]
+    public void ASoundWakesTheRestingThread()
+    {
+        using var engine = new HeadlessEngine();
+        using var written = new ManualResetEventSlim();
+        var sink = new Sink(acceptsBlocks: int.MaxValue, written);
+        using var output = new MixedSoundOutput(sink, () => null, TimeSpan.FromSeconds(1));
+        Assert.True(SpinWait.SpinUntil(() => output.IsResting, TimeSpan.FromSeconds(10)));
+        Assert.False(written.IsSet);
+
+        output.Play(Clip("Blip", Rise(Block)), volume: 1, pitch: 1, loop: false);
+        Assert.True(written.Wait(TimeSpan.FromSeconds(10)));
     }
 
     // A sound stopped while it sounds, as one whose time in the game ends a little before its clip does, fades out
@@ -184,6 +290,11 @@ public class MixedSoundOutputTests
 
     private static float Heard(float sample) => sample * 0.6875f;
 
+    /// <summary>Samples that tell where in its clip the mix is: each frame one step of 16 bits higher.</summary>
+    private static float[] Rise(int length) => [.. Enumerable.Range(0, length).Select(frame => RiseAt(frame + 0.5f))];
+
+    private static float RiseAt(float frame) => frame / short.MaxValue;
+
     private static float[] Ramp(int length) => [.. Enumerable.Range(0, length).Select(RampAt)];
 
     private static float RampAt(int frame) => frame % (Block * 20) / (Block * 40f);
@@ -194,8 +305,25 @@ public class MixedSoundOutputTests
         return Assets.Get<SoundClip>(SoundClip.AddressOf(name))!;
     }
 
+    /// <summary>The sound's clock, counted in frames of the mix.</summary>
+    private sealed class ManualTime : TimeProvider
+    {
+        public long Frames { get; set; }
+
+        public override long TimestampFrequency => Rate;
+
+        public override long GetTimestamp() => Frames;
+    }
+
+    private sealed class Near(int digits) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Round(x - y, digits) == 0;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     /// <summary>Keeps the left channel of what it takes, until the server stops after so many blocks.</summary>
-    private sealed class Sink(int acceptsBlocks) : ISoundSink
+    private sealed class Sink(int acceptsBlocks, ManualResetEventSlim? written = null) : ISoundSink
     {
         private int _left = acceptsBlocks;
 
@@ -210,11 +338,15 @@ public class MixedSoundOutputTests
                 return false;
             }
 
-            for (var i = 0; i < frames.Length; i += 2)
+            lock (Frames)
             {
-                Frames.Add(frames[i]);
+                for (var i = 0; i < frames.Length; i += 2)
+                {
+                    Frames.Add(frames[i]);
+                }
             }
 
+            written?.Set();
             return true;
         }
 

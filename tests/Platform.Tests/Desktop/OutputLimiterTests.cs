@@ -64,6 +64,23 @@ public class OutputLimiterTests
         Assert.Equal(later, Limit(limiter, later));
     }
 
+    // The mixer sends nothing while nothing can be heard. A loud moment just before such a rest held the next sound
+    // down when it came, however long the rest had been: the gain now comes back over it as over mixed silence.
+    [Fact]
+    public void TheGainComesBackOverARestAsOverSilence()
+    {
+        var (mixed, rested) = (new OutputLimiter(), new OutputLimiter());
+        Limit(mixed, Tone(3, Rate / 2));
+        Limit(rested, Tone(3, Rate / 2));
+        Limit(mixed, new float[Rate / 10 * 2]);
+        rested.Pass(Rate / 10);
+
+        var next = Tone(0.5f, Rate / 10);
+        var (afterSilence, afterRest) = (Limit(mixed, next), Limit(rested, next));
+        Assert.True(Peak(afterSilence) < 0.5f * 0.99f);
+        Assert.All(afterSilence.Zip(afterRest), pair => Assert.Equal(pair.First, pair.Second, 1e-4f));
+    }
+
     [Fact]
     public void TheFadeFallsSmoothlyToSilenceAndSaysSoOnlyAfterItsTail()
     {

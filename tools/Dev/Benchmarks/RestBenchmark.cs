@@ -5,11 +5,12 @@ namespace Dev;
 /// <summary>
 /// The home screen left alone in a window, in a process of its own as a player's game runs: nothing pressed, the
 /// figures' idle motion only, once with the welcome offer that a new player meets open over it, once with it closed,
-/// and once under the pass's new level, a reward popup whose rays turn behind its star; and, for a new player in another process, under the lesson's tip that points to the fight button, whose
-/// arrow bobs; the title screen, whose background video plays on, alone and under the name dialog that PLAY opens; and
-/// a ladder fight's result, given up in its second turn, over the fight's scene under the result's dark ground, and a
-/// won campaign level's, whose rays turn there; and the relic trial's offer, which comes up by itself over home for a
-/// player who has reached it, its rays turning behind the relic's statue.
+/// and once under the pass's new level, a reward popup whose rays turn behind its star; again with the game's sound on,
+/// its music playing and then switched off; and, for a new player in another process, under the lesson's tip that
+/// points to the fight button, whose arrow bobs; the title screen, whose background video plays on, alone and under the
+/// name dialog that PLAY opens; and a ladder fight's result, given up in its second turn, over the fight's scene under
+/// the result's dark ground, and a won campaign level's, whose rays turn there; and the relic trial's offer, which
+/// comes up by itself over home for a player who has reached it, its rays turning behind the relic's statue.
 /// What the process takes of the processors meanwhile, in cores.
 /// </summary>
 internal sealed class RestBenchmark : IBenchmark
@@ -21,6 +22,19 @@ internal sealed class RestBenchmark : IBenchmark
 
     /// <summary>The lessons that a new player plays at home, from the one that sends them to the ladder.</summary>
     private const string LadderLesson = "1800";
+
+    /// <summary>The offers of the day, which follow the welcome offer once it is closed, closed in turn.</summary>
+    private static readonly string[] OffersOfTheDayClosed =
+    [
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        "wait 1.5",
+        $"if {Offer} click {Offer}/BtnClose",
+        $"wait no {Offer}",
+        "wait 2",
+    ];
 
     private static readonly string[] Steps =
     [
@@ -35,15 +49,7 @@ internal sealed class RestBenchmark : IBenchmark
         "tree",
         $"click {Offer}/BtnClose",
 
-        // The offers of the day follow one another.
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        $"wait no {Offer}",
-        "wait 2",
+        .. OffersOfTheDayClosed,
         "tree",
         $"wait {Seconds}",
         "tree",
@@ -61,19 +67,29 @@ internal sealed class RestBenchmark : IBenchmark
     /// <summary>Home alone again in a window twice as wide and tall, as a player's maximised one shows it.</summary>
     private static readonly string[] LargeSteps =
     [
-        "options --trophies 200 --seed 1 --scale 2",
-        "patience 60",
-        $"wait {Offer}",
-        "wait 8",
-        $"click {Offer}/BtnClose",
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        "wait 1.5",
-        $"if {Offer} click {Offer}/BtnClose",
-        $"wait no {Offer}",
-        "wait 2",
+        .. HomeOnceTheOffersAreClosed("--scale 2"),
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+    ];
+
+    /// <summary>
+    /// Home alone again with the game's sound on, as a player hears it: with its music, and then with the music
+    /// switched off in the settings, when nothing sounds. Without a sound server the window is as silent as the others.
+    /// </summary>
+    private static readonly string[] SoundSteps =
+    [
+        .. HomeOnceTheOffersAreClosed("--sound"),
+        "tree",
+        $"wait {Seconds}",
+        "tree",
+        "click TopRightComboBox",
+        "click \"Settings\"",
+        "click ToggleMusicButton",
+        "wait 1",
+        "click LobbyBackButton",
+        "wait FightClickArea",
+        "wait 3",
         "tree",
         $"wait {Seconds}",
         "tree",
@@ -181,6 +197,11 @@ internal sealed class RestBenchmark : IBenchmark
             [new("Home at rest: processor time, under a lesson tip", cores[0], "cores", AtMost: 0.3)]),
 
         // The picture has four times the pixels; its cost is reported beside the home's, with no budget.
+        ("sound", SoundSteps, 4, cores =>
+        [
+            new("Home at rest: processor time, with its sound", cores[0], "cores", AtMost: 0.3),
+            new("Home at rest: processor time, with its sound and the music off", cores[1], "cores", AtMost: 0.3),
+        ]),
         ("large", LargeSteps, 2, cores => [new("Home at rest: processor time, at 1080x1920", cores[0], "cores")]),
         ("title", TitleSteps, 4, cores =>
         [
@@ -200,6 +221,8 @@ internal sealed class RestBenchmark : IBenchmark
     [
         "Home at rest: processor time, under the welcome offer",
         "Home at rest: processor time",
+        "Home at rest: processor time, with its sound",
+        "Home at rest: processor time, with its sound and the music off",
         "Home at rest: processor time, at 1080x1920",
         "Home at rest: processor time, under a lesson tip",
         "Home at rest: processor time, under a reward popup",
@@ -238,6 +261,20 @@ internal sealed class RestBenchmark : IBenchmark
             scratch.Delete(recursive: true);
         }
     }
+
+    /// <summary>
+    /// A new player's home with the offers of the day that come up over it closed, a little after the last, on top of
+    /// the options that every rest of home takes.
+    /// </summary>
+    private static string[] HomeOnceTheOffersAreClosed(string options) =>
+    [
+        $"options --trophies 200 --seed 1 {options}",
+        "patience 60",
+        $"wait {Offer}",
+        "wait 8",
+        $"click {Offer}/BtnClose",
+        .. OffersOfTheDayClosed,
+    ];
 
     /// <summary>The cores taken between each pair of marks, of which there must be so many.</summary>
     private static double[] Measure(string scenario, string scratch, int count)

@@ -33,6 +33,11 @@ internal sealed class DriveCommand : IDevCommand
             + "for timing what frames cost. The game plays the same, only sooner.",
     };
 
+    private readonly Option<bool> _sound = new("--sound")
+    {
+        Description = "Plays the game's sound in the window, as a player's game does. Without it the window is silent.",
+    };
+
     private readonly Option<bool> _tutorial = new("--tutorial")
     {
         Description = "New accounts start in the tutorial. Without it, they are players who have had it.",
@@ -63,6 +68,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_scale);
         _command.Add(_frames);
         _command.Add(_unpaced);
+        _command.Add(_sound);
         _command.Add(_tutorial);
         _command.Add(_out);
         _command.SetAction(Run);
@@ -150,7 +156,7 @@ internal sealed class DriveCommand : IDevCommand
                 ? new()
                 {
                     Size = (540 * Scale(parsed), (parsed.GetValue(_tall) ? 1170 : 960) * Scale(parsed)),
-                    Sound = false,
+                    Sound = parsed.GetValue(_sound),
                     Unpaced = parsed.GetValue(_unpaced),
                 }
                 : null,

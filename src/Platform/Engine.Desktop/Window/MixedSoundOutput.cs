@@ -5,7 +5,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Plays clips through the game's own mixer, on a thread of its own, into a sink of the system's sound. When the sink
 /// goes, as when the sound server stops, the mix waits where it stands and the sink is opened again now and then:
-/// once the server is back, the music goes on from where it was and new sounds are heard.
+/// once the server is back, the music goes on from where it was, a shorter sound from where its time has got to, and
+/// new sounds are heard. While nothing can be heard, as at rest with the music off, the thread mixes and sends
+/// nothing, and waits for a sound.
 /// </summary>
 public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 {
@@ -27,6 +29,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
     private readonly Func<ISoundSink?> _open;
     private readonly TimeSpan _retry;
+    private readonly TimeProvider _time;
     private readonly SoundMixer _mixer = new(Rate);
     private readonly OutputLimiter _limiter = new();
     private readonly float[] _block = new float[BlockFrames * 2];
@@ -35,7 +38,9 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     private readonly Thread? _thread;
     private ISoundSink? _sink;
     private long _lostAt;
+    private long _silentSince;
     private volatile bool _isGone;
+    private volatile bool _isResting;
     private bool _toldGone;
     private bool _isRisingIn;
     private bool _hasFaded;
@@ -43,9 +48,12 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     /// <param name="sink">Null for one that is not open yet, which is tried at once.</param>
     /// <param name="open">Opens the sink anew; null while there is none.</param>
     /// <param name="threaded">False for a caller that mixes itself, through <see cref="Pump"/>.</param>
-    public MixedSoundOutput(ISoundSink? sink, Func<ISoundSink?> open, TimeSpan retry, bool threaded = true)
+    /// <param name="time">The clock of the waits and of the sound's time while nothing takes it; the machine's.</param>
+    public MixedSoundOutput(
+        ISoundSink? sink, Func<ISoundSink?> open, TimeSpan retry, bool threaded = true, TimeProvider? time = null)
     {
-        (_sink, _open, _retry, _isGone) = (sink, open, retry, sink is null);
+        (_sink, _open, _retry, _isGone, _time) = (sink, open, retry, sink is null, time ?? TimeProvider.System);
+        _silentSince = _time.GetTimestamp();
         if (threaded)
         {
             _thread = new Thread(Run) { IsBackground = true, Name = "Sound" };
@@ -58,6 +66,9 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
     /// <summary>Voices in the mix.</summary>
     public int Sounding => _mixer.Count;
+
+    /// <summary>Whether the mixer rests, sending nothing, since nothing in the mix can be heard.</summary>
+    public bool IsResting => _isResting;
 
     /// <summary>None when the desktop has no sound server to take the stream.</summary>
     public static MixedSoundOutput? Open(string name) =>
@@ -109,7 +120,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             _samples[clip] = samples = SoundMixer.Decode(wav).Samples;
         }
 
-        return _mixer.Play(samples, clip.SampleRate, volume, pitch, loop);
+        return _mixer.Play(samples, clip.SampleRate, volume, pitch, loop, _time.GetTimestamp());
     }
 
     public void Release(SoundClip clip) => _samples.Remove(clip);
@@ -141,6 +152,9 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
         _hasFaded = true;
         _limiter.FadeOut(FadeFrames, FadeTailFrames);
+
+        // A mixer at rest mixes the fade's silence too: the end of what it last sent may still be heard.
+        _mixer.Stir();
         var start = Stopwatch.GetTimestamp();
         while (_thread is not null && !_limiter.IsSilent && !_isGone
             && Stopwatch.GetElapsedTime(start) < s_longestFade)
@@ -153,6 +167,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     {
         FadeOut();
         _stopping.Set();
+        _mixer.Stir();
 
         // A server that hangs, rather than going, holds the mixer in its write: the process ends without it.
         if (_thread?.Join(s_longestFade) == false)
@@ -168,19 +183,19 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
 
     /// <summary>
     /// Mixes one block into the sink, or, while there is none, opens it again once <c>retry</c> has passed since it
-    /// went. False when nothing was mixed.
+    /// went. False when nothing was mixed: the sink has gone, or nothing in the mix can be heard, and the mixer rests.
     /// </summary>
     public bool Pump()
     {
         if (_sink is null)
         {
             _mixer.Settle();
-            if (Stopwatch.GetElapsedTime(_lostAt) < _retry)
+            if (_time.GetElapsedTime(_lostAt) < _retry)
             {
                 return false;
             }
 
-            _lostAt = Stopwatch.GetTimestamp();
+            _lostAt = _time.GetTimestamp();
             if (_open() is not { } sink)
             {
                 return false;
@@ -189,6 +204,29 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             _sink = sink;
             _isGone = false;
             _isRisingIn = true;
+            _mixer.Pass(_silentSince, _time.GetTimestamp(), _time.TimestampFrequency);
+        }
+
+        // Asked in this order, lest a fade raised between the two be missed by the rest.
+        if (_mixer.IsQuiet() && !_limiter.IsFading)
+        {
+            // What the sink holds plays out, and it waits, silent, for the next block: nothing stood mid-wave.
+            if (!_isResting)
+            {
+                (_isResting, _isRisingIn, _silentSince) = (true, false, _time.GetTimestamp());
+            }
+
+            _mixer.Settle();
+            return false;
+        }
+
+        var hasRested = _isResting;
+        if (hasRested)
+        {
+            var now = _time.GetTimestamp();
+            _mixer.Resume(_silentSince, now, _time.TimestampFrequency);
+            _limiter.Pass((long)(_time.GetElapsedTime(_silentSince, now).TotalSeconds * Rate));
+            _isResting = false;
         }
 
         _mixer.Mix(_block);
@@ -210,10 +248,24 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             return true;
         }
 
-        // The block is lost with the sink; the mix waits where it stands.
         _sink.Dispose();
         _sink = null;
-        _lostAt = Stopwatch.GetTimestamp();
+
+        // A server restarted during the rest took the old stream with it, unseen until now: the new one takes the
+        // block at once, lest the sound that ended the rest lose its start.
+        if (hasRested && _open() is { } reopened)
+        {
+            if (reopened.Write(_block))
+            {
+                _sink = reopened;
+                return true;
+            }
+
+            reopened.Dispose();
+        }
+
+        // The block is lost with the sink; the mix waits where it stands.
+        _lostAt = _silentSince = _time.GetTimestamp();
         _isGone = true;
         return false;
     }
@@ -222,10 +274,21 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
     {
         while (!_stopping.IsSet)
         {
-            if (!Pump())
+            if (Pump())
+            {
+                continue;
+            }
+
+            if (!_isResting)
             {
                 // Nothing takes sound: look again in a while, or stop at once when asked.
                 _stopping.Wait(_retry < TimeSpan.FromMilliseconds(100) ? _retry : TimeSpan.FromMilliseconds(100));
+            }
+            else if (!_stopping.IsSet)
+            {
+                // Until a sound is started, stopped or raised, or the game ends: a stop asked before the rest began is
+                // seen just above, one asked after it stirs the mixer.
+                _mixer.WaitForSound();
             }
         }
     }

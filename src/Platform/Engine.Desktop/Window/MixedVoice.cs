@@ -19,19 +19,51 @@ public sealed class MixedVoice : IAudioVoice
     private double _position;
     private bool _hasSounded;
 
-    internal MixedVoice(SoundMixer mixer, float[] samples, double step, float volume, bool loop) =>
-        (_mixer, _samples, _step, _volume, _mixedVolume, _loop) = (mixer, samples, step, volume, volume, loop);
+    internal MixedVoice(SoundMixer mixer, float[] samples, double step, float volume, bool loop, long startedAt) =>
+        (_mixer, _samples, _step, _volume, _mixedVolume, _loop, StartedAt) =
+        (mixer, samples, step, volume, volume, loop, startedAt);
 
-    public void SetVolume(float volume) => _volume = volume;
+    /// <summary>Raised from silence, it wakes a mixer that rests.</summary>
+    public void SetVolume(float volume)
+    {
+        var wasSilent = _volume == 0;
+        _volume = volume;
+        if (wasSilent && volume != 0)
+        {
+            _mixer.Stir();
+        }
+    }
 
     /// <summary>
     /// Leaves the mix over its next block, fading out: cut off where it stands, a sound that is not silent there
     /// clicks, as one does whose time in the game ends a little before its clip does.
     /// </summary>
-    public void Stop() => _isStopped = true;
+    public void Stop()
+    {
+        _isStopped = true;
+        _mixer.Stir();
+    }
 
     /// <summary>Whether the voice has been stopped.</summary>
     internal bool IsStopped => _isStopped;
+
+    internal bool IsLoop => _loop;
+
+    /// <summary>When it was played, by the clock of the mixer's owner.</summary>
+    internal long StartedAt { get; }
+
+    /// <summary>Whether its next block would add nothing: it is silent, and not fading out or rising.</summary>
+    internal bool IsSilent => (_mixedVolume == 0 && (_isStopped || _volume == 0)) || _samples.Length == 0;
+
+    /// <summary>Moves on unheard by so many frames of the mix; a shot moved past its end leaves at the next block.</summary>
+    internal void Skip(double frames)
+    {
+        _position += _step * frames;
+        if (_loop && _samples.Length > 0)
+        {
+            _position %= _samples.Length;
+        }
+    }
 
     /// <summary>Adds the voice's next frames; false once a shot has run out or the voice has faded out.</summary>
     internal bool MixInto(Span<float> frames)

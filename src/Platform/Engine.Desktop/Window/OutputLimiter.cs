@@ -34,6 +34,9 @@ public sealed class OutputLimiter
     /// <summary>True once the fade has ended and its silent tail has passed through.</summary>
     public bool IsSilent => _isSilent;
 
+    /// <summary>True from the fade's raising until its silent tail has passed through.</summary>
+    public bool IsFading => _isFadeRaised && !_isSilent;
+
     /// <summary>What a peak comes out as: itself up to the knee, then bent toward the ceiling.</summary>
     public static float Bend(float peak)
     {
@@ -54,6 +57,19 @@ public sealed class OutputLimiter
     {
         (_cut, _level, _levelStep, _silentFramesLeft) = (0, 1, 0, -1);
         (_isFadeRaised, _isSilent) = (false, false);
+    }
+
+    /// <summary>
+    /// Lets so many frames of silence go by unworked, as while nothing is mixed: the cut that a loud moment left comes
+    /// back as it would have over them, so that the next sound is not held down for what went before the silence.
+    /// </summary>
+    public void Pass(long frames)
+    {
+        _cut *= MathF.Pow(1 - Release, frames);
+        if (_cut < 1e-6f)
+        {
+            _cut = 0;
+        }
     }
 
     /// <summary>Works the samples in place: interleaved, so many channels to a frame.</summary>
