@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using lockstep;
 
 namespace Fight.Tests;
@@ -22,6 +23,17 @@ public sealed class FrameSyncTests
         Assert.Equal([0u, 48u, 49u], records.Select(record => record.Head.Command));
         Assert.True(records[1].TryGetInputMsg(out var msg));
         Assert.Equal(UseCard.ToString(), msg.ToString());
+    }
+
+    // A relay message whose record is garbled is dropped, and the log tells what was wrong with it.
+    [Fact]
+    public void A_garbled_relay_message_is_dropped_and_logged_with_its_cause()
+    {
+        using var arena = new Arena();
+        arena.Announce("deserialize failed");
+
+        Assert.Null(LockStepProtocols.Deserialize((byte)MSGConnectLockStepRsp.MessageId, [0xFF]));
+        Assert.Contains(arena.Errors, error => Regex.IsMatch(error, @"deserialize failed, msgId = \d+: \S"));
     }
 
     [Fact]

@@ -113,6 +113,26 @@ public class UtilityTests : FrameworkTest
         Assert.Null(ReflectionHelper.GetType("Orn.Core", "Orn.Core", "Nowhere"));
     }
 
+    // A class that can't be made without arguments is told as none, as one that is missing; a constructor that fails
+    // is a fault of its own, and the caller meets it as it was thrown.
+    [Theory]
+    [InlineData(nameof(MadeWrong), true)]
+    [InlineData(nameof(TakesArguments), false)]
+    [InlineData(nameof(Abstract), false)]
+    [InlineData(nameof(Made), null)]
+    public void Only_a_class_that_cannot_be_made_is_told_as_missing(string className, bool? throws)
+    {
+        object? Create() => ReflectionHelper.CreateInstance<Made>(
+            "Framework.Tests", "Framework.Tests", $"{nameof(UtilityTests)}+{className}");
+
+        if (throws == true)
+            Assert.Equal("made wrong", Assert.Throws<InvalidOperationException>(Create).Message);
+        else if (throws == false)
+            Assert.Null(Create());
+        else
+            Assert.IsType<Made>(Create());
+    }
+
     [Theory]
     [InlineData(0, 3, "/1/2/255")]
     [InlineData(1, 0, "")]
@@ -179,4 +199,18 @@ public class UtilityTests : FrameworkTest
 
         public void OnTick() => tick();
     }
+
+    private class Made;
+
+    private sealed class MadeWrong : Made
+    {
+        public MadeWrong() => throw new InvalidOperationException("made wrong");
+    }
+
+    private sealed class TakesArguments(int count) : Made
+    {
+        public int Count => count;
+    }
+
+    private abstract class Abstract : Made;
 }

@@ -167,6 +167,8 @@ public sealed class BackendServiceTests : SdkTest
 
         Assert.Equal(SdkLoginRetCode.ServiceError, result.RetCode);
         Assert.Contains(failure, result.Message);
+        // The reason is told with it, and names the file in the way.
+        Assert.Contains(inTheWay, result.Message);
         Assert.Empty(web.Requests);
         Assert.True(Directory.Exists(inTheWay));
     }

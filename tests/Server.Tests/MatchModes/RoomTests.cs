@@ -89,12 +89,7 @@ public sealed class RoomTests : IDisposable
     [Fact]
     public void ARoomsFightThatTheServerCannotPlayThroughCountsForNothingAndLeavesTheRoomReady()
     {
-        // The worker warms up, then fails every fight, as it would with a clock that had gone wrong.
-        const string Script = "read -r warm; echo '{}'; while read -r fight; do echo '{\"error\":\"broken\"}'; done";
-        using var host = new TestServer(replays: true, fightWorker: new("sh", ["-c", Script]));
-        var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-        ada.SetTrophies(host, 300);
-        bob.SetTrophies(host, 300);
+        using var host = WithBrokenWorker(out var ada, out var bob);
         StartRoomFight(host, ada, bob);
 
         // Each report, and the same one again, is answered that the fight could not be verified; nobody is paid.
@@ -107,6 +102,24 @@ public sealed class RoomTests : IDisposable
 
         Assert.Single(ada.Notifies<MSGNtfFightStart>());
         Assert.Equal(2, host.TakeErrors().Count(error => error.Contains("counts for nothing: broken")));
+    }
+
+    // Nobody reports from a fight that the server cannot play through: once its room closes, each who left it is told
+    // of to the host as one who reported would be, and nobody is paid.
+    [Fact]
+    public void AFightThatTheServerCannotPlayThroughForThoseWhoLeftItIsToldOfForEach()
+    {
+        using var host = WithBrokenWorker(out var ada, out var bob);
+        var fights = new LadderFights(host);
+        fights.Play(ada, bob);
+
+        fights.Wait(310);
+
+        bool IsToldOf(TestPlayer player) => host.Errors.Any(
+            error => error.Contains($"of player {player.Uin} could not be played through and counts for nothing: broken"));
+        Assert.True(SpinWait.SpinUntil(() => IsToldOf(ada) && IsToldOf(bob), TimeSpan.FromMinutes(1)));
+        Assert.Equal(2, host.TakeErrors().Count);
+        Assert.Equal((300u, 300u), (ada.State<Ladder>().Trophies, bob.State<Ladder>().Trophies));
     }
 
     // A worker that dies under the fight says nothing of the fight: it is played again on a fresh worker, and a fight
@@ -181,6 +194,18 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(SUCCESS, Ready(_bob, ROOM_PLY_STATE_READY).res);
         Assert.Single(_ada.Notifies<MSGNtfFightStart>());
         Assert.Single(_bob.Notifies<MSGNtfFightStart>());
+    }
+
+    // The worker warms up, then fails every fight, as it would with a clock that had gone wrong. Ada and Bob hold 300
+    // trophies each.
+    private static TestServer WithBrokenWorker(out TestPlayer ada, out TestPlayer bob)
+    {
+        const string Script = "read -r warm; echo '{}'; while read -r fight; do echo '{\"error\":\"broken\"}'; done";
+        var host = new TestServer(replays: true, fightWorker: new("sh", ["-c", Script]));
+        (ada, bob) = (host.Join("ada"), host.Join("bob"));
+        ada.SetTrophies(host, 300);
+        bob.SetTrophies(host, 300);
+        return host;
     }
 
     // Ada makes a friendly room, Bob joins, both are ready, and the fight they are sent to begins.

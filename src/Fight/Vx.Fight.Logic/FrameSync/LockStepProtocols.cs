@@ -45,7 +45,7 @@ public static class LockStepProtocols
         }
         catch (Exception e) when (e is ProtoException or IOException or InvalidOperationException or OverflowException)
         {
-            LogError($"[LockStep]Protobuf deserialize failed, msgId = {id}");
+            LogError($"[LockStep]Protobuf deserialize failed, msgId = {id}: {e.Message}");
             return null;
         }
     }

@@ -105,12 +105,14 @@ public sealed class SettlementHandler : Feature
         }
         catch (FightRunException error) when (fighter.Fight.Room != null)
         {
-            Server.Options.ReportError(
-                $"Server: fight {fighter.Fight.Id} of player {fighter.Uin} could not be played through and counts for "
-                + $"nothing: {error.Message}");
+            ReportGivenUp(fighter, error);
             return (null, true);
         }
     }
+
+    private void ReportGivenUp(Fighter fighter, FightRunException error) => Server.Options.ReportError(
+        $"Server: fight {fighter.Fight.Id} of player {fighter.Uin} could not be played through and counts for "
+        + $"nothing: {error.Message}");
 
     /// <summary>Leaving a fight for good is no way around losing it. Null when there is nothing to settle.</summary>
     /// <param name="onlyIfEnded">Pays only a fight that has ended: the server stops, and nobody left.</param>
@@ -236,9 +238,12 @@ public sealed class SettlementHandler : Feature
         {
             outcome = await replay.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
         }
-        catch (FightRunException)
+        catch (FightRunException error)
         {
-            // The runner has reported it; the fight is given up.
+            // The fight is given up. The runner has told of a worker that failed, and a server that stops needs no
+            // telling; a fight that the worker could make nothing of is told of here, as for a player who reported.
+            if (!error.IsOfTheWorker)
+                ReportGivenUp(fighter, error);
         }
 
         var played = fighter.IsInRevenge ? outcome?.Revenge : outcome;

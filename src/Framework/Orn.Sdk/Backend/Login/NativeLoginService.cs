@@ -127,14 +127,15 @@ public sealed class NativeLoginService()
             return kept;
 
         var key = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        if (KeepKey(key))
+        if (KeepKey(key) is not { } reason)
             return key;
 
-        failure = $"{KeyUnusable}: the login key cannot be kept in {KeyFile}.";
+        failure = $"{KeyUnusable}: the login key cannot be kept in {KeyFile}: {reason}";
         return null;
     }
 
-    private static bool KeepKey(string key)
+    /// <returns>Null once the key is kept, else why it could not be.</returns>
+    private static string? KeepKey(string key)
     {
         var unfinished = KeyFile + ".new";
         try
@@ -152,11 +153,11 @@ public sealed class NativeLoginService()
             }
 
             File.Move(unfinished, KeyFile, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return error.Message;
         }
     }
 
@@ -253,8 +254,8 @@ public sealed class NativeLoginService()
         if (!ulong.TryParse(reply.Guid, CultureInfo.InvariantCulture, out var guid))
             return Unreadable($"Guid ({reply.Guid}) cannot be parsed as UInt64.");
 
-        if (reply.Key is { Length: > 0 } given && !KeepKey(given))
-            return Unreadable($"{KeyUnusable}: the login key cannot be kept in {KeyFile}.");
+        if (reply.Key is { Length: > 0 } given && KeepKey(given) is { } reason)
+            return Unreadable($"{KeyUnusable}: the login key cannot be kept in {KeyFile}: {reason}");
         if (reply.Moved)
             MoveCode = null;
 
