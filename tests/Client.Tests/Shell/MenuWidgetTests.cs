@@ -46,6 +46,33 @@ public class MenuWidgetTests
         Assert.Equal(seconds < 1, menu.VM.OpenTransition!.Playing);
     }
 
+    // A screen's transitions play on real time, so its opening ends at the label as the transition passes it whatever
+    // the game's pace: a game slowed to a quarter kept a screen opening, and touches held, for four times the label,
+    // one standing still for as long as it stood, and a faster one ended them before the transition got there.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(2f)]
+    public void AnOpeningEndsAtItsLabelWhateverThePaceOfTheGame(float timeScale)
+    {
+        using var client = new TestClient();
+        var menu = Probe.Create(new MenuConfig { LayerType = DisplayLayerType.StackedMenu });
+        Time.TimeScale = timeScale;
+        try
+        {
+            menu.OnOpen(new WidgetTransitionInfo(null, "Probe", true));
+            client.Host.RunFor(0.4f);
+            Assert.False(menu.IsOpenDone());
+
+            client.Host.RunFor(0.2f);
+            Assert.True(menu.IsOpenDone());
+        }
+        finally
+        {
+            Time.TimeScale = 1;
+        }
+    }
+
     // An overlay blurs while it is open and shown. One that is not cached ends as it finishes closing, lets its blur
     // go and keeps no listener for its next life.
     [Theory]

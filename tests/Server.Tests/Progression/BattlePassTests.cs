@@ -105,15 +105,23 @@ public sealed class BattlePassTests : IDisposable
         var top = (uint)Tables.Of<BattlePassReward>().Count(row => row.SeasonId == FirstSeason);
         var chest = Tables.Require<FinalReward>(row => row.Id == FirstSeason);
         GiveMedals(MedalsTo(top) + (85 * chest.UnlockMedal));
-        var coins = _ada.Count(E_ITEM_TYPE_COIN);
+        var before = Held();
 
         _host.Advance(TimeSpan.FromDays(90));
         var listed = _host.Join().Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo;
 
         var counted = listed.Where(item => !Belongings.Holds((E_ITEM_TYPE)item.type)).ToList();
         Assert.Equal(counted.Count, counted.DistinctBy(item => (item.type, item.id)).Count());
-        var coinsListed = Assert.Single(listed, item => item.type == (uint)E_ITEM_TYPE_COIN).num;
-        Assert.Equal(_ada.Count(E_ITEM_TYPE_COIN) - coins, coinsListed);
+        Assert.Single(listed, item => item.type == (uint)E_ITEM_TYPE_COIN);
+        // What is given is what it was: each counted item held gained what its one tile says.
+        var after = Held();
+        var gained = counted.Where(item => after.ContainsKey((item.type, item.id))).ToList();
+        Assert.True(gained.Count > 1);
+        Assert.All(gained, item =>
+            Assert.Equal(item.num, after[(item.type, item.id)] - before.GetValueOrDefault((item.type, item.id))));
+
+        Dictionary<(uint, uint), uint> Held() =>
+            _ada.State<Inventory>().Items.ToDictionary(item => (item.type, item.id), item => item.num);
     }
 
     // A player who stays in the game over the end and fights on until the next login: the medals paid since the end

@@ -5,8 +5,9 @@ public abstract partial class VellumMenuWidget
     /// <summary>
     /// Times the opening and closing, which end at the labels "OpenEnd" and "CloseEnd" where those exist. An opening
     /// with the label "EnableTouch" keeps the screens from touches until then, past its end: a screen that comes up in
-    /// place of another must not take the tap that was aimed at the one before. Both are timed by the clock, not by
-    /// frames: on a slow machine they end no later than on a fast one.
+    /// place of another must not take the tap that was aimed at the one before. Both are timed by the clock that the
+    /// transition plays on, not by frames: on a slow machine they end no later than on a fast one, and while the game
+    /// runs slowed or stands still they end when the transition passes the label.
     /// </summary>
     public class ViewModel : VellumViewModelBase
     {
@@ -68,13 +69,17 @@ public abstract partial class VellumMenuWidget
                 transition?.HasLabel(endLabel) == true ? transition.GetLabelTime(endLabel) : null;
 
             private float? _startTime;
+            private bool _scaled;
 
             public readonly Transition? Transition => transition;
 
             public readonly bool IsTimed => _length is not null;
 
             public readonly bool IsRunning =>
-                _length is { } length ? Time.UnclampedElapsed - _startTime <= length : transition is { Playing: true };
+                _length is { } length ? Now - _startTime <= length : transition is { Playing: true };
+
+            // A screen's transitions play on real time unless one is made to follow the game's pace.
+            private readonly float Now => _scaled ? Time.UnclampedElapsed : Time.UnscaledElapsed;
 
             public void Play()
             {
@@ -83,7 +88,11 @@ public abstract partial class VellumMenuWidget
             }
 
             /// <summary>Times it from now, without playing it.</summary>
-            public void Start() => _startTime = Time.UnclampedElapsed;
+            public void Start()
+            {
+                _scaled = transition is { IgnoreEngineTimeScale: false };
+                _startTime = Now;
+            }
 
             public void End() => _startTime = null;
 
