@@ -79,7 +79,7 @@ public sealed class DayEndCountTests
             var left = TimeSpan.FromSeconds(86400 - now % 86400);
             Assert.InRange(left.TotalHours, 5, 6);
             var shown = ((UiText)client.Find("NextRecoverTimeText")!).ShownText;
-            Assert.Equal($"in {left.Hours} h {left.Minutes} min", shown);
+            Assert.Equal($"in {left.Hours}h {left.Minutes}m", shown);
         });
 
     // Left open over the boss's screen across midnight, the tips kept the old day's time and said "in a moment" until
@@ -116,7 +116,7 @@ public sealed class DayEndCountTests
             var left = TimeSpan.FromSeconds(86400 - now % 86400);
             Assert.InRange(left.TotalHours, 23, 24);
             var shown = ((UiText)client.Find("NextRecoverTimeText")!).ShownText;
-            Assert.Equal($"in {left.Hours} h {left.Minutes} min", shown);
+            Assert.Equal($"in {left.Hours}h {left.Minutes}m", shown);
         });
 
     [Theory]
