@@ -42,7 +42,8 @@ internal static class RightToLeft
         }
     }
 
-    // Each piece, a letter with its marks or a whole number, goes to the mirrored place and keeps its own order.
+    // Each piece, a letter with its marks, an emoji with what tints or joins it, a flag or a whole number, goes to the
+    // mirrored place and keeps its own order.
     private static void TurnRound(Span<Letter> stretch)
     {
         var (left, right) = (stretch[0].X, 0f);
@@ -56,7 +57,7 @@ internal static class RightToLeft
         {
             var isNumber = IsNumber(stretch[piece]);
             var end = piece + 1;
-            while (end < stretch.Length && (Attaches(stretch[end]) || isNumber && ContinuesNumber(stretch, end)))
+            while (end < stretch.Length && (Joins(stretch, piece, end) || isNumber && ContinuesNumber(stretch, end)))
             {
                 end++;
             }
@@ -78,6 +79,17 @@ internal static class RightToLeft
             piece = end;
         }
     }
+
+    // A mark, a skin tone, what follows a joiner, or a flag's second half: part of the piece before it, which draws
+    // another picture or none when turned round ("UA" read backwards is another country's flag).
+    private static bool Joins(Span<Letter> stretch, int piece, int at) =>
+        Attaches(stretch[at])
+        || stretch[at].Picture is null && stretch[at].Rune.Value is >= 0x1F3FB and <= 0x1F3FF
+        || stretch[at - 1] is { Picture: null, Rune.Value: 0x200D }
+        || at == piece + 1 && IsFlagHalf(stretch[piece]) && IsFlagHalf(stretch[at]);
+
+    private static bool IsFlagHalf(in Letter letter) =>
+        letter.Picture is null && letter.Rune.Value is >= 0x1F1E6 and <= 0x1F1FF;
 
     // A digit, or a point, comma or colon between two digits, as in 3.5 or 12:30.
     private static bool ContinuesNumber(Span<Letter> stretch, int at) =>
