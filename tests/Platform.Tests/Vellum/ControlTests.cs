@@ -329,6 +329,12 @@ public sealed class ControlTests : UiTest
     [InlineData("\u05D0 (\u05D1) \u05D2", "\u05D2 (\u05D1) \u05D0")]
     [InlineData("\u0645\u0631\u062D\u0628\u0627 \u0661\u0662\u0663", "\u0661\u0662\u0663 \u0627\u0628\u062D\u0631\u0645")]
     [InlineData("\u05E9\u05B8\u05C1\u05DC\u05D5\u05B9\u05DD", "\u05DD\u05D5\u05B9\u05DC\u05E9\u05B8\u05C1")]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD 50%", "50% \u05DD\u05D5\u05DC\u05E9")]
+    [InlineData("\u05D0 $5.20 \u05D1", "\u05D1 $5.20 \u05D0")]
+    [InlineData("\u0645\u0631 50%", "50 \u0631\u0645%")]
+    [InlineData("\u05D0 \U0001F1FA\U0001F1E6 \u05D1", "\u05D1 \U0001F1FA\U0001F1E6 \u05D0")]
+    [InlineData("\u05D0 \U0001F44D\U0001F3FD \u05D1", "\u05D1 \U0001F44D\U0001F3FD \u05D0")]
+    [InlineData("\u05D0 \U0001F469\u200D\U0001F680 \u05D1", "\u05D1 \U0001F469\u200D\U0001F680 \u05D0")]
     public void WordsOfRightToLeftScriptsAreDrawnFromRightToLeft(string text, string drawn)
     {
         var view = Show($$"""Main: { stack: [text: { name: T, text: "{{text}}" }] }""");
@@ -359,6 +365,7 @@ public sealed class ControlTests : UiTest
     [InlineData("a\U0001F469\U0001F3FD\u200D\U0001F680", "Backspace", "a")]
     [InlineData("a\U0001F1FA\U0001F1E6", "Backspace", "a")]
     [InlineData("x\u2764\uFE0F", "Backspace", "x")]
+    [InlineData("x1\uFE0F\u20E3", "Backspace", "x")]
     [InlineData("a\U0001F44D\U0001F3FFb", "Left Backspace", "ab")]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467a", "Home Delete", "a")]
     [InlineData("\U0001F44D\U0001F3FFa", "Home Right Delete", "\U0001F44D\U0001F3FF")]
@@ -378,6 +385,24 @@ public sealed class ControlTests : UiTest
         Loop.Step(4);
 
         Assert.Equal(left, input.Text);
+    }
+
+    // At the limit an emoji came in part: a face without its tone, or a joiner that draws nothing and waits for what it
+    // joins. It comes whole or not at all; a letter's marks come as far as there is room, as they go one by one.
+    [Theory]
+    [InlineData("a\U0001F469\U0001F3FD\u200D\U0001F680", "a")]
+    [InlineData("abc\U0001F1FA\U0001F1E6", "abc")]
+    [InlineData("a\u2764\uFE0Fbc", "a\u2764\uFE0Fb")]
+    [InlineData("abe\u0301\u0302", "abe\u0301")]
+    public void AnEmojiAtTheLimitComesWholeOrNotAtAll(string typed, string kept)
+    {
+        var input = Show("""Main: { stack: [input: { name: I, maxLength: 4 }] }""").GetChild<UiTextInput>("I")!;
+
+        Click(Centre(input));
+        Input.SendText(typed);
+        Loop.Step(2);
+
+        Assert.Equal(kept, input.Text);
     }
 
     // A copied text brings its line breaks and tabs: they part the words as spaces in one line, where those at its

@@ -83,5 +83,45 @@ public sealed class AccountCrowdTests : IDisposable
             _host.Join("bob").Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = "GRACE" }).result);
     }
 
+    // A world kept by a server that folded names by their capitals alone holds a name typed with its accent apart
+    // under that fold: its holder keeps it against both ways of writing it. Where two held one name so, each keeps
+    // what it shows, and the one whose fold was already whole holds the name.
+    [Fact]
+    public void ANameHeldWithItsAccentApartInAnOlderWorldStaysItsHolders()
+    {
+        var (ada, bob, cy) = (_host.Join(), _host.Join("bob"), _host.Join("cy"));
+        MSGModifyNicknameRsp Rename(TestPlayer player, string name) =>
+            player.Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = name });
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, "Jose\u0301").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(bob, "Zoex").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(cy, "Zo\u00EB").result);
+        var file = Path.Combine(_host.Server.Options.DataFolder, "server.db");
+        using (var older = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            older.Open();
+            using var command = older.CreateCommand();
+            command.CommandText = """
+                UPDATE nickname SET folded = 'JOSE' || char(0x301) WHERE folded = 'JOS' || char(0xC9);
+                UPDATE nickname SET folded = 'ZOE' || char(0x308) WHERE folded = 'ZOEX';
+                UPDATE state SET json = json_set(json, '$.Nickname', 'Zoe' || char(0x308))
+                    WHERE kind = 'LocalServer.Profile' AND json_extract(json, '$.Nickname') = 'Zoex';
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        _host.Restart();
+        (ada, bob, cy) = (_host.Join(), _host.Join("bob"), _host.Join("cy"));
+        var dan = _host.Join("dan");
+
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(dan, "jos\u00E9").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(dan, "JOSE\u0301").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_ALREADY, Rename(dan, "zoe\u0308").result);
+        Assert.Equal(
+            ["Jose\u0301", "Zoe\u0308", "Zo\u00EB"],
+            new[] { ada, bob, cy }.Select(player => player.Login.player!.player!.nickname));
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(ada, "Jos\u00E9").result);
+        Assert.Equal(ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC, Rename(cy, "ZO\u00CB").result);
+    }
+
     private HttpStatusCode LogIn(string account) => LoginKeyTests.LogIn(_host, account, _keys).Status;
 }

@@ -29,7 +29,7 @@ internal static class RightToLeft
             var end = start;
             for (var next = start + 1; next < line.Length && !IsLeftToRight(line[next]); next++)
             {
-                end = IsRightToLeft(line[next]) || IsNumber(line[next]) ? next : end;
+                end = IsRightToLeft(line[next]) || InNumber(line, next) ? next : end;
             }
 
             while (end + 1 < line.Length && Attaches(line[end + 1]))
@@ -42,7 +42,8 @@ internal static class RightToLeft
         }
     }
 
-    // Each piece, a letter with its marks or a whole number, goes to the mirrored place and keeps its own order.
+    // Each piece, a letter with its marks, an emoji with what tints or joins it, a flag or a whole number, goes to the
+    // mirrored place and keeps its own order.
     private static void TurnRound(Span<Letter> stretch)
     {
         var (left, right) = (stretch[0].X, 0f);
@@ -54,9 +55,9 @@ internal static class RightToLeft
         var piece = 0;
         while (piece < stretch.Length)
         {
-            var isNumber = IsNumber(stretch[piece]);
+            var isNumber = InNumber(stretch, piece);
             var end = piece + 1;
-            while (end < stretch.Length && (Attaches(stretch[end]) || isNumber && ContinuesNumber(stretch, end)))
+            while (end < stretch.Length && (Joins(stretch, piece, end) || isNumber && ContinuesNumber(stretch, end)))
             {
                 end++;
             }
@@ -79,10 +80,54 @@ internal static class RightToLeft
         }
     }
 
-    // A digit, or a point, comma or colon between two digits, as in 3.5 or 12:30.
+    // A mark, a skin tone, what follows a joiner, or a flag's second half: part of the piece before it, which draws
+    // another picture or none when turned round ("UA" read backwards is another country's flag).
+    private static bool Joins(Span<Letter> stretch, int piece, int at) =>
+        Attaches(stretch[at])
+        || stretch[at].Picture is null && stretch[at].Rune.Value is >= 0x1F3FB and <= 0x1F3FF
+        || stretch[at - 1] is { Picture: null, Rune.Value: 0x200D }
+        || at == piece + 1 && IsFlagHalf(stretch[piece]) && IsFlagHalf(stretch[at]);
+
+    private static bool IsFlagHalf(in Letter letter) =>
+        letter.Picture is null && letter.Rune.Value is >= 0x1F1E6 and <= 0x1F1FF;
+
+    // A digit, a point, comma or colon between two digits, as in 3.5 or 12:30, or a sign beside a digit.
     private static bool ContinuesNumber(Span<Letter> stretch, int at) =>
-        IsNumber(stretch[at])
+        InNumber(stretch, at)
         || stretch[at].Rune.Value is '.' or ',' or ':' && at + 1 < stretch.Length && IsNumber(stretch[at + 1]);
+
+    // A digit, or a sign that goes with the digit beside it, as in 50% or $5. After Arabic the digits are read as its
+    // own, whose signs stand apart from them.
+    private static bool InNumber(Span<Letter> line, int at) =>
+        IsNumber(line[at]) || IsSign(line[at]) && !IsAfterArabic(line, at)
+        && (at > 0 && IsDigit(line[at - 1]) || at + 1 < line.Length && IsDigit(line[at + 1]));
+
+    private static bool IsDigit(in Letter letter) => letter.Picture is null && letter.Rune.Value is >= '0' and <= '9';
+
+    private static bool IsSign(in Letter letter) =>
+        letter.Picture is null && (Rune.GetUnicodeCategory(letter.Rune) is UnicodeCategory.CurrencySymbol
+            || letter.Rune.Value is '%' or '#' or '\u00B0' or '\u00B1' or '\u2030' or '\u2031')
+        && !IsRightToLeft(letter);
+
+    // Whether the nearest letter before is Arabic (or Syriac, Thaana and the like written with its numbers).
+    private static bool IsAfterArabic(Span<Letter> line, int at)
+    {
+        for (var before = at - 1; before >= 0; before--)
+        {
+            if (IsRightToLeft(line[before]))
+            {
+                return line[before].Rune.Value is (>= 0x0600 and <= 0x07BF) or (>= 0x0860 and <= 0x08FF)
+                    or (>= 0xFB50 and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFF) or (>= 0x1EE00 and <= 0x1EEFF);
+            }
+
+            if (IsLeftToRight(line[before]))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsNumber(in Letter letter) =>
         letter.Picture is null && letter.Rune.Value is (>= '0' and <= '9') or (>= 0x0660 and <= 0x0669)

@@ -99,8 +99,33 @@ public sealed class UiTextInput : UiText
         var room = MaxLength > 0 ? MaxLength - (_isAllSelected ? 0 : Runes().Count) : int.MaxValue;
         if (added.Count > 0 && room > 0)
         {
-            Replace(_caret, 0, [.. added.Take(room)]);
+            Replace(_caret, 0, [.. added.Take(Whole(added, room))]);
         }
+    }
+
+    // As many of the characters as there is room for, where an emoji comes whole or not at all, as a key takes it.
+    private static int Whole(List<Rune> added, int room)
+    {
+        if (added.Count <= room)
+        {
+            return added.Count;
+        }
+
+        var taken = 0;
+        var elements = StringInfo.GetTextElementEnumerator(string.Concat(added));
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            var length = element.EnumerateRunes().Count();
+            if (taken + length > room)
+            {
+                return Rune.IsLetter(Rune.GetRuneAt(element, 0)) ? room : taken;
+            }
+
+            taken += length;
+        }
+
+        return taken;
     }
 
     internal void PressKey(Key key)

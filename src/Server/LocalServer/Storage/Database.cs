@@ -43,6 +43,14 @@ internal sealed class Database : IDisposable
             ORDER BY owner;
         """;
 
+    // A name kept under a fold of its capitals alone, by a server from before accents folded too, is kept under the
+    // whole fold, so that both ways of writing it find its holder; where another holder already has that fold, the
+    // name stays as it was kept. The names themselves are not touched. Cheap at every start: a server from before
+    // may have run on the file since.
+    private const string Refold = """
+        UPDATE OR IGNORE nickname SET folded = fold(folded) WHERE folded != fold(folded);
+        """;
+
     // Every account has its profile from the moment it is made; without it the account would come back nameless.
     private const string Nameless = """
         SELECT count(*), min(uin) FROM account
@@ -369,6 +377,7 @@ internal sealed class Database : IDisposable
         Query(Schema);
         if (version == 1)
             Query(FromVersion1);
+        Query(Refold);
         Query($"PRAGMA user_version = {Version}");
         transaction.Commit();
 
