@@ -275,9 +275,10 @@ build_faults() {
 # filter leaves no test to run says so in a line of its own, and that is its summary.
 unsummarised_assemblies() {
   local log=$1 assembly
-  for assembly in $(grep -oE '^Test run for .*/[^/]+\.dll' "$log" | sed 's|.*/||'); do
-    grep -qE "^(Passed|Failed)!.* - $assembly " "$log" ||
-      grep -qE "^No test matches the given testcase filter .* in .*/$assembly\$" "$log" ||
+  # Read as text whatever a test wrote: a byte that is none would make grep answer "binary file matches" instead.
+  for assembly in $(grep -aoE '^Test run for .*/[^/]+\.dll' "$log" | sed 's|.*/||'); do
+    grep -aqE "^(Passed|Failed)!.* - $assembly " "$log" ||
+      grep -aqE "^No test matches the given testcase filter .* in .*/$assembly\$" "$log" ||
       echo "$assembly"
   done
 }

@@ -12,8 +12,11 @@ public sealed class TestSummaryTests : IDisposable
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
-    public async Task OnlyAnAssemblyThatEndedWithoutAWordIsNamed()
+    // A test's own output may hold bytes that are no text, such as a NUL: the log is still read as lines.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OnlyAnAssemblyThatEndedWithoutAWordIsNamed(bool holdsANul)
     {
         var bin = Path.Combine(_root.FullName, "artifacts/bin");
         var log = Path.Combine(_root.FullName, "test.log");
@@ -23,6 +26,7 @@ public sealed class TestSummaryTests : IDisposable
             $"Test run for {bin}/Filtered.Tests/release/Filtered.Tests.dll (.NETCoreApp,Version=v10.0)",
             $"Test run for {bin}/Died.Tests/release/Died.Tests.dll (.NETCoreApp,Version=v10.0)",
             "A total of 1 test files matched the specified pattern.",
+            holdsANul ? "A test wrote \0\0\0 to its output" : "A test wrote to its output",
             $"No test matches the given testcase filter `FullyQualifiedName~Shop` in {bin}/Filtered.Tests/release/Filtered.Tests.dll",
             "The active test run was aborted. Reason: Test host process crashed",
             "Passed!  - Failed:     0, Passed:    12, Skipped:     0, Total:    12, Duration: 1 s - Ran.Tests.dll (net10.0)",
