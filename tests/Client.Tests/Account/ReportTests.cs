@@ -84,6 +84,41 @@ public sealed class ReportTests
         game.Await(() => !Menus.HasOverlayMenu("ReportProblem"));
     }
 
+    // The screen kept after a failure outlives a connection lost and resumed: sent again, and pressed twice while the
+    // upload is on its way, the words are filed once and the screen closes.
+    [Fact]
+    public void AReportSentAgainAfterAFailureIsFiledOnce()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client).LogIn();
+        var blocked = PathProvider.LogPath + "ReportProblem.zip";
+        Directory.CreateDirectory(blocked);
+        Menus.OpenOverlay("ReportProblem", new Menu_ReportProblem.Args { Scenario = EReportScenario.LobbySettings });
+        client.Settle();
+        client.Click("TextInput");
+        Input.SendText("The shop is empty.");
+        client.Settle();
+
+        client.Click("ReportButton");
+        client.Host.RunUntil(() => client.ShowsText("could not be filed"));
+        client.Settle();
+        client.TakeErrors();
+        client.Click("TitleIcon");
+        client.Settle();
+        peer.Drop();
+        client.Host.RunUntil(() => NetworkManager.Instance.Fsm.GetCurrentState() == NetworkManager.State.Working, 30);
+        client.Settle();
+        Directory.Delete(blocked);
+
+        Assert.True(client.ShowsText("The shop is empty."));
+        client.Click("ReportButton");
+        client.Click("ReportButton");
+        client.Host.RunUntil(() => client.ShowsText("has been filed"));
+        client.Settle();
+        Assert.False(Menus.HasOverlayMenu("ReportProblem"));
+        Assert.Single(Directory.GetFiles(FolderStore.FolderOf("Reports"), "*", SearchOption.AllDirectories));
+    }
+
     // Before any login there is no player id: the device's analytics id stands in, beside the nickname that the device
     // remembers (none yet) for a problem report and no nickname at all for a fight's.
     [Theory]
