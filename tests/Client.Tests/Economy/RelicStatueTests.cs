@@ -34,4 +34,15 @@ public sealed class RelicStatueTests : EconomyTest
         Assert.Null(loader.CharTemplatePoint.GetComponentInChildren<Animator>());
         Assert.DoesNotContain(platforms.Concat(emblems), part => part!.ActiveSelf);
     });
+
+    [Fact]
+    public void EveryEmblemShowsItsFaceToWhoeverLooksAtTheStatue() => InLobby(() =>
+    {
+        // A model faces +z, as the figure above the emblem does: each emblem is a plaque, thinnest from front to back.
+        foreach (var name in new[] { "MoonEmblem", "StarEmblem", "SunEmblem" })
+        {
+            var size = Assets.Get<Model>(Model.AddressOf(name))!.GetBounds().Size;
+            Assert.True(size.Z < size.X && size.Z < size.Y, $"{name} is {size}");
+        }
+    });
 }
