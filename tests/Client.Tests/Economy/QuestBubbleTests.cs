@@ -1,3 +1,4 @@
+using LocalServer;
 using static Common.E_QUEST_TYPE;
 
 namespace Client.Tests;
@@ -57,6 +58,48 @@ public sealed class QuestBubbleTests : EconomyTest
         Fetch([Dealt(1), Dealt(2)]);
         Assert.Equal(0, Badge());
     });
+
+    // On the pass's screen the quest entry stands near the left edge, beside the way back: a bubble laid to its left
+    // ran off the screen over that button.
+    [Fact]
+    public void ThePassScreensQuestBubbleStaysOnTheScreenClearOfTheWayBack() => InLobby(
+        () =>
+        {
+            MenuManager.Instance.PushStacked("BattlePassMain");
+            Client.Host.RunUntil(() => MenuManager.Instance.Get("BattlePassMain") is { IsActive: true });
+            Wait(1.5f);
+            var entry = ((Menu_BattlePassMain)MenuManager.Instance.Get("BattlePassMain")!).VM.BattlePassQuestButton;
+
+            BubbleSystem.Instance.PushBubble(
+                E_BUBBLE_TYPE.E_BP_QUEST_COMPLETE, "complete", new SubWidget_BPQuestBubble.Args { ShowType = 1, Num = 1 });
+            UiText? Told() => Client.Shown.OfType<UiText>()
+                .FirstOrDefault(text => text.ShownText == "1 finished!" && Within(text, entry));
+            Client.Host.RunUntil(() => Told() is not null, 30);
+            Wait(1);
+
+            var shown = Told()!.Parent!.StageBounds;
+            var back = Client.Shown.First(element => element.Name == "LobbyBackButton" && Within(element, entry.Parent!))
+                .StageBounds;
+            Assert.InRange(shown.X, 0, UiStage.Root.Width - shown.Width);
+            Assert.False(shown.Overlaps(back), $"bubble {shown} on the way back {back}");
+            Assert.False(shown.Overlaps(entry.StageBounds), $"bubble {shown} on its entry {entry.StageBounds}");
+        },
+        account =>
+        {
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLEPASS);
+            FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BATTLPASSQUEST);
+        });
+
+    private static bool Within(UiObject element, UiObject ancestor)
+    {
+        for (var at = element.Parent; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+                return true;
+        }
+
+        return false;
+    }
 
     private static PbQuestLiveData Quest(int index, int statu, params int[] values) => new()
     {
