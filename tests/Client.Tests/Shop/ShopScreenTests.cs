@@ -122,6 +122,23 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // A count on goods read "500" over a price button that read "25": it is written "x500", as counts are elsewhere.
+    [Fact]
+    public void GoodsForSaleShowTheirCountAsACountNotAsASecondPrice()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanel>("ShopPanel", Shop.OpenShop);
+            Client.Click(Tabs(panel).GetChild("BtnNice")!);
+            Client.Host.RunFor(0.5f);
+            var counts = Client.Shown.OfType<UiText>()
+                .Where(text => text.Name == "ItemCountText" && !string.IsNullOrEmpty(text.Text))
+                .Select(text => text.Text).ToList();
+            Assert.NotEmpty(counts);
+            Assert.All(counts, count => Assert.Matches("^x[0-9]+$", count));
+        });
+    }
+
     private static bool IsIn(UiObject element, UiComponent outer)
     {
         for (var parent = element.Parent; parent is not null; parent = parent.Parent)

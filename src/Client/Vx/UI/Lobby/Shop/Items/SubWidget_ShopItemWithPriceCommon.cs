@@ -47,7 +47,8 @@ public abstract class SubWidget_ShopItemWithPriceCommon(string component)
             return;
 
         VM.CtrlCondition.IsOn = !entry.tradeable;
-        VM.ItemCountText.Text = goods.ItemCount > 1 ? $"{goods.ItemCount}" : "";
+        // Written as every count in the game is, so that it is not taken for the price under it.
+        VM.ItemCountText.Text = goods.ItemCount > 1 ? $"x{goods.ItemCount}" : "";
         VM.CtrlShowItemCount.SelectedIndex = goods.ItemType == E_ITEM_TYPE_CARD_CHIP ? 0 : 1;
         VM.CtrlNew.IsOn = entry.isNew;
         var soldOut = goods.PurchaseCount != 0 && goods.PurchaseCount == entry.count;
