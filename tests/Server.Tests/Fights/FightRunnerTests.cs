@@ -222,8 +222,8 @@ public sealed class FightRunnerTests : IDisposable
             Assert.Contains(host.Errors, error => error.Contains($"{Path.Combine(scratch.FullName, map)} is damaged"));
             host.Errors.Clear();
             host.Restart();
-            // Bob, who never reported, is settled as the server stops, and the host is told of his fight alike.
-            Assert.Contains(host.TakeErrors(), error => error.Contains($"of player {bob.Uin} could not be played"));
+            // Bob, who never reported, is settled as the server stops, and the host is told of his fight alike, once.
+            Assert.Contains($"of player {bob.Uin} could not be played", Assert.Single(host.TakeErrors()));
             Assert.Equal(
                 (300u, 300u),
                 (host.Join("ada").State<Ladder>().Trophies, host.Join("bob").State<Ladder>().Trophies));
