@@ -12,13 +12,18 @@ export DOTNET_CLI_UI_LANGUAGE=en
 # The build's tools keep their files under TMPDIR and stop on one that is not there, in words of their own that do not
 # name it. One that is not a folder this user may write to is set aside, and the system's own is used. So is one whose
 # path holds a quote: the build runs its commands from a file there, by a command line that takes no '"' and ends at
-# a "'", and the content's build stopped on it.
+# a "'", and the content's build stopped on it. So it did on a '%' and two hexadecimal digits, which the build reads as
+# the character that they stand for, and then finds no such file to run.
 if [[ -n ${TMPDIR-} && ! (-d $TMPDIR && -w $TMPDIR) ]]; then
   echo "The folder for temporary files, TMPDIR=$TMPDIR, is missing or may not be written to: using the system's." >&2
   unset TMPDIR
 elif [[ ${TMPDIR-} == *[\'\"]* ]]; then
   echo "The folder for temporary files, TMPDIR=$TMPDIR, has a quote in its path, which the build cannot take: using" \
     "the system's." >&2
+  unset TMPDIR
+elif [[ ${TMPDIR-} =~ %[0-9A-Fa-f]{2} ]]; then
+  echo "The folder for temporary files, TMPDIR=$TMPDIR, has '${BASH_REMATCH[0]}' in its path, which the build reads as" \
+    "the character that it stands for: using the system's." >&2
   unset TMPDIR
 fi
 
@@ -179,6 +184,13 @@ require_buildable_tree() {
       "it stands for, and then finds none of the sources. $rename"
   [[ $root != *'"'* ]] ||
     fail "$1 cannot be built in $root: the compiler takes no '\"' in a folder's name. $rename"
+  # The packages' folder, in the home unless NUGET_PACKAGES names another, is read in the same way: the restore fetches
+  # into it, and then the build finds none of the runtime's packs there, and fails in words that do not say why.
+  local packages=${NUGET_PACKAGES:-${HOME:+$HOME/.nuget/packages}}
+  [[ ! $packages =~ %[0-9A-Fa-f]{2} ]] ||
+    fail "$1 cannot be built with its packages in $packages: the build reads '${BASH_REMATCH[0]}' in a folder's name as" \
+      "the character that it stands for, and then finds none of them. Name a folder for them without it in" \
+      "NUGET_PACKAGES, or rename that folder, and start again."
 }
 
 # Builds a project unless nothing has changed since it was last built. Prints only what went wrong.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -141,6 +142,42 @@ public sealed class DamagedDatabaseTests
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // SQLite opens no file whose path is longer than it takes: a server kept in a deep folder stopped with only "unable
+    // to open database file". The longest path that it takes starts; one byte more is refused with the reason.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AFolderTooDeepForTheDatabaseIsRefusedWithTheReason(int bytesOver, bool starts)
+    {
+        var root = Directory.CreateTempSubdirectory("ninefold-deep-").FullName;
+        try
+        {
+            // Letters of two bytes count as two.
+            var folder = Path.Combine(root, "мир", new string('d', 220));
+            var name = "server.db".Length + 1;
+            folder = Path.Combine(folder, new string('e', 499 - Encoding.UTF8.GetByteCount(folder) - name - 1 + bytesOver));
+            var options = new ServerOptions { DataFolder = folder, Seed = 1 };
+
+            if (starts)
+            {
+                GameServer.Start(options, listen: false).Dispose();
+                Assert.True(File.Exists(Path.Combine(folder, "server.db")));
+                return;
+            }
+
+            var refusal = Assert.Throws<ServerStartException>(() => GameServer.Start(options, listen: false));
+            Assert.Equal(
+                $"Cannot keep the server's data in {folder}: the path of its file, {Path.Combine(folder, "server.db")}, "
+                + "is 500 bytes long, and the database takes no more than 499. Keep it in a folder with a shorter path, "
+                + "and start again.",
+                refusal.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
         }
     }
 

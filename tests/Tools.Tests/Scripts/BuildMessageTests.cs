@@ -262,6 +262,33 @@ public sealed class BuildMessageTests : IDisposable
             Assert.StartsWith($"Game cannot be built in {root}: {says}", errors.Trim());
     }
 
+    // The packages' folder is read in the same way: with a home named so, the restore fetched the packages into it and
+    // the build then stopped on the runtime's packs "not downloaded". NUGET_PACKAGES, where given, is the folder.
+    [Theory]
+    [InlineData("home 100%41", null, "home 100%41/.nuget/packages", "%41")]
+    [InlineData("home", "packages %2f", "packages %2f", "%2f")]
+    [InlineData("home 100%41", "packages", null, null)]
+    [InlineData("home 100% 'x' \"y\" $z", null, null, null)]
+    public async Task PackagesInAFolderNameThatTheBuildCannotTakeSaySoAndBuildNothing(
+        string home, string? packages, string? named, string? misread)
+    {
+        MakeTree();
+        StandInBuild(Builds);
+        var packagesSetting = packages is null
+            ? "unset NUGET_PACKAGES; "
+            : $"export NUGET_PACKAGES={Shell.Quote(Path.Combine(_root.FullName, packages))}; ";
+        var before = $"export HOME={Shell.Quote(Path.Combine(_root.FullName, home))}; {packagesSetting}";
+
+        var (exitCode, errors) = await Start(before);
+
+        Assert.Equal(named is null ? 0 : 1, exitCode);
+        Assert.Equal(named is null, File.Exists(Path.Combine(_root.FullName, "bin/builds.log")));
+        if (named is not null)
+            Assert.StartsWith(
+                $"Game cannot be built with its packages in {Path.Combine(_root.FullName, named)}: the build reads "
+                + $"'{misread}' in a folder's name", errors.Trim());
+    }
+
     // A clone reached through a symbolic link and started by it: the build's processes see their folder by its own
     // path, and with the projects named by the link's the content's builder lost its references to the other projects
     // and stopped the first build. The start names the tree by its own path.

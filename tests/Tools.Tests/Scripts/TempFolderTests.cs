@@ -27,13 +27,16 @@ public sealed class TempFolderTests
             Assert.Equal("", errors);
     }
 
-    // The build runs its commands from a file under TMPDIR by a command line that takes no '"' and ends at a "'": the
-    // content's build stopped there. Other characters are kept.
+    // The build runs its commands from a file under TMPDIR by a command line that takes no '"' and ends at a "'", and
+    // reads a '%' and two hexadecimal digits in it as the character that they stand for: the content's build stopped
+    // there, with only an exit code. Other characters are kept.
     [Theory]
-    [InlineData("Jörg's files", false)]
-    [InlineData("the \"best\" files", false)]
-    [InlineData("files 100% ü; (2)", true)]
-    public async Task AFolderWithAQuoteInItsPathIsSetAside(string name, bool kept)
+    [InlineData("Jörg's files", "has a quote in its path")]
+    [InlineData("the \"best\" files", "has a quote in its path")]
+    [InlineData("files 100%41", "has '%41' in its path")]
+    [InlineData("files %2fold", "has '%2f' in its path")]
+    [InlineData("files 100% ü; (2) %g1 $HOME", null)]
+    public async Task AFolderWhosePathTheBuildMisreadsIsSetAside(string name, string? says)
     {
         var folder = Directory.CreateTempSubdirectory("ninefold-temp-");
         try
@@ -42,11 +45,11 @@ public sealed class TempFolderTests
 
             var (output, errors) = await Source(given);
 
-            Assert.Equal(kept ? given : "", output);
-            if (kept)
+            Assert.Equal(says is null ? given : "", output);
+            if (says is null)
                 Assert.Equal("", errors);
             else
-                Assert.StartsWith($"The folder for temporary files, TMPDIR={given}, has a quote in its path", errors);
+                Assert.StartsWith($"The folder for temporary files, TMPDIR={given}, {says}", errors);
         }
         finally
         {

@@ -81,6 +81,10 @@ internal sealed class Database : IDisposable
     private const int WalHeaderLength = 32;
     private const int FrameHeaderLength = 24;
 
+    // SQLite takes a path of up to 512 bytes, and says only "unable to open" of a longer one. The longest that the file
+    // takes leaves room for ".part-journal", of the journal of the new world's file, made under another name first.
+    private const int LongestPath = 512 - 13;
+
     private static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
 
     private readonly SqliteConnection _connection;
@@ -91,6 +95,14 @@ internal sealed class Database : IDisposable
     public Database(string folder, Backups backups, TimeSpan readersWait, Action<string>? newWorldSteps = null)
     {
         File = FileIn(folder);
+        if (Encoding.UTF8.GetByteCount(Path.GetFullPath(File)) is var length and > LongestPath)
+        {
+            throw new ServerStartException(
+                $"Cannot keep the server's data in {folder}: the path of its file, {File}, is {length} bytes long, and "
+                + $"the database takes no more than {LongestPath}. Keep it in a folder with a shorter path, and start "
+                + "again.");
+        }
+
         var source = new SqliteConnectionStringBuilder { DataSource = File, Pooling = false };
         var existed = System.IO.File.Exists(File);
         _connection = new(source.ToString());
