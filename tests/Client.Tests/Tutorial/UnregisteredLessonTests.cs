@@ -50,6 +50,11 @@ public sealed partial class UnregisteredLessonTests
         { "35 trophies, a new account's cards alone", () => new TutorialGroupBuild_01(), Trophies(35), Course.Waits },
         { "the Hornling and one more card", () => new TutorialGroupBuild_01(),
             HornlingWon(35, Card(102020, 1)), Course.Waits },
+
+        // An account that played on past these trophies before the lesson was handed out owns any number of cards.
+        { "40 trophies, a new account's cards alone", () => new TutorialGroupBuild_01(), Trophies(40), Course.Ends },
+        { "300 trophies, the Hornling and one more card", () => new TutorialGroupBuild_01(),
+            HornlingWon(300, Card(102020, 1)), Course.Ends },
         { "the Hornling in the deck", () => new TutorialGroupBuild_01(),
             HornlingWon(35, InDeck(deck => deck.First(slot => slot.cardId != Woodcutter).cardId = Hornling)),
             Course.Ends },

@@ -50,7 +50,10 @@ public sealed class TutorialGroupBuild_01 : TutorialGroup
             await TutorialUtility.WaitUntil(() => road.HasTrophyInfo);
             await TutorialUtility.WaitUntil(() => road.CurrentTrophy >= TrophyNum);
             await TutorialUtility.WaitUntil(() => FactionSystem.Instance.HasGotFactionInfo);
-            await TutorialUtility.WaitUntil(checkCard);
+            // Past the trophies that it is for, the lesson ends whatever the player owns: an account that played on
+            // before the lesson had its place owns more cards than it counts, and would otherwise wait here for good,
+            // holding back every lesson after it.
+            await TutorialUtility.WaitUntil(() => checkCard() || road.CurrentTrophy > MostTrophies);
 
             var cards = CardSystem.Instance;
             if (cards.IsCardInCurrentBuild(CardID2) && !cards.IsCardInCurrentBuild(CardID1)
