@@ -169,19 +169,54 @@ public class MixedSoundOutputTests
         Assert.DoesNotContain(engine.Log, entry => entry.Level >= EngineLogLevel.Warning);
     }
 
-    // The mixer's thread rests at once when nothing sounds, and a sound played wakes it.
-    [Fact]
-    public void ASoundWakesTheRestingThread()
+    // The mixer's thread rests at once when nothing can be heard, the muted music's loop in the mix, and whatever may
+    // be heard again wakes it: a sound played, the music unmuted, the fade before the window closes. Closed during a
+    // rest, the mixer's thread ends and lets the stream go rather than being left asleep.
+    [Theory]
+    [InlineData("play")]
+    [InlineData("unmute")]
+    [InlineData("fade")]
+    [InlineData("close")]
+    public void WhatMayBeHeardWakesTheRestingThread(string wake)
     {
         using var engine = new HeadlessEngine();
         using var written = new ManualResetEventSlim();
         var sink = new Sink(acceptsBlocks: int.MaxValue, written);
-        using var output = new MixedSoundOutput(sink, () => null, TimeSpan.FromSeconds(1));
-        Assert.True(SpinWait.SpinUntil(() => output.IsResting, TimeSpan.FromSeconds(10)));
-        Assert.False(written.IsSet);
+        var output = new MixedSoundOutput(sink, () => null, TimeSpan.FromSeconds(1));
+        try
+        {
+            // Heard, then muted: the thread has taken every wake so far once it rests again.
+            var music = output.Play(Clip("Music", Ramp(Block * 20)), volume: 1, pitch: 1, loop: true)!;
+            Assert.True(written.Wait(TimeSpan.FromSeconds(10)));
+            music.SetVolume(0);
+            Assert.True(SpinWait.SpinUntil(() => output.IsResting, TimeSpan.FromSeconds(10)));
+            written.Reset();
+            switch (wake)
+            {
+                case "play":
+                    output.Play(Clip("Blip", Rise(Block)), volume: 1, pitch: 1, loop: false);
+                    break;
+                case "unmute":
+                    music.SetVolume(0.5f);
+                    break;
+                case "fade":
+                    output.FadeOut();
+                    break;
+                default:
+                    output.Dispose();
+                    Assert.True(sink.IsDisposed);
+                    return;
+            }
 
-        output.Play(Clip("Blip", Rise(Block)), volume: 1, pitch: 1, loop: false);
-        Assert.True(written.Wait(TimeSpan.FromSeconds(10)));
+            Assert.True(written.Wait(TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            if (wake != "close")
+            {
+                output.Dispose();
+            }
+        }
     }
 
     // A sound stopped while it sounds, as one whose time in the game ends a little before its clip does, fades out

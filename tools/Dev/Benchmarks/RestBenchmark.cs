@@ -79,7 +79,7 @@ internal sealed class RestBenchmark : IBenchmark
     /// </summary>
     private static readonly string[] SoundSteps =
     [
-        .. HomeOnceTheOffersAreClosed("--sound"),
+        .. HomeOnceTheOffersAreClosed("--sound true"),
         "tree",
         $"wait {Seconds}",
         "tree",
@@ -196,12 +196,13 @@ internal sealed class RestBenchmark : IBenchmark
         ("tip", TipSteps, 2, cores =>
             [new("Home at rest: processor time, under a lesson tip", cores[0], "cores", AtMost: 0.3)]),
 
-        // The picture has four times the pixels; its cost is reported beside the home's, with no budget.
         ("sound", SoundSteps, 4, cores =>
         [
             new("Home at rest: processor time, with its sound", cores[0], "cores", AtMost: 0.3),
             new("Home at rest: processor time, with its sound and the music off", cores[1], "cores", AtMost: 0.3),
         ]),
+
+        // The picture has four times the pixels; its cost is reported beside the home's, with no budget.
         ("large", LargeSteps, 2, cores => [new("Home at rest: processor time, at 1080x1920", cores[0], "cores")]),
         ("title", TitleSteps, 4, cores =>
         [
