@@ -45,7 +45,7 @@ public class DisplayTests
         (loader.VM.Loader.Url, loader.VM.ModelWrapper.Visible);
 
     // A faction's trophies, of those that its next rank takes, read at the look's smallest size or more, up to four
-    // figures of each; the trophy beside them gives way to the longest.
+    // figures of each; the trophy beside them gives way to the longest, and the rank's shield leaves it in sight.
     [Theory]
     [InlineData(390u, "390/450", true)]
     [InlineData(500u, "500/700", true)]
@@ -62,6 +62,10 @@ public class DisplayTests
         Assert.Equal(shown, info.VM.TrophyCount.ShownText);
         Assert.Equal(withTrophy, info.VM.TrophyIcon.Visible);
         Assert.InRange(info.VM.TrophyCount.ShownFontSize, 28, info.VM.TrophyCount.FontSize);
+        var shield = info.VM.RankItem.GetChild<UiObject>("SmallIcon")!.StageBounds;
+        Assert.False(
+            withTrophy && shield.Overlaps(info.VM.TrophyIcon.StageBounds),
+            $"shield {shield} over the trophy {info.VM.TrophyIcon.StageBounds}");
     }
 
     [Fact]
