@@ -138,6 +138,18 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         var beats = Peer.Sent<MSGHeartbeatReq>().Count;
         Console.Run("TestSendMessages 3");
         Assert.Equal(beats + 3, Peer.Sent<MSGHeartbeatReq>().Count);
+        Client.Host.RunFor(1);
+        Assert.Equal(["Sent 3 heartbeats.", "3 of 3 heartbeats answered."], Console.Lines.TakeLast(2));
+
+        // A count past what loads the connection would hold the game in the sending loop: it sends nothing.
+        foreach (var count in new[] { "0", "-5", "1001" })
+        {
+            Console.Run($"TestSendMessages {count}");
+            Client.Settle();
+            Assert.Equal($"TestSendMessages sends 1 to 1000 heartbeats, not {count}.", Console.Lines[^1]);
+        }
+
+        Assert.Equal(beats + 3, Peer.Sent<MSGHeartbeatReq>().Count);
 
         var fetches = Peer.Sent<MSGGetFriendInfoReq>().Count;
         Console.Run("FriendListFetchData");

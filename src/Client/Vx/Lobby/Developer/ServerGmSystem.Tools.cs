@@ -9,14 +9,34 @@ public sealed partial class ServerGmSystem
     private static readonly HashSet<string> FightScreens =
         ["FightStartVS", "FightStartCooperation", "FightStartBossInfo", "FightStartFuchouInfo", "FightSetMenu"];
 
+    // Each heartbeat waits in the list of requests in flight, which every reply is matched against: some hundreds
+    // load the connection as meant, while billions would hold the game in this loop until it runs out of memory.
+    public const int MostTestMessages = 1000;
+
     [ConsoleCommand("TestSendMessages", "")]
     public static void TestSendMessages(int count)
     {
+        if (count is < 1 or > MostTestMessages)
+        {
+            LogInfo($"TestSendMessages sends 1 to {MostTestMessages} heartbeats, not {count}.");
+            return;
+        }
+
+        SendTestMessages(count).Forget();
+    }
+
+    private static async Task SendTestMessages(int count)
+    {
+        var sends = new Task<SendOperationResponse<MSGHeartbeatRsp>>[count];
         for (var sent = 0; sent < count; sent++)
         {
-            ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
-                new(), SendOperationParams.DefaultConcurrent).Forget();
+            sends[sent] = ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
+                new(), SendOperationParams.DefaultConcurrent);
         }
+
+        LogInfo($"Sent {count} heartbeats.");
+        var replies = await Task.WhenAll(sends);
+        LogInfo($"{replies.Count(reply => reply.HasReply)} of {count} heartbeats answered.");
     }
 
     [ConsoleCommand("ToggleAllFrontPage", "ToggleAllFrontPage")]
