@@ -132,6 +132,31 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // The name screen is a lesson's, in the lobby: a screen pushed over it would take its place for good.
+    [Fact]
+    public void HomesScreensWaitUntilTheLessonOnTheScreenIsOver()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client, pastTutorial: false);
+        peer.Edit(account => account.Get<LocalServer.TutorialProgress>().Current = 1000);
+        peer.LogIn();
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "OpeningVideo");
+        TutorialSystemV2.Instance.EndOpeningVideo();
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "NicknameInit"
+            && !MenuManager.Instance.HasTransitions);
+
+        foreach (var line in new[] { "RewardObtainDisplay COIN 1", "OpenSeasonSettle", "JumpShopShelf 1" })
+        {
+            Console.Run(line);
+            client.Host.RunFor(1);
+            Assert.Equal(
+                $"{line.Split(' ')[0]} opens a screen of home: run it once the lesson is over.", Console.Lines[^1]);
+            Assert.Equal("NicknameInit", MenuManager.Instance.GetTopStackedMenu());
+        }
+
+        Assert.Empty(client.TakeErrors());
+    }
+
     [Fact]
     public void TheToolsThatReachTheServerAreAnswered() => InLobby(() =>
     {

@@ -245,14 +245,23 @@ public sealed partial class ServerGmSystem
     }
 
     // Home's screens are pushed over the screen that is on: over a fight they would close its board and shop, and
-    // over the login they would open on data that is not there yet.
+    // over the login they would open on data that is not there yet. A lesson's screens are home's too, but one pushed
+    // over them takes their place: the name screen would be gone, its lesson left waiting for a name at home.
     private static bool AtHome(string command)
     {
-        if (GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Lobby)
-            return true;
+        if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Lobby)
+        {
+            LogInfo($"{command} opens a screen of home: run it there.");
+            return false;
+        }
 
-        LogInfo($"{command} opens a screen of home: run it there.");
-        return false;
+        if (TutorialSystemV2.Instance.IsInTutorial)
+        {
+            LogInfo($"{command} opens a screen of home: run it once the lesson is over.");
+            return false;
+        }
+
+        return true;
     }
 
     private static string Decimal(uint value) => value.ToString(CultureInfo.InvariantCulture);
