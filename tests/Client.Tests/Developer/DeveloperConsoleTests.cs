@@ -91,6 +91,23 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // The medals shown locally stop at the most that they can count, rather than wrapping round to a few.
+    [Fact]
+    public void MedalsAddedPastTheMostThatCountsStopThere() => InLobby(() =>
+    {
+        var passes = BattlePassSystem.Instance;
+        Console.Run("ModifyBattlePassMedal 10 0");
+        Client.Settle();
+        Assert.Equal(10u, passes.TotalMedal);
+        Console.Run("ModifyBattlePassMedal 4294967295 0");
+        Client.Settle();
+        Assert.Equal(uint.MaxValue, passes.TotalMedal);
+        Console.Run("ModifyBattlePassMedal 4294967295 1");
+        Client.Settle();
+        Assert.Equal(0u, passes.TotalMedal);
+        Assert.Empty(Client.TakeErrors());
+    });
+
     [Fact]
     public void ARewardThatTheConsoleShowsWaitsUntilTheOneOnTheScreenIsDone() => InLobby(() =>
     {
@@ -120,6 +137,7 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
             ("SkipPveTutorial 9", "There are three lesson fights, 1 to 3, not 9."),
             ("UnlockFunc INVALID", "E_FUNC_TYPE_INVALID marks the ends of the list and is no function to unlock."),
             ("JumpShopShelf GOLD", "The shop has not opened for this account yet."),
+            ("PrintRedDot STANDARD nowhere", "No dot is named nowhere."),
         ];
         foreach (var (line, says) in refused)
         {
