@@ -150,6 +150,29 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // A log-out in a fight would take the player out of it; the commands that end with one wait for the fight's end.
+    [Fact]
+    public void CommandsThatLogOutLeaveAFightAlone() => InLobby(
+        () =>
+        {
+            Client.Host.Run(MatchModeSystem.Instance.StartMatchModeActivity(3));
+            Client.Host.RunUntil(() => Client.State == GlobalState.Fight);
+            foreach (var line in new[] { "SetAllMinionsLevel 5", "SkipPveTutorial 1", "EndAllTutorial true" })
+            {
+                Console.Run(line);
+                Client.Host.RunFor(1);
+                Assert.Equal(
+                    $"{line.Split(' ')[0]} logs out to load the account again, which would leave the fight: "
+                    + "run it once it is over.",
+                    Console.Lines[^1]);
+                Assert.Equal(GlobalState.Fight, Client.State);
+            }
+
+            Assert.Empty(_handed);
+            Assert.Empty(Client.TakeErrors());
+        },
+        account => LocalServer.FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
+
     // The name screen is a lesson's, in the lobby: a screen pushed over it would take its place for good.
     [Fact]
     public void HomesScreensWaitUntilTheLessonOnTheScreenIsOver()
