@@ -91,6 +91,23 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // The medals shown locally stop at the most that they can count, rather than wrapping round to a few.
+    [Fact]
+    public void MedalsAddedPastTheMostThatCountsStopThere() => InLobby(() =>
+    {
+        var passes = BattlePassSystem.Instance;
+        Console.Run("ModifyBattlePassMedal 10 0");
+        Client.Settle();
+        Assert.Equal(10u, passes.TotalMedal);
+        Console.Run("ModifyBattlePassMedal 4294967295 0");
+        Client.Settle();
+        Assert.Equal(uint.MaxValue, passes.TotalMedal);
+        Console.Run("ModifyBattlePassMedal 4294967295 1");
+        Client.Settle();
+        Assert.Equal(0u, passes.TotalMedal);
+        Assert.Empty(Client.TakeErrors());
+    });
+
     [Fact]
     public void ARewardThatTheConsoleShowsWaitsUntilTheOneOnTheScreenIsDone() => InLobby(() =>
     {
@@ -120,6 +137,7 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
             ("SkipPveTutorial 9", "There are three lesson fights, 1 to 3, not 9."),
             ("UnlockFunc INVALID", "E_FUNC_TYPE_INVALID marks the ends of the list and is no function to unlock."),
             ("JumpShopShelf GOLD", "The shop has not opened for this account yet."),
+            ("PrintRedDot STANDARD nowhere", "No dot is named nowhere."),
         ];
         foreach (var (line, says) in refused)
         {
@@ -132,11 +150,71 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // A log-out in a fight would take the player out of it; the commands that end with one wait for the fight's end.
+    [Fact]
+    public void CommandsThatLogOutLeaveAFightAlone() => InLobby(
+        () =>
+        {
+            Client.Host.Run(MatchModeSystem.Instance.StartMatchModeActivity(3));
+            Client.Host.RunUntil(() => Client.State == GlobalState.Fight);
+            foreach (var line in new[] { "SetAllMinionsLevel 5", "SkipPveTutorial 1", "EndAllTutorial true" })
+            {
+                Console.Run(line);
+                Client.Host.RunFor(1);
+                Assert.Equal(
+                    $"{line.Split(' ')[0]} logs out to load the account again, which would leave the fight: "
+                    + "run it once it is over.",
+                    Console.Lines[^1]);
+                Assert.Equal(GlobalState.Fight, Client.State);
+            }
+
+            Assert.Empty(_handed);
+            Assert.Empty(Client.TakeErrors());
+        },
+        account => LocalServer.FunctionHandler.Grant(account, E_FUNC_TYPE.E_FUNC_TYPE_BOSSFIGHT_ENTRY));
+
+    // The name screen is a lesson's, in the lobby: a screen pushed over it would take its place for good.
+    [Fact]
+    public void HomesScreensWaitUntilTheLessonOnTheScreenIsOver()
+    {
+        using var client = new TestClient();
+        using var peer = new ScriptedPeer(client, pastTutorial: false);
+        peer.Edit(account => account.Get<LocalServer.TutorialProgress>().Current = 1000);
+        peer.LogIn();
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "OpeningVideo");
+        TutorialSystemV2.Instance.EndOpeningVideo();
+        client.Host.RunUntil(() => MenuManager.Instance.GetTopStackedMenu() == "NicknameInit"
+            && !MenuManager.Instance.HasTransitions);
+
+        foreach (var line in new[] { "RewardObtainDisplay COIN 1", "OpenSeasonSettle", "JumpShopShelf 1" })
+        {
+            Console.Run(line);
+            client.Host.RunFor(1);
+            Assert.Equal(
+                $"{line.Split(' ')[0]} opens a screen of home: run it once the lesson is over.", Console.Lines[^1]);
+            Assert.Equal("NicknameInit", MenuManager.Instance.GetTopStackedMenu());
+        }
+
+        Assert.Empty(client.TakeErrors());
+    }
+
     [Fact]
     public void TheToolsThatReachTheServerAreAnswered() => InLobby(() =>
     {
         var beats = Peer.Sent<MSGHeartbeatReq>().Count;
         Console.Run("TestSendMessages 3");
+        Assert.Equal(beats + 3, Peer.Sent<MSGHeartbeatReq>().Count);
+        Client.Host.RunFor(1);
+        Assert.Equal(["Sent 3 heartbeats.", "3 of 3 heartbeats answered."], Console.Lines.TakeLast(2));
+
+        // A count past what loads the connection would hold the game in the sending loop: it sends nothing.
+        foreach (var count in new[] { "0", "-5", "1001" })
+        {
+            Console.Run($"TestSendMessages {count}");
+            Client.Settle();
+            Assert.Equal($"TestSendMessages sends 1 to 1000 heartbeats, not {count}.", Console.Lines[^1]);
+        }
+
         Assert.Equal(beats + 3, Peer.Sent<MSGHeartbeatReq>().Count);
 
         var fetches = Peer.Sent<MSGGetFriendInfoReq>().Count;

@@ -65,7 +65,7 @@ public sealed partial class ServerGmSystem
         var passes = BattlePassSystem.Instance;
         var total = opType == 1
             ? passes.TotalMedal - uint.Min(num, passes.TotalMedal)
-            : passes.TotalMedal + num;
+            : passes.TotalMedal + uint.Min(num, uint.MaxValue - passes.TotalMedal);
         passes.UpdateMedal(total, E_AWARD_REASON_TYPE.E_AWARD_REASON_GM);
     }
 

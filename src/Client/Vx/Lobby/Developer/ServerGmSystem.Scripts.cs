@@ -81,6 +81,9 @@ public sealed partial class ServerGmSystem
     [ConsoleCommand("EndAllTutorial", "结束所有教程")]
     public static async Task EndAllTutorial(bool shouldLogout)
     {
+        if (shouldLogout && InFight("EndAllTutorial"))
+            return;
+
         var tutorials = TutorialSystemV2.Instance;
         tutorials.EndAllGroup();
         await SendGmReq(new() { completeAllTutorial = new() { toTutorialID = 0 } }, false);
@@ -91,10 +94,18 @@ public sealed partial class ServerGmSystem
     }
 
     [ConsoleCommand("SkipPveTutorial", "跳过PVE新手战斗", "关卡Index")]
-    public static void SkipPveTutorial(uint levelIndex) => SkipPveTutorialScript(levelIndex).Forget();
+    public static void SkipPveTutorial(uint levelIndex)
+    {
+        if (!InFight("SkipPveTutorial"))
+            SkipPveTutorialScript(levelIndex).Forget();
+    }
 
     [ConsoleCommand("SetAllMinionsLevel", "根据当前已拥有的所有随从设置统一等级")]
-    public static void SetAllMinionsLevel(uint card_level) => SetAllMinionsLevelScript(card_level).Forget();
+    public static void SetAllMinionsLevel(uint card_level)
+    {
+        if (!InFight("SetAllMinionsLevel"))
+            SetAllMinionsLevelScript(card_level).Forget();
+    }
 
     /// <summary>Reached from the debug menu's account entries only.</summary>
     public static void FakeMakeAccount(FakeMakeAccountType accountType) => FakeMakeAccountScript(accountType).Forget();
@@ -132,6 +143,17 @@ public sealed partial class ServerGmSystem
             if (FunctionSystem.FunctionListTable.GetItem(key) is { } row && !SkippedFunctions.Contains(row.FuncType))
                 reqBody.unlockFuncInfo.Add(new() { func_type = row.FuncType });
         }
+    }
+
+    // These end with a log-out, which reloads the account: in a fight it would take the player out of it, and a
+    // ladder fight left so is lost.
+    private static bool InFight(string command)
+    {
+        if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Fight)
+            return false;
+
+        LogInfo($"{command} logs out to load the account again, which would leave the fight: run it once it is over.");
+        return true;
     }
 
     private static IEnumerable<uint> VisibleCardIds() => CardSystem.Instance.VisibleCardInfo.Keys.Order();

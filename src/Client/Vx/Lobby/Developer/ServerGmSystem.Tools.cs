@@ -9,14 +9,34 @@ public sealed partial class ServerGmSystem
     private static readonly HashSet<string> FightScreens =
         ["FightStartVS", "FightStartCooperation", "FightStartBossInfo", "FightStartFuchouInfo", "FightSetMenu"];
 
+    // Each heartbeat waits in the list of requests in flight, which every reply is matched against: some hundreds
+    // load the connection as meant, while billions would hold the game in this loop until it runs out of memory.
+    public const int MostTestMessages = 1000;
+
     [ConsoleCommand("TestSendMessages", "")]
     public static void TestSendMessages(int count)
     {
+        if (count is < 1 or > MostTestMessages)
+        {
+            LogInfo($"TestSendMessages sends 1 to {MostTestMessages} heartbeats, not {count}.");
+            return;
+        }
+
+        SendTestMessages(count).Forget();
+    }
+
+    private static async Task SendTestMessages(int count)
+    {
+        var sends = new Task<SendOperationResponse<MSGHeartbeatRsp>>[count];
         for (var sent = 0; sent < count; sent++)
         {
-            ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
-                new(), SendOperationParams.DefaultConcurrent).Forget();
+            sends[sent] = ProtoManager.Instance.SendReq<MSGHeartbeatReq, MSGHeartbeatRsp>(
+                new(), SendOperationParams.DefaultConcurrent);
         }
+
+        LogInfo($"Sent {count} heartbeats.");
+        var replies = await Task.WhenAll(sends);
+        LogInfo($"{replies.Count(reply => reply.HasReply)} of {count} heartbeats answered.");
     }
 
     [ConsoleCommand("ToggleAllFrontPage", "ToggleAllFrontPage")]
@@ -225,14 +245,23 @@ public sealed partial class ServerGmSystem
     }
 
     // Home's screens are pushed over the screen that is on: over a fight they would close its board and shop, and
-    // over the login they would open on data that is not there yet.
+    // over the login they would open on data that is not there yet. A lesson's screens are home's too, but one pushed
+    // over them takes their place: the name screen would be gone, its lesson left waiting for a name at home.
     private static bool AtHome(string command)
     {
-        if (GlobalStateManager.Instance.CurrentState == GlobalStateManager.State.Lobby)
-            return true;
+        if (GlobalStateManager.Instance.CurrentState != GlobalStateManager.State.Lobby)
+        {
+            LogInfo($"{command} opens a screen of home: run it there.");
+            return false;
+        }
 
-        LogInfo($"{command} opens a screen of home: run it there.");
-        return false;
+        if (TutorialSystemV2.Instance.IsInTutorial)
+        {
+            LogInfo($"{command} opens a screen of home: run it once the lesson is over.");
+            return false;
+        }
+
+        return true;
     }
 
     private static string Decimal(uint value) => value.ToString(CultureInfo.InvariantCulture);

@@ -79,7 +79,13 @@ public sealed partial class RedDotSystem : LobbySystemBase<RedDotSystem>
     public void PrintNodeInfo(E_REDDOT_DISPLAY_TYPE type, string rootNodeName)
     {
         var start = _root.Walk().Select(entry => entry.Node).FirstOrDefault(node => node.NodeName == rootNodeName);
-        foreach (var (node, depth) in start?.Walk() ?? [])
+        if (start is null)
+        {
+            Logging.LogInfo(this, $"No dot is named {rootNodeName}.");
+            return;
+        }
+
+        foreach (var (node, depth) in start.Walk())
         {
             Logging.LogInfo(this, $"{new string('-', depth * 3)}{node.NodeName} - Dot Numbers: \n "
                 + $"{new string('-', depth * 6 + 6)} {type}: {node.GetRedDotNum(type)}");
