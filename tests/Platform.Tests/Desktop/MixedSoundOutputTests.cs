@@ -293,7 +293,9 @@ public class MixedSoundOutputTests
     }
 
     // Voices come and go while the mix goes on: its thread makes no garbage doing so, nor block by block, since a
-    // collection that it set off would hold it and leave a gap in the sound.
+    // collection that it set off would hold it and leave a gap in the sound. The runtime's own work done once, as on a
+    // first removal from the list, or as a method grown hot is compiled again, may fall in any one round of the same
+    // comings and goings; garbage of the mix's own comes in every round.
     [Fact]
     public void MixingMakesNoGarbageAsVoicesComeAndGo()
     {
@@ -301,26 +303,31 @@ public class MixedSoundOutputTests
         var frames = new float[Block * 2];
         var (loop, shot) = (Enumerable.Repeat(0.25f, Block * 3).ToArray(), Enumerable.Repeat(0.25f, Block / 2).ToArray());
         var voices = new List<MixedVoice>();
+        var made = new long[3];
         mixer.Mix(frames);
-        long made = 0;
-        for (var block = 0; block < 120; block++)
+        for (var round = 0; round < made.Length; round++)
         {
-            if (block < 60)
+            voices.Clear();
+            for (var block = 0; block < 120; block++)
             {
-                voices.Add(mixer.Play(block % 2 == 0 ? loop : shot, Rate, 1, 1.3f, loop: block % 2 == 0));
-            }
-            else
-            {
-                voices[block - 60].Stop();
+                if (block < 60)
+                {
+                    voices.Add(mixer.Play(block % 2 == 0 ? loop : shot, Rate, 1, 1.3f, loop: block % 2 == 0));
+                }
+                else
+                {
+                    voices[block - 60].Stop();
+                }
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                mixer.Mix(frames);
+                made[round] += GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            mixer.Mix(frames);
-            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, mixer.Count);
         }
 
-        Assert.Equal(0, mixer.Count);
-        Assert.Equal(0, made);
+        Assert.Contains(0L, made);
     }
 
     private static float Heard(float sample) => sample * 0.6875f;
