@@ -169,6 +169,50 @@ public class MixedSoundOutputTests
         Assert.DoesNotContain(engine.Log, entry => entry.Level >= EngineLogLevel.Warning);
     }
 
+    // The game's thread plays a sound in the instant that the mixer's finds nothing to be heard and goes to rest: as
+    // the mixer reads the clock for it, a load holding it there for three blocks, or just after it has, in the same
+    // tick. Taken to have sounded through the rest, the sound lost as much of its start as the rest lasted, here all of
+    // it. It is heard from its start, at once or as the rest ends.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoundPlayedAsTheMixerGoesToRestIsHeardFromItsStart(bool asTheClockIsRead)
+    {
+        using var engine = new HeadlessEngine();
+        var (time, sink) = (new ManualTime(), new Sink(acceptsBlocks: int.MaxValue));
+        using var output = new MixedSoundOutput(sink, () => null, TimeSpan.Zero, threaded: false, time);
+        output.Play(Clip("Click", [0.25f, 0.25f]), volume: 1, pitch: 1, loop: false);
+        Assert.True(output.Pump());
+
+        var shot = Clip("Shot", Rise(Block * 2));
+        void PlayShot() => output.Play(shot, volume: 1, pitch: 1, loop: false);
+        if (asTheClockIsRead)
+        {
+            time.AtNextReading = () =>
+            {
+                PlayShot();
+                time.Frames += Block * 3;
+            };
+        }
+
+        var pumped = output.Pump();
+        Assert.Null(time.AtNextReading);
+        if (!asTheClockIsRead)
+        {
+            PlayShot();
+        }
+
+        time.Frames += Block * 100;
+        while (pumped || output.Pump())
+        {
+            pumped = false;
+        }
+
+        var heard = sink.Frames[Block..];
+        Assert.Equal(Enumerable.Range(0, Block * 2).Select(frame => Heard(RiseAt(frame))), heard, new Near(5));
+        Assert.True(output.IsResting);
+    }
+
     // The mixer's thread rests at once when nothing can be heard, the muted music's loop in the mix, and whatever may
     // be heard again wakes it: a sound played, the music unmuted, the fade before the window closes. Closed during a
     // rest, the mixer's thread ends and lets the stream go rather than being left asleep.
@@ -352,9 +396,21 @@ public class MixedSoundOutputTests
     {
         public long Frames { get; set; }
 
+        /// <summary>Done once as the clock is next read, before it answers: what another thread did then.</summary>
+        public Action? AtNextReading { get; set; }
+
         public override long TimestampFrequency => Rate;
 
-        public override long GetTimestamp() => Frames;
+        public override long GetTimestamp()
+        {
+            if (AtNextReading is { } meanwhile)
+            {
+                AtNextReading = null;
+                meanwhile();
+            }
+
+            return Frames;
+        }
     }
 
     private sealed class Near(int digits) : IEqualityComparer<float>

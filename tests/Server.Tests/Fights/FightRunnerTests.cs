@@ -241,9 +241,17 @@ public sealed class FightRunnerTests : IDisposable
         var dying = new FightWorkerCommand("sh", ["-c", "read -r fight; echo 'out of fights' >&2; exit 3"]);
         using var runner = new FightRunner(dying, 1, reported.Add);
 
-        var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(new(new(), [])));
+        var fight = new MSGNtfFightStart
+        {
+            room_id = 7,
+            player_fight_infos = [new() { uid = 11 }, new() { uid = 3, is_robot = true }, new() { uid = 12 }],
+        };
+        var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(new(fight, [])));
 
-        Assert.Equal("A fight worker failed: The worker has ended, with exit code 3.\nout of fights", failed.Message);
+        Assert.Equal(
+            "A fight worker failed under fight 7 of players 11, 12: The worker has ended, with exit code 3.\n"
+                + "out of fights",
+            failed.Message);
         Assert.Equal([failed.Message], reported);
     }
 

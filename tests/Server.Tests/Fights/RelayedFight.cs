@@ -54,8 +54,10 @@ public sealed class RelayedFight
         _host.Server.Relay.Played(Room).Records.First(record => record.Head.Command == FightFrameSync.StartGame)
             .Head.FrameId;
 
-    /// <summary>Has robots play the fight from its start, in the server's runner, and gives their moves.</summary>
-    public FightOutcome PlayWithRobots(out List<InputMsg> moves)
+    /// <summary>
+    /// Has robots play the fight from its start, in the server's runner or in the one given, and gives their moves.
+    /// </summary>
+    public FightOutcome PlayWithRobots(out List<InputMsg> moves, FightRunner? runner = null)
     {
         var run = new FightRun(Announcements[0], Announcements[0].player_fight_infos.ConvertAll(
             _ => (SeatDriver)new SeatDriver.Robot()))
@@ -63,7 +65,7 @@ public sealed class RelayedFight
             Stamped = [new FrameRecord(new FrameHead(FightFrameSync.StartGame, 0, StartFrame))],
             KeepsRecord = true,
         };
-        var outcome = _host.Server.Fights.Run(run).Result;
+        var outcome = (runner ?? _host.Server.Fights).Run(run).Result;
         moves = CommandsOf(outcome.Record!);
         return outcome;
     }

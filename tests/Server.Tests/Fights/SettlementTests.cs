@@ -199,6 +199,75 @@ public sealed class SettlementTests : IDisposable
         }
     }
 
+    // Both players are gone from a fight that ended, the loser at its end and the winner on the result screen before
+    // the report, and its worker dies under the play-through that settles them as absent. Played again on a fresh
+    // worker, as a report's would be, the fight is paid as it would have been, once, also after the server's restart;
+    // the worker's line names the fight and its players. A fight whose fresh worker dies too is given up, told of for
+    // each player.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFightLeftWhileItsWorkerDiesIsPlayedAgainAndPaidOnce(bool diesOnce)
+    {
+        var once = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var game = FightWorkerCommand.OfGame(_host.Server.Options.ContentRoot);
+            var script = diesOnce
+                ? "if mkdir \"$1/died\" 2>/dev/null; then read -r warm; echo '{}'; read -r fight; exit 3; fi; "
+                    + "shift; exec \"$@\""
+                : "read -r fight; exit 3";
+            using var host = new TestServer(
+                replays: true,
+                fightWorker: new("sh", ["-c", script, "sh", once.FullName, game.FileName, .. game.Arguments]));
+            var (ada, bob) = (host.Join("ada"), host.Join("bob"));
+            ada.SetTrophies(host, 300);
+            bob.SetTrophies(host, 300);
+            var fight = RelayedFight.Begin(host, ada, bob);
+            var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
+            fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+            var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+            var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
+
+            // Nobody reports: the room closes once its seats have been silent for five minutes.
+            new LadderFights(host).Wait(310);
+
+            var errors = new List<string>();
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    errors.AddRange(host.TakeErrors());
+                    return diesOnce
+                        ? Trophies(host, won) != 300 && Trophies(host, lost) != 300
+                        : errors.Count(error => error.Contains("counts for nothing")) == 2;
+                },
+                TimeSpan.FromMinutes(1)));
+            // Its warm-up, the play-through and, where the fresh worker dies too, the play-through again.
+            var id = fight.Announcements[0].room_id;
+            var died = $"A fight worker failed under fight {id} of players {ada.Uin}, {bob.Uin}: ";
+            Assert.Equal(
+                diesOnce ? 1 : 3, errors.Count(error => error.StartsWith(died) && error.Contains("exit code 3")));
+            Assert.All([won, lost], uin => Assert.Equal(
+                diesOnce ? 0 : 1, errors.Count(error => error.StartsWith($"Server: fight {id} of player {uin} "))));
+            Assert.Equal(diesOnce ? 1 : 5, errors.Count);
+
+            host.Restart();
+            var expected = diesOnce ? (330u, 290u) : (300u, 300u);
+            Assert.Equal(expected, (Trophies(host, won), Trophies(host, lost)));
+            var report = new MSGSClientSettleReq
+            {
+                match_code_activity_id = LadderFights.LadderId,
+                fight_result = E_FIGHT_RESULT_WIN,
+            };
+            Assert.Equal(ErrorCode.NotFound, host.Join(winner == 0 ? "ada" : "bob").ErrorOf(report));
+            Assert.Equal(expected, (Trophies(host, won), Trophies(host, lost)));
+        }
+        finally
+        {
+            once.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>
     private (FightOutcome Robots, MSGSClientSettleRsp Reply) SoloFight(
         uint activity, bool played, E_FIGHT_RESULT claim, uint score, params (uint, uint)[] statistics)
@@ -234,6 +303,9 @@ public sealed class SettlementTests : IDisposable
         };
         return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
     }
+
+    private static uint Trophies(TestServer host, ulong uin) => host.Server.Transact(
+        transaction => transaction.FindAccount(uin)!.Get<Ladder>().Trophies);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);

@@ -207,13 +207,17 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             _mixer.Pass(_silentSince, _time.GetTimestamp(), _time.TimestampFrequency);
         }
 
+        // The rest starts before the mix is found quiet: a sound played as the mixer looks, or just after, started
+        // within the rest, not before it, and is heard from its start.
+        var restingFrom = _time.GetTimestamp();
+
         // Asked in this order, lest a fade raised between the two be missed by the rest.
         if (_mixer.IsQuiet() && !_limiter.IsFading)
         {
             // What the sink holds plays out, and it waits, silent, for the next block: nothing stood mid-wave.
             if (!_isResting)
             {
-                (_isResting, _isRisingIn, _silentSince) = (true, false, _time.GetTimestamp());
+                (_isResting, _isRisingIn, _silentSince) = (true, false, restingFrom);
             }
 
             _mixer.Settle();

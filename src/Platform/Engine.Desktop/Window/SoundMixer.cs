@@ -96,8 +96,8 @@ public sealed class SoundMixer(int rate)
 
     /// <summary>
     /// Lets the time of a rest pass, over which nothing in the mix could be heard, as if it had been mixed: every voice
-    /// that was there moves on, loops too, and one that started meanwhile starts at its start, as it would have at the
-    /// next block.
+    /// that was there moves on, loops too, and one that started meanwhile, at the rest's first tick too, starts at its
+    /// start, as it would have at the next block.
     /// </summary>
     public void Resume(long from, long to, long frequency) => Move(from, to, frequency, isRest: true);
 
@@ -134,7 +134,7 @@ public sealed class SoundMixer(int rate)
         for (var i = 0; i < _mixingCount; i++)
         {
             var voice = _mixing[i];
-            if (isRest ? voice.StartedAt > from : voice.IsLoop)
+            if (isRest ? voice.StartedAt >= from : voice.IsLoop)
             {
                 continue;
             }

@@ -76,13 +76,15 @@ public sealed class SettlementHandler : Feature
 
     /// <summary>
     /// A relayed fight whose worker failed under it is played once more, on a fresh worker, before it is given up: the
-    /// fault may have been the worker's alone. A report that waited on the failed play-through waits on the one after.
+    /// fault may have been the worker's alone. A report or an absent player's settlement that waited on the failed
+    /// play-through waits on the one after.
     /// </summary>
     private Task<FightOutcome>? PlayedAgain(
         Fighter fighter, MSGSClientSettleReq report, bool isOfRevenge, Task<FightOutcome> replay)
     {
         var fight = fighter.Fight;
-        if (fight.Room == null || replay.Exception?.InnerException is not FightRunException { IsOfTheWorker: true })
+        if (fight.Room == null
+            || replay.Exception?.InnerException is not FightRunException { IsOfTheWorker: true, IsOfTheStop: false })
             return null;
         if (fight.IsReplayedAgain)
             return fight.Replay?.Outcome is { } latest && latest != replay ? latest : null;
@@ -233,19 +235,7 @@ public sealed class SettlementHandler : Feature
 
     private async Task PayAbsent(Fighter fighter, Task<FightOutcome> replay, bool onlyIfEnded)
     {
-        FightOutcome? outcome = null;
-        try
-        {
-            outcome = await replay.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
-        }
-        catch (FightRunException error)
-        {
-            // The fight is given up. The runner has told of a worker that failed, and a server that stops needs no
-            // telling; a fight that the worker could make nothing of is told of here, as for a player who reported.
-            if (!error.IsOfTheWorker)
-                ReportGivenUp(fighter, error);
-        }
-
+        var outcome = await AbsentOutcomeOf(fighter, replay);
         var played = fighter.IsInRevenge ? outcome?.Revenge : outcome;
         var result = AbsentResult(fighter, played);
         Server.Transact(transaction =>
@@ -265,6 +255,36 @@ public sealed class SettlementHandler : Feature
                     fighter.Settlement = reply;
             });
         });
+    }
+
+    /// <summary>
+    /// The play-through that an absent player's settlement waits for, played again as for a report when its worker
+    /// failed under it. Null for a fight given up, told of as for a player who reported, unless the server stopped:
+    /// that needs no telling.
+    /// </summary>
+    private async Task<FightOutcome?> AbsentOutcomeOf(Fighter fighter, Task<FightOutcome> replay)
+    {
+        while (true)
+        {
+            try
+            {
+                return await replay.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            }
+            catch (FightRunException error)
+            {
+                var failed = replay;
+                Task<FightOutcome>? again = null;
+                Server.Exclusively(() => again = PlayedAgain(fighter, new(), fighter.IsInRevenge, failed));
+                if (again == null)
+                {
+                    if (!error.IsOfTheStop)
+                        ReportGivenUp(fighter, error);
+                    return null;
+                }
+
+                replay = again;
+            }
+        }
     }
 
     /// <summary>

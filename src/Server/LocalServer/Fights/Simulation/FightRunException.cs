@@ -8,4 +8,7 @@ namespace LocalServer;
 public sealed class FightRunException(string message, bool isOfTheWorker = false) : Exception(message)
 {
     public bool IsOfTheWorker { get; } = isOfTheWorker;
+
+    /// <summary>The server stopped before the run was played: nothing can play it again until it starts anew.</summary>
+    public bool IsOfTheStop { get; init; }
 }

@@ -37,14 +37,15 @@ public sealed class FightRunner : IDisposable
         _workers = [.. Enumerable.Range(0, int.Max(workers, 1)).Select(_ => Task.Run(Work))];
     }
 
-    /// <summary>Plays the fight in turn; a waiting run that is cancelled is not played.</summary>
+    /// <summary>
+    /// Plays the fight in turn; a waiting run that is cancelled is not played. A run asked for once the server has
+    /// stopped ends as the runs still waiting then do.
+    /// </summary>
     /// <exception cref="FightRunException">The fight could not be played.</exception>
     public Task<FightOutcome> Run(FightRun run, CancellationToken cancel = default)
     {
-        var job = new Job(FightWork.Of(run), cancel);
-        if (!_queue.Writer.TryWrite(job))
-            throw new ObjectDisposedException(nameof(FightRunner));
-        return job.Done.Task;
+        var job = new Job(FightWork.Of(run), NameOf(run), cancel);
+        return _queue.Writer.TryWrite(job) ? job.Done.Task : Task.FromException<FightOutcome>(StoppedRun());
     }
 
     /// <summary>
@@ -55,7 +56,10 @@ public sealed class FightRunner : IDisposable
     public void WarmUp(FightRun sample)
     {
         for (var worker = 0; worker < _workers.Length; worker++)
-            _queue.Writer.TryWrite(new Job(FightWork.Of(sample), CancellationToken.None, IsWarmUp: true));
+        {
+            _queue.Writer.TryWrite(
+                new Job(FightWork.Of(sample), NameOf(sample), CancellationToken.None, IsWarmUp: true));
+        }
     }
 
     public void Dispose()
@@ -64,7 +68,7 @@ public sealed class FightRunner : IDisposable
         _stop.Cancel();
         Task.WaitAll(_workers);
         while (_queue.Reader.TryRead(out var job))
-            job.Done.TrySetException(new FightRunException(Stopped, isOfTheWorker: true));
+            job.Done.TrySetException(StoppedRun());
         _stop.Dispose();
     }
 
@@ -103,7 +107,7 @@ public sealed class FightRunner : IDisposable
                 }
                 catch (Exception error) when (!_stop.IsCancellationRequested)
                 {
-                    var failure = $"A fight worker failed: {error.Message}{worker?.LastErrors}";
+                    var failure = $"A fight worker failed under {job.Name}: {error.Message}{worker?.LastErrors}";
                     _reportError(failure);
                     if (job.IsWarmUp)
                         job.Done.TrySetCanceled();
@@ -115,7 +119,7 @@ public sealed class FightRunner : IDisposable
                 catch (Exception) when (_stop.IsCancellationRequested)
                 {
                     // The server stops while the run is played: it ends as the runs still waiting do.
-                    job.Done.TrySetException(new FightRunException(Stopped, isOfTheWorker: true));
+                    job.Done.TrySetException(StoppedRun());
                     break;
                 }
             }
@@ -130,8 +134,22 @@ public sealed class FightRunner : IDisposable
         }
     }
 
+    private static FightRunException StoppedRun() => new(Stopped, isOfTheWorker: true) { IsOfTheStop = true };
+
+    /// <summary>The fight and its human players, as a line of the log tells them.</summary>
+    private static string NameOf(FightRun run)
+    {
+        var humans = run.Fight.player_fight_infos.Where(player => !player.is_robot)
+            .Select(player => player.uid)
+            .ToList();
+        return humans.Count == 0
+            ? $"fight {run.Fight.room_id}"
+            : $"fight {run.Fight.room_id} of players {string.Join(", ", humans)}";
+    }
+
+    /// <param name="Name">The fight and its players, for the log.</param>
     /// <param name="IsWarmUp">Played only by a worker that has not started, and its outcome is of no use.</param>
-    private sealed record Job(FightWork Work, CancellationToken Cancel, bool IsWarmUp = false)
+    private sealed record Job(FightWork Work, string Name, CancellationToken Cancel, bool IsWarmUp = false)
     {
         public TaskCompletionSource<FightOutcome> Done { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);
