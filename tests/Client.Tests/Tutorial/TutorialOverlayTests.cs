@@ -75,6 +75,22 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(($"ui://Tutorial/{picture}", 0f), (arrow.Icon, arrow.Rotation));
     }
 
+    // The way up the right is traced from its foot with arrows drawn pointing up: the column of down arrows turned
+    // over had its light below.
+    [Fact]
+    public void TheWayUpTheRightIsTracedFromItsFootWithArrowsLitFromAbove()
+    {
+        var right = TutorialSystemV2.Instance.TutorialAnimOverlayMenuWidget!.View
+            .GetChild<UiComponent>("FightMonsterLineTutorial")!.GetChild<UiComponent>("Right")!;
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Right);
+        _client.Host.RunFor(0.3f);
+
+        var marks = right.Children.OfType<UiImage>().OrderBy(mark => mark.StageBounds.Y).ToList();
+        Assert.Equal(6, marks.Count);
+        Assert.All(marks, mark => Assert.Equal(("ui://Tutorial/SignUp", 0f), (mark.Icon, mark.Rotation + right.Rotation)));
+        Assert.True(marks[^1].Alpha > marks[0].Alpha + 0.2f);
+    }
+
     // A drop-down kept open past a cycle's end stopped both loops there: the hand came back faded out at the end of its
     // drag and never moved again, and the sign arrow came back standing still.
     [Fact]
