@@ -43,4 +43,29 @@ public sealed class PropBoxTests
             (isGray, isLocked, isDraggable, false),
             (box.GrayController.IsOn, box.LockController.IsOn, box.View.Draggable, box.CounterController.IsOn));
     }
+
+    // Both boxes speak at once when the fight hands out two props with tasks. Side by side their bubbles lay one over
+    // the other, and each tail hung from the middle of its bubble, over the other box or none.
+    [Fact]
+    public void TwoBoxesBubblesLieApartEachPointingAtItsOwnBox()
+    {
+        using var fight = new WatchedFight();
+        var props = fight.World.MgrCenter.GetPropMgr()!;
+        props.CreateFightProp(OilCan, 0, 0, 101).SetStateWithEvent(EFightPropState.Locked);
+        props.CreateFightProp(OilCan, 1, 0, 101).SetStateWithEvent(EFightPropState.Locked);
+        fight.Host.RunFor(0.5f);
+
+        var panel = fight.Menu.GetPropBoxPanel()!;
+        var boxes = new[] { panel.GetPropBox(0)!.View, panel.GetPropBox(1)!.View };
+        var bubbles = boxes.Select(box => box.GetChild<UiComponent>("Bubble")!).ToArray();
+        Assert.All(bubbles, bubble => Assert.True(bubble.Visible && bubble.Alpha > 0.9f));
+        Assert.False(bubbles[0].StageBounds.Overlaps(bubbles[1].StageBounds));
+        for (var slot = 0; slot < 2; slot++)
+        {
+            var (tail, under) = (bubbles[slot].GetChild("Tail")!.StageBounds, boxes[slot].StageBounds);
+            var way = tail with { Height = under.Y - tail.Y };
+            Assert.InRange(tail.Center.X, under.X, under.XMax);
+            Assert.True(way.Height >= tail.Height && !way.Overlaps(bubbles[1 - slot].StageBounds));
+        }
+    }
 }

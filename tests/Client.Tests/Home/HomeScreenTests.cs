@@ -413,6 +413,7 @@ public sealed class HomeScreenTests : LobbyTest
         Client.Click(((UiList)Client.Find("ListItems")!).GetChildAt(0));
         Client.Settle();
         Assert.Equal("NoticeNormal", Menus.GetTopOverlayMenu());
+        Assert.Equal("Hello", ((Menu_NoticeNormal)Menus.Get("NoticeNormal")!).VM.TxtTitle.ShownText);
         Assert.Equal(1, Preferences.GetInt(NoticeSystem.AfterNoticerKey + "a"));
     });
 

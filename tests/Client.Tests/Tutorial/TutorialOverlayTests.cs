@@ -60,6 +60,37 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(tap is null ? [] : [tap], playing.Select(transition => transition.Name));
     }
 
+    // Each way has a picture of its own, drawn lit from above: a turned picture put the light of the right and up
+    // arrows below or beside them.
+    [Theory]
+    [InlineData(SignDirection.Left, "SignLeft")]
+    [InlineData(SignDirection.Right, "SignRight")]
+    [InlineData(SignDirection.Down, "Sign")]
+    [InlineData(SignDirection.Up, "SignUp")]
+    public void ASignArrowShowsThePictureOfItsWayUnturned(SignDirection direction, string picture)
+    {
+        TutorialUtility.ShowSignArrow(new Vector2(200, 600), direction);
+
+        var arrow = Sign.GetChild<UiImage>("Arrow")!;
+        Assert.Equal(($"ui://Tutorial/{picture}", 0f), (arrow.Icon, arrow.Rotation));
+    }
+
+    // The way up the right is traced from its foot with arrows drawn pointing up: the column of down arrows turned
+    // over had its light below.
+    [Fact]
+    public void TheWayUpTheRightIsTracedFromItsFootWithArrowsLitFromAbove()
+    {
+        var right = TutorialSystemV2.Instance.TutorialAnimOverlayMenuWidget!.View
+            .GetChild<UiComponent>("FightMonsterLineTutorial")!.GetChild<UiComponent>("Right")!;
+        TutorialUtility.ShowMonsterLineTutorial(LineType.Right);
+        _client.Host.RunFor(0.3f);
+
+        var marks = right.Children.OfType<UiImage>().OrderBy(mark => mark.StageBounds.Y).ToList();
+        Assert.Equal(6, marks.Count);
+        Assert.All(marks, mark => Assert.Equal(("ui://Tutorial/SignUp", 0f), (mark.Icon, mark.Rotation + right.Rotation)));
+        Assert.True(marks[^1].Alpha > marks[0].Alpha + 0.2f);
+    }
+
     // A drop-down kept open past a cycle's end stopped both loops there: the hand came back faded out at the end of its
     // drag and never moved again, and the sign arrow came back standing still.
     [Fact]
