@@ -99,8 +99,8 @@ public sealed class GameHost : IDisposable
     public bool HasStarted => _client.HasStarted;
 
     /// <summary>
-    /// Returns when the window is closed or the game quits, with what the process is to end with: 0, or 1 where the game
-    /// stopped since it could not go on, as for a damaged file.
+    /// Returns when the window is closed or the game quits, with what the process is to end with: 0, or 1 where the
+    /// game stopped since it could not go on, as for a damaged file.
     /// </summary>
     public int Run()
     {

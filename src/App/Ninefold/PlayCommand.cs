@@ -45,7 +45,10 @@ internal static class PlayCommand
         try
         {
             if (listen is null)
-                return Play(options with { Window = new WindowOptions { KeptIn = Path.Combine(options.DataFolder, GameOptions.WindowFile) } });
+            {
+                var window = new WindowOptions { KeptIn = Path.Combine(options.DataFolder, GameOptions.WindowFile) };
+                return Play(options with { Window = window });
+            }
 
             return Serve(options, listen, codeFor);
         }

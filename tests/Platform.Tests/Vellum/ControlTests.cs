@@ -401,8 +401,8 @@ public sealed class ControlTests : UiTest
     }
 
     // A click between the parts of a flag, a family, a tinted hand or a keycap put the caret there, and what was typed
-    // next parted them; so with a letter and its accent typed apart. Wherever it lands, the caret goes beside the whole,
-    // and a caret set within it goes after it.
+    // next parted them; so with a letter and its accent typed apart. Wherever it lands, the caret goes beside the
+    // whole, and a caret set within it goes after it.
     [Theory]
     [InlineData("\U0001F1FA\U0001F1E6")]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]

@@ -61,7 +61,8 @@ public sealed class UiTextInput : UiText
         {
             var count = Runes().Count;
             var position = int.Clamp(value, 0, count);
-            (_caret, _isAllSelected) = (position == 0 || position == count ? position : EndOfCharacterAt(position), false);
+            _caret = position == 0 || position == count ? position : EndOfCharacterAt(position);
+            _isAllSelected = false;
         }
     }
 
@@ -152,7 +153,7 @@ public sealed class UiTextInput : UiText
                 CaretPosition += key == Key.Left ? -Step(-1) : Step(1);
                 break;
             case Key.Up or Key.Down:
-                CaretPosition = CaretNear(CaretBounds(_caret).Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
+                CaretPosition = CaretNear(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
                 break;
             case Key.Home or Key.End:
                 CaretPosition = key == Key.Home ? 0 : int.MaxValue;
@@ -212,7 +213,7 @@ public sealed class UiTextInput : UiText
         _shift = Vector2.Zero;
         if (HasFocus)
         {
-            _shift = Vector2.Min(RawSize - CaretBounds(_caret).Max, Vector2.Zero) * (Wrap ? Vector2.UnitY : Vector2.UnitX);
+            _shift = Vector2.Min(RawSize - CaretBounds().Max, Vector2.Zero) * (Wrap ? Vector2.UnitY : Vector2.UnitX);
         }
 
         painter.List.PushClip(Geometry.Bounds(new Rect(Vector2.Zero, RawSize).Inflate(CaretWidth), matrix));
@@ -225,7 +226,7 @@ public sealed class UiTextInput : UiText
         base.DrawContent(painter, matrix, alpha);
         if (HasFocus && Editable && Time.UnscaledElapsed % BlinkSeconds < 0.6f)
         {
-            painter.DrawGradient(CaretBounds(_caret), Color.Faded(alpha), Color.Faded(alpha), matrix);
+            painter.DrawGradient(CaretBounds(), Color.Faded(alpha), Color.Faded(alpha), matrix);
         }
 
         painter.List.PopClip();
@@ -313,6 +314,8 @@ public sealed class UiTextInput : UiText
         CaretPosition = start + added.Count;
         Raise(EventKind.Changed);
     }
+
+    private Rect CaretBounds() => CaretBounds(_caret);
 
     private Rect CaretBounds(int position)
     {
