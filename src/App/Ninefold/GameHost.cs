@@ -98,11 +98,15 @@ public sealed class GameHost : IDisposable
     /// <summary>False for the first few frames, while no manager may be used yet.</summary>
     public bool HasStarted => _client.HasStarted;
 
-    /// <summary>Returns when the window is closed or the game quits.</summary>
-    public void Run()
+    /// <summary>
+    /// Returns when the window is closed or the game quits, with what the process is to end with: 0, or 1 where the
+    /// game stopped since it could not go on, as for a damaged file.
+    /// </summary>
+    public int Run()
     {
         while (!Application.QuitRequested)
             RunFrame();
+        return Application.ExitCode;
     }
 
     /// <summary>Runs one frame and waits until the next is due.</summary>

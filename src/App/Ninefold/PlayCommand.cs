@@ -46,8 +46,8 @@ internal static class PlayCommand
         {
             if (listen is null)
             {
-                Play(options with { Window = new WindowOptions { KeptIn = Path.Combine(options.DataFolder, GameOptions.WindowFile) } });
-                return 0;
+                var window = new WindowOptions { KeptIn = Path.Combine(options.DataFolder, GameOptions.WindowFile) };
+                return Play(options with { Window = window });
             }
 
             return Serve(options, listen, codeFor);
@@ -59,27 +59,28 @@ internal static class PlayCommand
         }
     }
 
-    private static void Play(GameOptions options)
+    private static int Play(GameOptions options)
     {
         using var host = new GameHost(options);
         s_quitsInOrder = true;
         Application.UrlOpener = Application.OpenInBrowser;
         ConsoleRedirector.Redirect();
-        host.Run();
+        var exitCode = host.Run();
 
         // The player has asked to quit, maybe in a fight: the window goes at once, and nothing that is slow to let go
         // keeps the process for long. A server in this process settles the fights that have ended as it stops.
         host.Window?.Hide();
-        EndWithin(ShutdownLimit);
+        EndWithin(ShutdownLimit, exitCode);
+        return exitCode;
     }
 
-    private static void EndWithin(TimeSpan limit)
+    private static void EndWithin(TimeSpan limit, int exitCode)
     {
         var watchdog = new Thread(() =>
         {
             Thread.Sleep(limit);
             Console.Error.WriteLine($"Quitting took longer than {limit.TotalSeconds} s; the rest is left undone.");
-            Environment.Exit(0);
+            Environment.Exit(exitCode);
         })
         {
             Name = "Quit",

@@ -560,9 +560,14 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("Abcdefghijklm一二", "Abcdefghijklm一", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("Abcdefghijklm\U0001F600x", "Abcdefghijklm\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("Abcdefghijkl\U0001F600x", "Abcdefghijkl\U0001F600", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
-    // A letter keeps its mark and a flag both its halves: either cut off would leave another letter in the name.
-    [InlineData("Abcdefghijklme\u0301x", "Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    // A flag keeps both its halves: one cut off would leave another letter in the name.
     [InlineData("Abcdefghijkl\U0001F1EB\U0001F1F7", "Abcdefghijkl\U0001F1EB\U0001F1F7", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    // A letter keeps its mark, and typed with its accent apart it is as wide as the one character that it reads as, as
+    // the server counts it: at the limit the name was one too wide typed so, and was refused where the same name typed
+    // whole was taken.
+    [InlineData("Abcdefghijklme\u0301x", "Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("Abcdefghijklm\u00E9x", "Abcdefghijklm\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("\u1112\u1161\u11ABAbcdefghijklmn", "\u1112\u1161\u11ABAbcdefghijklm", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]

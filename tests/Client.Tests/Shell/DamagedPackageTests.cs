@@ -15,6 +15,9 @@ public sealed class DamagedPackageTests : LobbyTest
         Assets.Provide(AddressOf(package), layout[..(layout.Length / 2)]);
     }
 
+    // A stop for a damaged file ended the process with 0, as a quit does: a script or a launcher took it for a success.
+    private static void AssertFailed() => Assert.Equal(1, Application.ExitCode);
+
     private static void QuitsNaming(TestClient client, string screen, string package) =>
         QuitsSaying(client, package, $"The screen {screen} cannot be built");
 
@@ -29,6 +32,7 @@ public sealed class DamagedPackageTests : LobbyTest
         client.Host.RunFor(0.7f);
         client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
         Assert.True(Application.QuitRequested);
+        AssertFailed();
 
         // One line names the file; no stack trace follows it.
         var error = Assert.Single(client.TakeErrors());
@@ -71,6 +75,7 @@ public sealed class DamagedPackageTests : LobbyTest
             },
             startsWithErrors: true);
         client.Host.RunUntil(() => Application.QuitRequested);
+        AssertFailed();
         Assert.Collection(
             client.TakeErrors(),
             error => Assert.Contains($"The screen Protocol cannot be built, since the file {FileOf("Login")}", error),
@@ -84,6 +89,7 @@ public sealed class DamagedPackageTests : LobbyTest
     {
         using var client = new TestClient(() => Cut("Common"), startsWithErrors: true);
         Assert.True(Application.QuitRequested);
+        AssertFailed();
         Assert.Single(
             client.TakeErrors(),
             error => error.Contains(
@@ -277,6 +283,7 @@ public sealed class DamagedPackageTests : LobbyTest
                 },
                 startsWithErrors: true);
             client.Host.RunUntil(() => Application.QuitRequested);
+            AssertFailed();
 
             var error = Assert.Single(client.TakeErrors(), line => line.Contains("texts cannot be read"));
             var file = Assert.Single(tables.Select(table => Path.Combine(Assets.ContentRoot, table)), error.Contains);

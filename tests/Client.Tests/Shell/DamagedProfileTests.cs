@@ -204,7 +204,8 @@ public sealed class DamagedProfileTests : IDisposable
         client.Host.RunFor(0.7f);
         client.Click(client.Shown.OfType<UiText>().Last(text => text.ShownText == "Quit"));
 
-        Assert.True(Application.QuitRequested);
+        // The process ends as one that failed, not with the 0 of a quit that a launcher takes for a success.
+        Assert.Equal((true, 1), (Application.QuitRequested, Application.ExitCode));
         Assert.Equal(GlobalState.SplashScreen, client.State);
         // Nothing is written over the file that could not be read.
         Preferences.SetInt("Kept", 7);

@@ -105,7 +105,8 @@ public class GlobalStateTests
         client.Click("CancelButton");
         client.Settle();
 
-        Assert.Equal(quits, Application.QuitRequested);
+        // The player chose to: the process ends with 0, unlike a stop for a damaged file.
+        Assert.Equal((quits, 0), (Application.QuitRequested, Application.ExitCode));
         Assert.Equal(state, client.State);
         Assert.False(LoginSystem.Instance.IsProtocolAgreed);
         Assert.False(MenuManager.Instance.HasOverlayMenu("Protocol"));

@@ -360,7 +360,9 @@ public sealed class ControlTests : UiTest
 
     // An emoji typed with a skin tone, a joined family or a flag is one picture, but each of its parts took a key of
     // its own: the parts before it stayed, as a face and a tone swatch or an invisible joiner that the limit counted.
-    // The marks of a letter still go one by one.
+    // The arrows and Delete passed a letter's accent typed apart the same way, and what was typed then went between the
+    // two, or the accent went over the letter before. Backspace still takes a letter's marks off one by one. A word
+    // with "+" is typed.
     [Theory]
     [InlineData("a\U0001F469\U0001F3FD\u200D\U0001F680", "Backspace", "a")]
     [InlineData("a\U0001F1FA\U0001F1E6", "Backspace", "a")]
@@ -371,6 +373,10 @@ public sealed class ControlTests : UiTest
     [InlineData("\U0001F44D\U0001F3FFa", "Home Right Delete", "\U0001F44D\U0001F3FF")]
     [InlineData("\u0928\u093F", "Backspace", "\u0928")]
     [InlineData("Jose\u0301", "Backspace", "Jose")]
+    [InlineData("Jose\u0301", "Left +x", "Josxe\u0301")]
+    [InlineData("e\u0301x", "Home Delete", "x")]
+    [InlineData("a\u0928\u093F", "Home Right Right +x", "a\u0928\u093Fx")]
+    [InlineData("a\U0001F1FA\U0001F1E6b", "Left Left +x", "ax\U0001F1FA\U0001F1E6b")]
     public void AKeyTakesAnEmojiWhole(string typed, string keys, string left)
     {
         var input = Show("""Main: { stack: [input: { name: I }] }""").GetChild<UiTextInput>("I")!;
@@ -379,12 +385,57 @@ public sealed class ControlTests : UiTest
         Input.SendText(typed);
         foreach (var key in keys.Split(' '))
         {
-            Input.SendKey(Enum.Parse<Key>(key));
+            if (key.StartsWith('+'))
+            {
+                Input.SendText(key[1..]);
+            }
+            else
+            {
+                Input.SendKey(Enum.Parse<Key>(key));
+            }
         }
 
         Loop.Step(4);
 
         Assert.Equal(left, input.Text);
+    }
+
+    // A click between the parts of a flag, a family, a tinted hand or a keycap put the caret there, and what was typed
+    // next parted them; so with a letter and its accent typed apart. Wherever it lands, the caret goes beside the
+    // whole, and a caret set within it goes after it.
+    [Theory]
+    [InlineData("\U0001F1FA\U0001F1E6")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F44D\U0001F3FD")]
+    [InlineData("1\uFE0F\u20E3")]
+    [InlineData("e\u0301")]
+    public void AClickWithinACharacterPutsTheCaretBesideIt(string character)
+    {
+        var input = Show("""Main: { stack: [input: { name: I, align: left }] }""").GetChild<UiTextInput>("I")!;
+        Click(Centre(input));
+        Input.SendText($"a{character}{character}b");
+        Loop.Step(2);
+
+        var bounds = input.StageBounds;
+        for (var x = bounds.X + 1; x < bounds.X + input.TextWidth + 4; x += 3)
+        {
+            Click(new Vector2(x, bounds.Center.Y));
+            Input.SendText("|");
+            Loop.Step(2);
+            Assert.Contains(input.Text, Placings());
+            Input.SendKey(Key.Backspace);
+            Loop.Step(2);
+        }
+
+        input.CaretPosition = 2;
+        Assert.Equal(1 + character.EnumerateRunes().Count(), input.CaretPosition);
+
+        IEnumerable<string> Placings()
+        {
+            string[] parts = ["a", character, character, "b"];
+            return Enumerable.Range(0, parts.Length + 1)
+                .Select(at => string.Concat(parts[..at]) + "|" + string.Concat(parts[at..]));
+        }
     }
 
     // At the limit an emoji came in part: a face without its tone, or a joiner that draws nothing and waits for what it

@@ -62,6 +62,21 @@ public sealed class AccountCrowdTests : IDisposable
         Assert.Equal(held, _host.Server.Transact(transaction => transaction.AccountNamed(typed)));
     }
 
+    // The limit counted code units: a name at it with an accent typed apart was one too wide and refused, where the
+    // same name typed whole was taken. Its width is the composed name's, as the nickname screen counts it.
+    [Theory]
+    [InlineData("Abcdefghijklm\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("\u1112\u1161\u11ABAbcdefghijklm", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("Abcdefghijklmn\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    [InlineData("Abcdefghijklmne\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
+    public void ANameAtTheLimitIsTakenHoweverItsAccentsWereTyped(string name, ECSModifyNicknameResult result)
+    {
+        var reply = _host.Join().Ask<MSGModifyNicknameRsp>(new MSGModifyNicknameReq { nick_name = name });
+
+        Assert.Equal(result, reply.result);
+    }
+
     [Fact]
     public void TheNicknamesOfAnOlderSaveStayTaken()
     {

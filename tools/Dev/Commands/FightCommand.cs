@@ -41,8 +41,7 @@ internal sealed class FightCommand : IDevCommand
             });
             using var launcher = new FightLauncher(host, game.Speed);
             launcher.Launch(choice);
-            host.Run();
-            return 0;
+            return host.Run();
         }
         // A content file that is damaged names itself, as a table that the run's server reads to set its account up.
         catch (Exception failure) when (failure is ScenarioException or DisplayException or DataFolderException

@@ -24,13 +24,17 @@ public static partial class BuildNameRule
     /// The longest start of the text that is no wider than the limit, never part of a letter: a letter keeps its marks,
     /// and an emoji the halves of its pair and what joins or tints it.
     /// </summary>
-    public static string Cut(string text, int width = BuildNameMaxLength)
+    public static string Cut(string text, int width = BuildNameMaxLength) => Cut(text, width, WidthOf);
+
+    /// <inheritdoc cref="Cut(string, int)"/>
+    /// <param name="widthOf">The width of one letter, with its marks or parts.</param>
+    public static string Cut(string text, int width, Func<string, int> widthOf)
     {
         var (end, used) = (0, 0);
         while (end < text.Length)
         {
             var length = StringInfo.GetNextTextElementLength(text, end);
-            var step = WidthOf(text.Substring(end, length));
+            var step = widthOf(text.Substring(end, length));
             if (used + step > width)
                 break;
 

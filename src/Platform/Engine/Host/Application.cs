@@ -37,6 +37,9 @@ public static class Application
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>What the process ends with: 0, unless the run has <see cref="Fail"/>ed.</summary>
+    public static int ExitCode { get; private set; }
+
     /// <summary>Loopback counts, since the server may run on this machine.</summary>
     public static bool IsNetworkReachable => NetworkInterface.GetAllNetworkInterfaces().Any(adapter =>
         adapter.OperationalStatus == OperationalStatus.Up
@@ -106,6 +109,12 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Marks the run as one that could not go on, as for a damaged file of the game: however it then quits, its process
+    /// ends with a code that is not 0, for a script or a launcher that started it to see.
+    /// </summary>
+    public static void Fail() => ExitCode = 1;
+
     /// <summary>The host's last call: announces the end, destroys every object and saves the settings.</summary>
     public static void Shutdown()
     {
@@ -128,6 +137,7 @@ public static class Application
         UrlOpener = null;
         IsFocused = true;
         IsPaused = IsQuitting = QuitRequested = false;
+        ExitCode = 0;
         RestFrameRate = 0;
         Preferences.Reset();
     }

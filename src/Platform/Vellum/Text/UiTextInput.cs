@@ -50,11 +50,20 @@ public sealed class UiTextInput : UiText
     /// <summary>Taking the focus selects the whole text, so that typing replaces it; a later click places the caret.</summary>
     public bool SelectAllOnFocus { get; set; }
 
-    /// <summary>The number of characters before the caret.</summary>
+    /// <summary>
+    /// The number of characters before the caret. It never stands within what reads as one character, as a flag's two
+    /// halves or a letter and its accent: a place within goes to the end of that character.
+    /// </summary>
     public int CaretPosition
     {
         get => _caret;
-        set => (_caret, _isAllSelected) = (int.Clamp(value, 0, Runes().Count), false);
+        set
+        {
+            var count = Runes().Count;
+            var position = int.Clamp(value, 0, count);
+            _caret = position == 0 || position == count ? position : EndOfCharacterAt(position);
+            _isAllSelected = false;
+        }
     }
 
     public bool HasFocus => UiInput.Focus == this;
@@ -134,7 +143,7 @@ public sealed class UiTextInput : UiText
         switch (key)
         {
             case Key.Backspace when _caret > 0 || _isAllSelected:
-                var before = Step(-1);
+                var before = Step(-1, byMark: true);
                 Replace(_caret - before, before, []);
                 break;
             case Key.Delete when _caret < Runes().Count || _isAllSelected:
@@ -144,7 +153,7 @@ public sealed class UiTextInput : UiText
                 CaretPosition += key == Key.Left ? -Step(-1) : Step(1);
                 break;
             case Key.Up or Key.Down:
-                CaretPosition = CaretAt(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
+                CaretPosition = CaretNear(CaretBounds().Center + new Vector2(0, key == Key.Up ? -FontSize : FontSize));
                 break;
             case Key.Home or Key.End:
                 CaretPosition = key == Key.Home ? 0 : int.MaxValue;
@@ -186,7 +195,7 @@ public sealed class UiTextInput : UiText
             return;
         }
 
-        CaretPosition = CaretAt(StageToLocal(pointer.Position) + LocalOrigin);
+        CaretPosition = CaretNear(StageToLocal(pointer.Position) + LocalOrigin);
     }
 
     internal override void SetOnStage(bool onStage)
@@ -225,26 +234,65 @@ public sealed class UiTextInput : UiText
 
     private List<Rune> Runes() => [.. Text.EnumerateRunes()];
 
-    // How many characters a key takes or passes on that side of the caret: an emoji as a whole, with what tints, joins
-    // or selects it, and a flag's two halves, none of which shows apart from it; a letter's marks go one by one, as
-    // those who write them take them off.
-    private int Step(int direction)
+    // What reads as one character, as the runes that it is made of: an emoji with what tints, joins or selects it, a
+    // flag's two halves, a keycap, a letter with its marks. None of its parts shows apart from it.
+    private List<(int Start, int Length, bool IsLetter)> Characters()
     {
-        var at = 0;
-        var elements = StringInfo.GetTextElementEnumerator(Text);
+        List<(int, int, bool)> characters = [];
+        var (at, elements) = (0, StringInfo.GetTextElementEnumerator(Text));
         while (elements.MoveNext())
         {
-            var element = elements.GetTextElement();
-            var length = element.EnumerateRunes().Count();
-            if (_caret == (direction < 0 ? at + length : at))
-            {
-                return Rune.IsLetter(Rune.GetRuneAt(element, 0)) ? 1 : length;
-            }
-
+            var runes = elements.GetTextElement().EnumerateRunes();
+            var length = runes.Count();
+            characters.Add((at, length, Rune.IsLetter(runes.First())));
             at += length;
         }
 
+        return characters;
+    }
+
+    // How many runes a key takes or passes on that side of the caret: a whole character. Backspace takes a letter's
+    // marks off one by one, as those who write them do, which leaves the caret after a whole letter all the same.
+    private int Step(int direction, bool byMark = false)
+    {
+        foreach (var (start, length, isLetter) in Characters())
+        {
+            if (_caret == (direction < 0 ? start + length : start))
+            {
+                return byMark && isLetter ? 1 : length;
+            }
+        }
+
         return 1;
+    }
+
+    private int EndOfCharacterAt(int position)
+    {
+        foreach (var (start, length, _) in Characters())
+        {
+            if (position > start && position < start + length)
+            {
+                return start + length;
+            }
+        }
+
+        return position;
+    }
+
+    // A point over a part of a character, as the second half of a flag, puts the caret on the nearer side of the whole.
+    private int CaretNear(Vector2 point)
+    {
+        var position = CaretAt(point);
+        foreach (var (start, length, _) in Characters())
+        {
+            if (position > start && position < start + length)
+            {
+                var (before, after) = (CaretBounds(start).X, CaretBounds(start + length).X);
+                return float.Abs(point.X - before) <= float.Abs(point.X - after) ? start : start + length;
+            }
+        }
+
+        return position;
     }
 
     private bool Accepts(Rune rune) =>
@@ -267,14 +315,16 @@ public sealed class UiTextInput : UiText
         Raise(EventKind.Changed);
     }
 
-    private Rect CaretBounds()
+    private Rect CaretBounds() => CaretBounds(_caret);
+
+    private Rect CaretBounds(int position)
     {
         SettleSelf();
         var letters = Layout.Letters;
         Vector2 corner;
-        if (_caret < letters.Length)
+        if (position < letters.Length)
         {
-            var next = letters[_caret];
+            var next = letters[position];
             corner = BoundsOf(next).Position + new Vector2(next.IsRightToLeft ? next.Width : 0, 0);
         }
         else if (letters is [.., { Rune.Value: not '\n' } last])

@@ -120,7 +120,7 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         Logging.LogError(this, $"The game's texts cannot be read, since the file {file} is damaged or missing: "
             + failure.Message);
         Console.Error.WriteLine($"The game's file {file} is damaged or missing, so the game has stopped.");
-        GameInstance.QuitApplication();
+        GameInstance.StopApplication();
         throw new DamagedFileException(file, failure);
     }
 

@@ -157,16 +157,18 @@ public sealed partial class MenuManager
         if (isStopping)
             return;
 
+        // The run has failed from here, also where the player closes the window rather than the popup.
+        Application.Fail();
         const string popup = "E_Content_Damaged";
         if (CanShow(popup))
         {
-            PopupManager.Instance.Add(popup, _ => GameInstance.QuitApplication(), file);
+            PopupManager.Instance.Add(popup, _ => GameInstance.StopApplication(), file);
             return;
         }
 
         foreach (var damaged in _damagedFiles)
             Console.Error.WriteLine($"The game's file {damaged} is damaged or missing, so the game has stopped.");
-        GameInstance.QuitApplication();
+        GameInstance.StopApplication();
     }
 
     // The game's own server reads most tables only as a request first needs them, as the login does, from the same

@@ -41,6 +41,13 @@ public sealed partial class GameInstance : Singleton<GameInstance>
 
     public static void QuitApplication() => Application.Quit();
 
+    /// <summary>Quits as the game can't go on: the process ends with a failure's code.</summary>
+    public static void StopApplication()
+    {
+        Application.Fail();
+        Application.Quit();
+    }
+
     public void Init()
     {
         if (IsInited)

@@ -40,8 +40,9 @@ public static class ProfileTroubles
         Preferences.Unsaved += TellUnsavedPreferences;
         if ((profiles.Unopenable is { } fault ? (fault.Path, fault.Reason) : Preferences.Unopenable) is { } unopenable)
         {
+            Application.Fail();
             PopupManager.Instance.Add(
-                "E_Profile_Unopenable", _ => GameInstance.QuitApplication(), unopenable.Path, unopenable.Reason);
+                "E_Profile_Unopenable", _ => GameInstance.StopApplication(), unopenable.Path, unopenable.Reason);
             return false;
         }
 
