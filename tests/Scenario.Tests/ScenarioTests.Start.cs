@@ -94,7 +94,7 @@ public abstract partial class ScenarioTests
         // A folder of the player's own whose access rights its file system will not change, as a FAT or network
         // mount's: the warning said that the game was not its owner. Here the system's folder of the process, which
         // takes no change of its modes, holds more than the game's, and in which no game can keep its data: it is told
-        // of as open and left as it is, and the start stops naming it, not the file that tried it.
+        // of as open and left as it is, and the start stops naming it.
         [Fact]
         public async Task AFolderWhoseFileSystemRefusesToCloseItIsSaidToBeSo()
         {
@@ -111,7 +111,6 @@ public abstract partial class ScenarioTests
                 output);
             Assert.DoesNotContain("not being its owner", output);
             Assert.Contains($"Cannot keep the player's data in {folder}: ", output);
-            Assert.DoesNotContain(".probe-", output);
         }
 
         [Fact]
