@@ -29,7 +29,9 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"Cannot keep the player's data in {folder}: {error.Message}", error);
+            // The file that tried the folder is the game's own business: the player is told of the folder.
+            var reason = error.Message.Replace($" : '{probe}'", "").Replace(probe, folder).TrimEnd('.');
+            throw new DataFolderException($"Cannot keep the player's data in {folder}: {reason}.", error);
         }
     }
 

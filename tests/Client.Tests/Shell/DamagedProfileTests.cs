@@ -209,7 +209,7 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal(GlobalState.SplashScreen, client.State);
         // Nothing is written over the file that could not be read.
         Preferences.SetInt("Kept", 7);
-        Preferences.Save();
+        Preferences.Flush();
         UserProfileManager.Instance.Flush();
         Assert.Equal(kind == "folder", Directory.Exists(file));
         Assert.Equal(kind == "folder" ? null : file, new FileInfo(file).LinkTarget);
@@ -259,7 +259,7 @@ public sealed class DamagedProfileTests : IDisposable
         void Refuse() => File.CreateSymbolicLink(preferences + ".tmp", "/sys/ninefold-refused");
         using var client = Launch(Refuse);
         Preferences.SetInt("Kept", 7);
-        Preferences.Save();
+        Preferences.Flush();
         client.Host.RunUntil(() => client.ShowsText("Cannot save"));
         Assert.True(client.ShowsText($"in {_folder} (Access to the path '{preferences}' is denied). What"));
         Assert.False(File.Exists(preferences + ".tmp"));
@@ -276,7 +276,7 @@ public sealed class DamagedProfileTests : IDisposable
         client.Host.RunUntil(() => !client.ShowsText("Cannot save"));
         Refuse();
         Preferences.SetInt("Kept", 8);
-        Preferences.Save();
+        Preferences.Flush();
         client.Host.RunFor(0.7f);
         Assert.False(client.ShowsText("Cannot save"));
         Assert.Equal(8, Preferences.GetInt("Kept"));

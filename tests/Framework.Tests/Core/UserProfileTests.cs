@@ -95,6 +95,25 @@ public class UserProfileTests : FrameworkTest
         Assert.Equal(1, CountLogged("cannot be saved"));
     }
 
+    // A place that refuses the write stands in for a folder that may not be written, which the system's user could.
+    // The player is told of the profile's own file, not of the one half written beside it, which is gone.
+    [Fact]
+    public void A_refused_write_is_told_with_the_profiles_own_file()
+    {
+        var profiles = Launch();
+        profiles.Flush();
+        var told = new List<ProfileFault>();
+        profiles.Unsaved += told.Add;
+        File.CreateSymbolicLink(FilePath + ".tmp", "/sys/ninefold-refused");
+
+        profiles.SaveProfileSlot(Name, "Count", 1);
+        profiles.Flush();
+
+        var fault = Assert.Single(told);
+        Assert.Equal($"Access to the path '{FilePath}' is denied", fault.Reason);
+        Assert.False(Path.Exists(FilePath + ".tmp"));
+    }
+
     // The player may delete the data folder while the game runs; the settings made after that are not to be lost.
     [Fact]
     public void A_profile_whose_folder_was_deleted_is_saved_into_it_anew()

@@ -285,7 +285,7 @@ public class LoopTests
     {
         using var engine = new HeadlessEngine();
         Preferences.SetInt("stored", 1);
-        Preferences.Save();
+        Preferences.Flush();
         var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
         var stored = File.ReadAllText(path);
 
@@ -294,7 +294,7 @@ public class LoopTests
         {
             File.CreateSymbolicLink(path + ".tmp", target);
             Preferences.SetInt("unsaved", change);
-            Preferences.Save();
+            Preferences.Flush();
             // Told at once to a listener added after the failure, as the game's is after the first saves.
             Preferences.Unsaved -= told.Add;
             Preferences.Unsaved += told.Add;
@@ -312,5 +312,27 @@ public class LoopTests
         Application.Shutdown();
         GameLoop.Reset();
         Assert.Equal((1, 3), (Preferences.GetInt("stored"), Preferences.GetInt("unsaved")));
+    }
+
+    // A slow disk holds no frame: a save is written on another thread, as its failure, told where it happened, shows.
+    // The saves reach the disk in order, and the one that failed is written with the next.
+    [Fact]
+    public void APreferencesSaveIsWrittenOffTheThreadThatSaved()
+    {
+        using var engine = new HeadlessEngine();
+        var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.CreateSymbolicLink(path + ".tmp", "/sys/ninefold-refused");
+        int? toldOn = null;
+        Preferences.Unsaved += _ => toldOn = Environment.CurrentManagedThreadId;
+
+        Preferences.SetInt("volume", 3);
+        Preferences.Save();
+        Preferences.SetInt("muted", 1);
+        Preferences.Flush();
+
+        Assert.NotNull(toldOn);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, toldOn);
+        Assert.Equal("""{"volume":"3","muted":"1"}""", File.ReadAllText(path));
     }
 }

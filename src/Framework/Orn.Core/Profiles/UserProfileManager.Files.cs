@@ -209,7 +209,10 @@ public sealed partial class UserProfileManager
             if (_queuedLast.TryGetValue(path, out var last) && ReferenceEquals(last, content))
                 _unwritten[path] = content;
             // The reason is for the player, who is shown the folder: the name of the half-written file is no help.
-            var reason = exception.Message.Replace($" : '{temporaryPath}'", "").Replace($" : '{path}'", "");
+            // A refused write names the file inside its words ("Access to the path '...' is denied."), and the popup
+            // puts the reason in brackets before its own stop.
+            var reason = exception.Message.Replace($" : '{temporaryPath}'", "").Replace($" : '{path}'", "")
+                .Replace(temporaryPath, path).TrimEnd('.');
             _failedWrites.Enqueue(new(profileName, path, reason));
         }
     }

@@ -127,7 +127,7 @@ public static class Application
         IsQuitting = QuitRequested = true;
         EngineLog.Raise(Quitting);
         Scene.DestroyEverything();
-        Preferences.Save();
+        Preferences.Flush();
     }
 
     internal static void Reset()

@@ -3,12 +3,19 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Key-value settings in the profile's folder, written by <see cref="Save"/> and at shutdown.</summary>
+/// <summary>
+/// Key-value settings in the profile's folder, written in the background by <see cref="Save"/>, and at shutdown, which
+/// waits for the writes.
+/// </summary>
 public static class Preferences
 {
     private static Dictionary<string, string> s_values = [];
     private static string? s_path;
-    private static bool s_changed;
+    private static volatile bool s_changed;
+
+    // The writes follow each other on the pool, off the window's thread; the lock guards them and the listeners.
+    private static readonly Lock s_writes = new();
+    private static Task s_lastWrite = Task.CompletedTask;
     private static Action<(string Path, string Reason)>? s_unsaved;
     private static (string Path, string Reason)? s_untold;
     private static bool s_hasFailed;
@@ -21,21 +28,32 @@ public static class Preferences
     /// <summary>
     /// Raised once in a run, with the file and the reason, for the first save that cannot be written, as into a full
     /// disk or a folder that may not be written: the player is to be told that a change may not be kept. It is raised
-    /// on the thread that saved; a listener added after that hears of it at once. The changes stay in memory, and every
-    /// later save tries them again.
+    /// on the thread that wrote, not the window's; a listener added after that hears of it at once. The changes stay
+    /// in memory, and every later save tries them again.
     /// </summary>
     public static event Action<(string Path, string Reason)>? Unsaved
     {
         add
         {
-            s_unsaved += value;
-            if (s_untold is { } untold && value is not null)
+            (string Path, string Reason)? untold;
+            lock (s_writes)
             {
-                s_untold = null;
-                EngineLog.Raise(value, untold);
+                s_unsaved += value;
+                untold = value is null ? null : s_untold;
+                if (untold is not null)
+                    s_untold = null;
+            }
+
+            if (untold is { } fault)
+                EngineLog.Raise(value!, fault);
+        }
+        remove
+        {
+            lock (s_writes)
+            {
+                s_unsaved -= value;
             }
         }
-        remove => s_unsaved -= value;
     }
 
     private static Dictionary<string, string> Values
@@ -122,6 +140,10 @@ public static class Preferences
         s_changed = true;
     }
 
+    /// <summary>
+    /// Starts writing the settings, if they have changed, and returns at once: a slow disk holds no frame. The writes
+    /// follow each other, so the settings saved last are the ones that stay on storage.
+    /// </summary>
     public static void Save()
     {
         if (!s_changed || s_path is null || s_unopenable is not null)
@@ -129,23 +151,52 @@ public static class Preferences
             return;
         }
 
+        var (path, content) = (s_path, JsonSerializer.SerializeToUtf8Bytes(s_values));
+        s_changed = false;
+        lock (s_writes)
+        {
+            s_lastWrite = s_lastWrite.ContinueWith(_ => Write(path, content), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Saves, and blocks until every save so far is on storage or has failed.</summary>
+    public static void Flush()
+    {
+        Save();
+        WaitForWrites();
+    }
+
+    private static void WaitForWrites()
+    {
+        Task last;
+        lock (s_writes)
+        {
+            last = s_lastWrite;
+        }
+
+        last.Wait();
+    }
+
+    private static void Write(string path, byte[] content)
+    {
         // The file is only replaced by one written whole: a write cut short leaves the one before.
-        var written = s_path + ".tmp";
+        var written = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(s_path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var file = File.Create(written))
             {
-                JsonSerializer.Serialize(file, s_values);
+                file.Write(content);
                 file.Flush(flushToDisk: true);
             }
 
-            File.Move(written, s_path, overwrite: true);
-            s_changed = false;
+            File.Move(written, path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Cannot save {s_path}: {exception.Message}");
+            // Kept in memory, and written again by the next save.
+            s_changed = true;
+            EngineLog.Error($"Cannot save {path}: {exception.Message}");
             try
             {
                 File.Delete(written);
@@ -159,23 +210,30 @@ public static class Preferences
             {
                 s_hasFailed = true;
                 // The reason is for the player: the file being written is the settings' file to them.
-                Tell(s_path, exception.Message.Replace($" : '{written}'", "").Replace(written, s_path).TrimEnd('.'));
+                Tell(path, exception.Message.Replace($" : '{written}'", "").Replace(written, path).TrimEnd('.'));
             }
         }
     }
 
     internal static void Reset()
     {
+        WaitForWrites();
         s_path = null;
         (s_unsaved, s_untold, s_hasFailed, s_reset, s_unopenable) = (null, null, false, null, null);
     }
 
     private static void Tell(string path, string reason)
     {
-        if (s_unsaved is { } listeners)
+        Action<(string Path, string Reason)>? listeners;
+        lock (s_writes)
+        {
+            listeners = s_unsaved;
+            if (listeners is null)
+                s_untold = (path, reason);
+        }
+
+        if (listeners is not null)
             EngineLog.Raise(listeners, (path, reason));
-        else
-            s_untold = (path, reason);
     }
 
     private static T Get<T>(string key, T fallback, string kept)
