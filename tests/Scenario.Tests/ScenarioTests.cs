@@ -208,6 +208,20 @@ public abstract partial class ScenarioTests : IDisposable
             AssertPassesAgain(file);
     }
 
+    public sealed class SlowLink : ScenarioTests
+    {
+        // Each report of a lesson's step holds touches back until the server answers, which the game's stepped clock
+        // does not wait for: over a slow link every impatient tap just after one is lost, and the newcomer, who
+        // presses again, must still get through the lesson and its chest.
+        [Fact]
+        public async Task AFastNewcomersTapsThatASlowAnswerHoldsBackArePressedAgain()
+        {
+            var file = Path.Combine(Folder, "lessons-tapped-fast.scenario");
+            var (exitCode, output) = await Drive(file, inWindow: false, "--lag", "0.5");
+            Assert.True(exitCode == 0, output);
+        }
+    }
+
     public sealed class Resumed : ScenarioTests
     {
         public static TheoryData<string> Files => [.. Left];

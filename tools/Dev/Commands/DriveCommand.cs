@@ -38,6 +38,12 @@ internal sealed class DriveCommand : IDevCommand
         Description = "Plays the game's sound in the window, as a player's game does. Without it the window is silent.",
     };
 
+    private readonly Option<float> _lag = new("--lag")
+    {
+        Description = "All that the server sends reaches the game this many seconds of its clock late, as over a slow "
+            + "link: a touch that waits on an answer is held back that much longer.",
+    };
+
     private readonly Option<bool> _tutorial = new("--tutorial")
     {
         Description = "New accounts start in the tutorial. Without it, they are players who have had it.",
@@ -69,6 +75,7 @@ internal sealed class DriveCommand : IDevCommand
         _command.Add(_frames);
         _command.Add(_unpaced);
         _command.Add(_sound);
+        _command.Add(_lag);
         _command.Add(_tutorial);
         _command.Add(_out);
         _command.SetAction(Run);
@@ -86,6 +93,7 @@ internal sealed class DriveCommand : IDevCommand
             if (partner is not null && _fight.LobbyTrophies(parsed) == 0)
                 throw new ScenarioException("options: --partner is set up beside the account of --trophies, at home.");
 
+            Vx.Network.ProtoManager.Lag = parsed.GetValue(_lag);
             new ScenarioPlayer(parsed.GetRequiredValue(_out), parsed.GetValue(_frames)).Play(
                 scenario, OptionsOf(parsed, scratch.FullName), _fight.NamesMode(parsed) ? _fight.Read(parsed) : null,
                 _fight.LobbyTrophies(parsed), _accounts.ReadHome(parsed, _fight.LordLevel(parsed)), partner);

@@ -118,6 +118,14 @@ public sealed partial class ProtoManager : ManagerBase<ProtoManager>
 
     public void RecvData(byte[] buffer, int offset, int length)
     {
+        if (Lag > 0)
+            ReceiveLate(buffer, offset, length);
+        else
+            Take(buffer, offset, length);
+    }
+
+    private void Take(byte[] buffer, int offset, int length)
+    {
         var (head, consumed) = ProtocolHelper.DeserializeRawMessageHead(buffer, offset, length);
         if (head is null)
             return;
