@@ -45,7 +45,8 @@ public sealed class PropBoxTests
     }
 
     // Both boxes speak at once when the fight hands out two props with tasks. Side by side their bubbles lay one over
-    // the other, and each tail hung from the middle of its bubble, over the other box or none.
+    // the other, and each tail hung from the middle of its bubble, over the other box or none. Alone, as once the
+    // other has ended, a bubble stands just over its box rather than over the board.
     [Fact]
     public void TwoBoxesBubblesLieApartEachPointingAtItsOwnBox()
     {
@@ -58,7 +59,7 @@ public sealed class PropBoxTests
         var panel = fight.Menu.GetPropBoxPanel()!;
         var boxes = new[] { panel.GetPropBox(0)!.View, panel.GetPropBox(1)!.View };
         var bubbles = boxes.Select(box => box.GetChild<UiComponent>("Bubble")!).ToArray();
-        Assert.All(bubbles, bubble => Assert.True(bubble.Visible && bubble.Alpha > 0.9f));
+        Assert.All(bubbles, bubble => Assert.True(bubble.IsShown && bubble.Alpha > 0.9f));
         Assert.False(bubbles[0].StageBounds.Overlaps(bubbles[1].StageBounds));
         for (var slot = 0; slot < 2; slot++)
         {
@@ -67,5 +68,13 @@ public sealed class PropBoxTests
             Assert.InRange(tail.Center.X, under.X, under.XMax);
             Assert.True(way.Height >= tail.Height && !way.Overlaps(bubbles[1 - slot].StageBounds));
         }
+
+        // The left one's bubble ends, as its pop does.
+        panel.GetPropBox(1)!.VM.BubbleTxtController.SelectedIndex = (int)SubWidget_FightPropBox.EBubbleText.None;
+        fight.Host.RunFor(0.1f);
+        Assert.Equal((true, false), (bubbles[0].IsShown, bubbles[1].IsShown));
+        var (alone, box) = (bubbles[0].GetChild("Tail")!.StageBounds, boxes[0].StageBounds);
+        Assert.InRange(alone.Center.X, box.X, box.XMax);
+        Assert.InRange(box.Y - alone.YMax, -alone.Height, 12);
     }
 }

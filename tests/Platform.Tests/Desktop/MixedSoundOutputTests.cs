@@ -170,13 +170,15 @@ public class MixedSoundOutputTests
     }
 
     // The game's thread plays a sound in the instant that the mixer's finds nothing to be heard and goes to rest: as
-    // the mixer reads the clock for it, a load holding it there for three blocks, or just after it has, in the same
-    // tick. Taken to have sounded through the rest, the sound lost as much of its start as the rest lasted, here all of
-    // it. It is heard from its start, at once or as the rest ends.
+    // the mixer reads the clock for it, a load holding it there for three blocks; just after it has, in the same tick;
+    // or as the game has read the clock for the sound, held there as long while the mixer goes to rest before the
+    // sound joins the mix. Taken to have sounded through the rest, the sound lost as much of its start as the rest
+    // lasted, here all of it. It is heard from its start, at once or as the rest ends.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASoundPlayedAsTheMixerGoesToRestIsHeardFromItsStart(bool asTheClockIsRead)
+    [InlineData(Moment.AsTheMixerReadsTheClock)]
+    [InlineData(Moment.JustAfterTheMixerRests)]
+    [InlineData(Moment.AsTheGameReadsTheClock)]
+    public void ASoundPlayedAsTheMixerGoesToRestIsHeardFromItsStart(Moment moment)
     {
         using var engine = new HeadlessEngine();
         var (time, sink) = (new ManualTime(), new Sink(acceptsBlocks: int.MaxValue));
@@ -186,22 +188,32 @@ public class MixedSoundOutputTests
 
         var shot = Clip("Shot", Rise(Block * 2));
         void PlayShot() => output.Play(shot, volume: 1, pitch: 1, loop: false);
-        if (asTheClockIsRead)
+        var pumped = false;
+        switch (moment)
         {
-            time.AtNextReading = () =>
-            {
+            case Moment.AsTheMixerReadsTheClock:
+                time.AtNextReading = () =>
+                {
+                    PlayShot();
+                    time.Frames += Block * 3;
+                };
+                pumped = output.Pump();
+                break;
+            case Moment.JustAfterTheMixerRests:
+                pumped = output.Pump();
                 PlayShot();
-                time.Frames += Block * 3;
-            };
+                break;
+            case Moment.AsTheGameReadsTheClock:
+                time.AfterNextReading = () =>
+                {
+                    time.Frames += Block * 3;
+                    pumped = output.Pump();
+                };
+                PlayShot();
+                break;
         }
 
-        var pumped = output.Pump();
-        Assert.Null(time.AtNextReading);
-        if (!asTheClockIsRead)
-        {
-            PlayShot();
-        }
-
+        Assert.Equal((null, null), (time.AtNextReading, time.AfterNextReading));
         time.Frames += Block * 100;
         while (pumped || output.Pump())
         {
@@ -391,6 +403,14 @@ public class MixedSoundOutputTests
         return Assets.Get<SoundClip>(SoundClip.AddressOf(name))!;
     }
 
+    /// <summary>When, as the mixer goes to rest, a sound is played.</summary>
+    public enum Moment
+    {
+        AsTheMixerReadsTheClock,
+        JustAfterTheMixerRests,
+        AsTheGameReadsTheClock,
+    }
+
     /// <summary>The sound's clock, counted in frames of the mix.</summary>
     private sealed class ManualTime : TimeProvider
     {
@@ -401,6 +421,9 @@ public class MixedSoundOutputTests
 
         public override long TimestampFrequency => Rate;
 
+        /// <summary>Done once as the clock is next read, after it has answered: what another thread did then.</summary>
+        public Action? AfterNextReading { get; set; }
+
         public override long GetTimestamp()
         {
             if (AtNextReading is { } meanwhile)
@@ -409,7 +432,14 @@ public class MixedSoundOutputTests
                 meanwhile();
             }
 
-            return Frames;
+            var now = Frames;
+            if (AfterNextReading is { } after)
+            {
+                AfterNextReading = null;
+                after();
+            }
+
+            return now;
         }
     }
 

@@ -246,13 +246,12 @@ public sealed class FightRunnerTests : IDisposable
             room_id = 7,
             player_fight_infos = [new() { uid = 11 }, new() { uid = 3, is_robot = true }, new() { uid = 12 }],
         };
+        runner.WarmUp(new(fight, []));
         var failed = await Assert.ThrowsAsync<FightRunException>(() => runner.Run(new(fight, [])));
 
-        Assert.Equal(
-            "A fight worker failed under fight 7 of players 11, 12: The worker has ended, with exit code 3.\n"
-                + "out of fights",
-            failed.Message);
-        Assert.Equal([failed.Message], reported);
+        const string Ended = ": The worker has ended, with exit code 3.\nout of fights";
+        Assert.Equal("A fight worker failed under fight 7 of players 11, 12" + Ended, failed.Message);
+        Assert.Equal(["A fight worker failed warming up for fight 7 of players 11, 12" + Ended, failed.Message], reported);
     }
 
     [Fact]

@@ -242,11 +242,12 @@ public sealed class SettlementTests : IDisposable
                         : errors.Count(error => error.Contains("counts for nothing")) == 2;
                 },
                 TimeSpan.FromMinutes(1)));
-            // Its warm-up, the play-through and, where the fresh worker dies too, the play-through again.
+            // The play-through; where every worker dies, also its warm-up and the play-through again.
             var id = fight.Announcements[0].room_id;
-            var died = $"A fight worker failed under fight {id} of players {ada.Uin}, {bob.Uin}: ";
-            Assert.Equal(
-                diesOnce ? 1 : 3, errors.Count(error => error.StartsWith(died) && error.Contains("exit code 3")));
+            int Died(string how) => errors.Count(error =>
+                error.StartsWith($"A fight worker failed {how} fight {id} of players {ada.Uin}, {bob.Uin}: ")
+                && error.Contains("exit code 3"));
+            Assert.Equal(diesOnce ? (0, 1) : (1, 2), (Died("warming up for"), Died("under")));
             Assert.All([won, lost], uin => Assert.Equal(
                 diesOnce ? 0 : 1, errors.Count(error => error.StartsWith($"Server: fight {id} of player {uin} "))));
             Assert.Equal(diesOnce ? 1 : 5, errors.Count);

@@ -207,8 +207,8 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             _mixer.Pass(_silentSince, _time.GetTimestamp(), _time.TimestampFrequency);
         }
 
-        // The rest starts before the mix is found quiet: a sound played as the mixer looks, or just after, started
-        // within the rest, not before it, and is heard from its start.
+        // The rest starts before the mix is found quiet, so that what was found there sounds through all of it; a
+        // sound that the mixer did not find was played within the rest, and is heard from its start.
         var restingFrom = _time.GetTimestamp();
 
         // Asked in this order, lest a fade raised between the two be missed by the rest.
@@ -218,6 +218,7 @@ public sealed class MixedSoundOutput : IAudioOutput, ISoundDevice
             if (!_isResting)
             {
                 (_isResting, _isRisingIn, _silentSince) = (true, false, restingFrom);
+                _mixer.Rest();
             }
 
             _mixer.Settle();

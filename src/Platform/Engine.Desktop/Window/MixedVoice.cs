@@ -52,6 +52,9 @@ public sealed class MixedVoice : IAudioVoice
     /// <summary>When it was played, by the clock of the mixer's owner.</summary>
     internal long StartedAt { get; }
 
+    /// <summary>Whether it was in the mix as the mixer went to rest: it moves on through the rest, as if mixed.</summary>
+    internal bool HasRested { get; set; }
+
     /// <summary>Whether its next block would add nothing: it is silent, and not fading out or rising.</summary>
     internal bool IsSilent => (_mixedVolume == 0 && (_isStopped || _volume == 0)) || _samples.Length == 0;
 

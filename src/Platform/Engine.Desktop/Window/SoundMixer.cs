@@ -95,9 +95,21 @@ public sealed class SoundMixer(int rate)
     public void Pass(long from, long to, long frequency) => Move(from, to, frequency, isRest: false);
 
     /// <summary>
+    /// Begins a rest with the voices that the last <see cref="IsQuiet"/> found silent: they are the ones that sound
+    /// through it. One played later, however near, even one whose time was read before the rest began, was not there.
+    /// </summary>
+    public void Rest()
+    {
+        for (var i = 0; i < _mixingCount; i++)
+        {
+            _mixing[i].HasRested = true;
+        }
+    }
+
+    /// <summary>
     /// Lets the time of a rest pass, over which nothing in the mix could be heard, as if it had been mixed: every voice
-    /// that was there moves on, loops too, and one that started meanwhile, at the rest's first tick too, starts at its
-    /// start, as it would have at the next block.
+    /// that was there as it began moves on, loops too, and one that joined the mix meanwhile starts at its start, as it
+    /// would have at the next block.
     /// </summary>
     public void Resume(long from, long to, long frequency) => Move(from, to, frequency, isRest: true);
 
@@ -134,7 +146,7 @@ public sealed class SoundMixer(int rate)
         for (var i = 0; i < _mixingCount; i++)
         {
             var voice = _mixing[i];
-            if (isRest ? voice.StartedAt >= from : voice.IsLoop)
+            if (isRest ? !voice.HasRested : voice.IsLoop)
             {
                 continue;
             }

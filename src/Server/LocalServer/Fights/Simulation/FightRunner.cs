@@ -107,7 +107,9 @@ public sealed class FightRunner : IDisposable
                 }
                 catch (Exception error) when (!_stop.IsCancellationRequested)
                 {
-                    var failure = $"A fight worker failed under {job.Name}: {error.Message}{worker?.LastErrors}";
+                    // A warm-up plays only the first frames of a fight that has begun, not the fight.
+                    var under = job.IsWarmUp ? $"warming up for {job.Name}" : $"under {job.Name}";
+                    var failure = $"A fight worker failed {under}: {error.Message}{worker?.LastErrors}";
                     _reportError(failure);
                     if (job.IsWarmUp)
                         job.Done.TrySetCanceled();

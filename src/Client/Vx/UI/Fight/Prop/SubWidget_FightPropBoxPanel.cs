@@ -8,7 +8,11 @@ namespace Vx.UI;
 public sealed class SubWidget_FightPropBoxPanel()
     : ShopWidget<SubWidget_FightPropBoxPanel.ViewModel>("FightPropBoxPanel")
 {
+    /// <summary>How far the right box's bubble stands above the left one's while both speak.</summary>
+    private const float BubbleRise = 113;
+
     private SubWidget_FightPropBox[] _boxes = [];
+    private bool _isRightBubbleRaised;
 
     public enum EDragState
     {
@@ -31,6 +35,8 @@ public sealed class SubWidget_FightPropBoxPanel()
             CreateWidget<SubWidget_FightPropBox>(this, VM.Prop1),
         ];
         VM.Prop0.Visible = VM.Prop1.Visible = false;
+        var leftBubble = _boxes[1].VM.BubbleTxtController;
+        Subscribe(() => leftBubble.OnChanged.Add(PlaceBubbles), () => leftBubble.OnChanged.Remove(PlaceBubbles));
         List<FightPropEntity> props = [];
         Hub.GetPropsOfPlayer(LocalPlayer, props);
         props.ForEach(OnPropCreated);
@@ -68,6 +74,20 @@ public sealed class SubWidget_FightPropBoxPanel()
     }
 
     private void OnDragStateChanged(EDragState state) => VM.DragController.SelectedIndex = (int)state;
+
+    /// <summary>
+    /// A bubble stands just over its box. While the left box speaks too, the right one's stands above the left one's,
+    /// its tail passing the end of it, so that neither covers the other.
+    /// </summary>
+    private void PlaceBubbles()
+    {
+        var isRaised = _boxes[1].VM.BubbleTxtController.SelectedIndex != (int)SubWidget_FightPropBox.EBubbleText.None;
+        if (isRaised == _isRightBubbleRaised || _boxes[0].View.GetChild("Bubble") is not { } bubble)
+            return;
+
+        _isRightBubbleRaised = isRaised;
+        bubble.Y += isRaised ? -BubbleRise : BubbleRise;
+    }
 
     public sealed class ViewModel : VellumViewModelBase
     {
