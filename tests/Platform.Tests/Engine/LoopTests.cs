@@ -335,4 +335,36 @@ public class LoopTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, toldOn);
         Assert.Equal("""{"volume":"3","muted":"1"}""", File.ReadAllText(path));
     }
+
+    // A write still under way when the quit comes may yet fail: what it could not write goes with the quit's own.
+    // The first write's listener holds the writes until the quit waits, and has the one queued behind it fail too.
+    [Fact]
+    public void AWriteThatFailsWhileTheQuitWaitsIsWrittenByTheQuit()
+    {
+        using var engine = new HeadlessEngine();
+        var path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        void Refuse() => File.CreateSymbolicLink(path + ".tmp", "/sys/ninefold-refused");
+        Refuse();
+        var (flushing, quitting) = (Thread.CurrentThread, false);
+        using var told = new ManualResetEventSlim();
+        Preferences.Unsaved += _ =>
+        {
+            told.Set();
+            SpinWait.SpinUntil(() =>
+                Volatile.Read(ref quitting) && flushing.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
+            Refuse();
+        };
+
+        Preferences.SetInt("volume", 3);
+        Preferences.Save();
+        told.Wait();
+        Preferences.SetInt("muted", 1);
+        Preferences.Save();
+        Volatile.Write(ref quitting, true);
+        Preferences.Flush();
+
+        Assert.Equal("""{"volume":"3","muted":"1"}""", File.ReadAllText(path));
+        Assert.False(Path.Exists(path + ".tmp"));
+    }
 }

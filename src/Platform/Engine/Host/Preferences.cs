@@ -155,13 +155,22 @@ public static class Preferences
         s_changed = false;
         lock (s_writes)
         {
-            s_lastWrite = s_lastWrite.ContinueWith(_ => Write(path, content), TaskScheduler.Default);
+            // Fairness puts the write in the pool's shared queue, which a thread that waits for it never runs itself.
+            s_lastWrite = s_lastWrite.ContinueWith(
+                _ => Write(path, content),
+                CancellationToken.None,
+                TaskContinuationOptions.PreferFairness,
+                TaskScheduler.Default);
         }
     }
 
-    /// <summary>Saves, and blocks until every save so far is on storage or has failed.</summary>
+    /// <summary>
+    /// Saves, and blocks until every save so far is on storage or has failed. The writes under way end first, so that
+    /// what one of them could not write, as a save made just before quitting, goes with this one.
+    /// </summary>
     public static void Flush()
     {
+        WaitForWrites();
         Save();
         WaitForWrites();
     }
