@@ -187,11 +187,13 @@ public sealed class GardenScreenTests
         Assert.False(((UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsA}"))
             .GetChild("ChipBar")!.IsShown);
 
-        // Their buy confirmation shows the same bar beside what it sells.
+        // Their buy confirmation shows the same bar beside what it sells, and what is left to buy as the shop tells it.
         game.Client.Click(plot);
         game.Await(() => MenuManager.Instance.Get("PropGardenBuyConfirm") is { IsActive: true });
         game.Idle(0.5f);
-        var confirm = ((Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!).VM.ComItem;
+        var page = (Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!;
+        Assert.Equal("1 of 1 left", page.VM.LabLeft.ShownText);
+        var confirm = page.VM.ComItem;
         var confirmBar = (UiProgressBar)game.Client.Shown.First(element =>
             element.Name == "ChipBar" && confirm.IsAncestorOf(element));
         Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), confirmBar.Value);
