@@ -179,6 +179,28 @@ public sealed class CardLevelUpTests : LobbyTest
             inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, 1, 20);
         });
 
+    // The question counts the wild shards that make up the rest, which may be one: it read "with 1 wild shards".
+    [Theory]
+    [InlineData(9, "Make up the rest with 1 of your wild shards and raise Pebble Pip?")]
+    [InlineData(4, "Make up the rest with 6 of your wild shards and raise Pebble Pip?")]
+    public void TheWildShardsQuestionReadsForOneShardAsForMore(uint held, string asked) => InLobby(
+        () =>
+        {
+            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+            Wait(1);
+            Client.Click("CardLevelUpButton");
+            Wait(1);
+            Client.Click("LevelUpButton");
+            Wait(1);
+            Assert.True(Client.ShowsText(asked));
+        },
+        account =>
+        {
+            var inventory = account.Get<LocalServer.Inventory>();
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, held);
+            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, 1, 20);
+        });
+
     [Fact]
     public void ASkillStepShowsAPictureThoughItsSkillHasNoneOfItsOwn() => InLobby(() =>
     {
