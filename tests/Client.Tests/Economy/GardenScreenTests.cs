@@ -137,16 +137,19 @@ public sealed class GardenScreenTests
 
     // One sprout comes back at a time, and the tip's count reads right for one. Once they are all back, an advert's
     // sprout of the day, which comes back only at midnight, leaves the tip saying that they are full, the open tip as
-    // well as one opened again.
+    // well as one opened again. Its wait is written as the garden's reset beside it is, not "29 min" beside "2d 23h".
     [Fact]
     public void TheSproutTipSaysHowManyComeBackAndWhen()
     {
         using var game = OpenGarden(out var server);
+        const string countdown = @"^(\d+d \d+h|\d+h \d+m|\d+m)$";
+        Assert.Matches(countdown, ((UiText)game.Client.Find("RemainTimeText")!).ShownText);
         var button = (UiComponent)game.Client.Find("ComSproutBtn")!;
         game.Client.Click(button.GetChild("BtnTips")!);
         game.Idle(0.5f);
         Assert.Equal("Sprouts +1 in", ((UiText)game.Client.Find("NextRecoverStaminaText")!).ShownText);
-        Assert.Matches(@"^\d+ min$", ((UiText)game.Client.Find("NextRecoverTimeText")!).ShownText);
+        Assert.Matches(countdown, ((UiText)game.Client.Find("NextRecoverTimeText")!).ShownText);
+        Assert.Matches(countdown, ((UiText)game.Client.Find("TxtSproutLeftTime")!).ShownText);
         Assert.False(game.Client.ShowsText("Your sprouts are full."));
 
         server.Transact(transaction =>
@@ -184,11 +187,13 @@ public sealed class GardenScreenTests
         Assert.False(((UiComponent)game.Client.Shown.First(element => element.Name == $"PropItem_{CoinsA}"))
             .GetChild("ChipBar")!.IsShown);
 
-        // Their buy confirmation shows the same bar beside what it sells.
+        // Their buy confirmation shows the same bar beside what it sells, and what is left to buy as the shop tells it.
         game.Client.Click(plot);
         game.Await(() => MenuManager.Instance.Get("PropGardenBuyConfirm") is { IsActive: true });
         game.Idle(0.5f);
-        var confirm = ((Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!).VM.ComItem;
+        var page = (Menu_PropGardenBuyConfirm)MenuManager.Instance.Get("PropGardenBuyConfirm")!;
+        Assert.Equal("1 of 1 left", page.VM.LabLeft.ShownText);
+        var confirm = page.VM.ComItem;
         var confirmBar = (UiProgressBar)game.Client.Shown.First(element =>
             element.Name == "ChipBar" && confirm.IsAncestorOf(element));
         Assert.Equal(CardSystem.Instance.GetChipCount(BakerCard), confirmBar.Value);

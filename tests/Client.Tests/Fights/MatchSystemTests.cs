@@ -24,7 +24,7 @@ public sealed class MatchSystemTests
     }
 
     [Theory]
-    [InlineData(false, 7, "No opponent was found")]
+    [InlineData(false, 7, "No rival was found")]
     [InlineData(true, 10, "did not start in time")]
     public void ATimeOutEndsTheSearchAndALateFightIsIgnored(bool isMatched, int seconds, string message)
     {
@@ -109,7 +109,7 @@ public sealed class MatchSystemTests
         client.Host.RunUntil(() => ProtoManager.Instance.CanSend);
         client.Host.RunFor(8);
 
-        Assert.False(client.ShowsText("No opponent was found"));
+        Assert.False(client.ShowsText("No rival was found"));
         Assert.Equal((MatchSystem.State.Idle, 2, GlobalState.Lobby), (State, peer.Logins, client.State));
     }
 }

@@ -8,11 +8,12 @@ public sealed class BattleRoadWidgetTests : LobbyTest
 {
     private static List<SCSBattleRoadNode> Nodes => BattleRoadSystem.Instance.BattleRoadInfo;
 
+    // One countdown in one way: it read "in 1h 0m." and a minute later "in 59 minutes.".
     [Theory]
     [InlineData(-30, "in a moment.")]
     [InlineData(119, "in a moment.")]
-    [InlineData(120, "in 2 minutes.")]
-    [InlineData(3599, "in 59 minutes.")]
+    [InlineData(120, "in 2m.")]
+    [InlineData(3599, "in 59m.")]
     [InlineData(3600, "in 1h 0m.")]
     [InlineData(86400 + 3600 + 60, "in 25h 1m.")]
     public void TheTipCountsDownToTheNextRoad(int secondsLeft, string shown) => InLobby(

@@ -139,6 +139,33 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The first purchase's bonus stood over the count of the gems, which then read "+30 <300": the bonus and its
+    // caption stay clear of the count and of the buy button.
+    [Fact]
+    public void AFirstPurchaseBonusLeavesTheCountReadable()
+    {
+        InShop(() =>
+        {
+            var panel = Open<Menu_ShopPanel>("ShopPanel", Shop.OpenShop);
+            Client.Click(Tabs(panel).GetChild("BtnRes")!);
+            Client.Host.RunFor(0.5f);
+            var cells = Client.Shown.OfType<UiComponent>()
+                .Where(cell => cell.GetController("CtrlBonus") is { IsOn: true }).ToList();
+            Assert.NotEmpty(cells);
+            foreach (var cell in cells)
+            {
+                var inside = Client.Shown.Where(element => IsIn(element, cell)).ToList();
+                var count = inside.OfType<UiText>().Single(text => text.Name == "ItemCountText").StageBounds;
+                var button = inside.Single(element => element.Name == "BtnPrice").StageBounds;
+                var bonus = inside.OfType<UiText>().Where(text => text.Name is "BonusCountText" or "BonusText")
+                    .Select(text => text.Name == "BonusCountText" ? text.Group!.StageBounds : text.StageBounds).ToList();
+                Assert.Equal(2, bonus.Count);
+                Assert.All(bonus, part => Assert.False(part.Overlaps(count), $"bonus {part} on the count {count}"));
+                Assert.All(bonus, part => Assert.False(part.Overlaps(button), $"bonus {part} on the button {button}"));
+            }
+        });
+    }
+
     private static bool IsIn(UiObject element, UiComponent outer)
     {
         for (var parent = element.Parent; parent is not null; parent = parent.Parent)

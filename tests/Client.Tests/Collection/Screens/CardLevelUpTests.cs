@@ -148,12 +148,7 @@ public sealed class CardLevelUpTests : LobbyTest
     public void TheJumpHomeOfASilentLoginEndsTheQuestionsOfTheScreensItCloses() => InLobby(
         () =>
         {
-            Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
-            Wait(1);
-            Client.Click("CardLevelUpButton");
-            Wait(1);
-            Client.Click("LevelUpButton");
-            Wait(1);
+            PressLevelUp();
             Assert.True(Client.ShowsText("Use wild shards"));
 
             Peer.RefusesResume = true;
@@ -172,12 +167,37 @@ public sealed class CardLevelUpTests : LobbyTest
             Wait();
             Assert.True(Client.ShowsText("Use wild shards"));
         },
-        account =>
+        HoldingShards(4));
+
+    // The question counts the wild shards that make up the rest, which may be one: it read "with 1 wild shards".
+    [Theory]
+    [InlineData(9, "Make up the rest with 1 of your wild shards and raise Pebble Pip?")]
+    [InlineData(4, "Make up the rest with 6 of your wild shards and raise Pebble Pip?")]
+    public void TheWildShardsQuestionReadsForOneShardAsForMore(uint held, string asked) => InLobby(
+        () =>
         {
-            var inventory = account.Get<LocalServer.Inventory>();
-            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, 4);
-            inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, 1, 20);
-        });
+            PressLevelUp();
+            Assert.True(Client.ShowsText(asked));
+        },
+        HoldingShards(held));
+
+    // From the card's page, the level-up screen's button, with too few of the card's own shards for the next level.
+    private void PressLevelUp()
+    {
+        Menus.PushStacked(Menu_CardDetail.MenuName, new Menu_CardDetail.Args { CardIds = [PebblePip] });
+        Wait(1);
+        Client.Click("CardLevelUpButton");
+        Wait(1);
+        Client.Click("LevelUpButton");
+        Wait(1);
+    }
+
+    private static Action<LocalServer.Account> HoldingShards(uint held) => account =>
+    {
+        var inventory = account.Get<LocalServer.Inventory>();
+        inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_CHIP, PebblePip, held);
+        inventory.Add(E_ITEM_TYPE.E_ITEM_TYPE_CARD_UNIVERSAL_CHIP, 1, 20);
+    };
 
     [Fact]
     public void ASkillStepShowsAPictureThoughItsSkillHasNoneOfItsOwn() => InLobby(() =>
