@@ -212,7 +212,8 @@ public abstract partial class ScenarioTests : IDisposable
     {
         // Each report of a lesson's step holds touches back until the server answers, which the game's stepped clock
         // does not wait for: over a slow link every impatient tap just after one is lost, and the newcomer, who
-        // presses again, must still get through the lesson and its chest.
+        // presses again, must still get through the lesson and its chest. Ready, pressed three times over as soon as
+        // touches are taken again, must be taken then, and once.
         [Fact]
         public async Task AFastNewcomersTapsThatASlowAnswerHoldsBackArePressedAgain()
         {

@@ -40,8 +40,9 @@ internal sealed class DriveCommand : IDevCommand
 
     private readonly Option<float> _lag = new("--lag")
     {
-        Description = "All that the server sends reaches the game this many seconds of its clock late, as over a slow "
-            + "link: a touch that waits on an answer is held back that much longer.",
+        Description = "All that comes from the server, the connection's loss and return with it, reaches the game "
+            + "this many seconds of its clock late, as over a slow link: a touch that waits on an answer is held back "
+            + "that much longer.",
     };
 
     private readonly Option<bool> _tutorial = new("--tutorial")

@@ -25,9 +25,11 @@ public sealed class ConnectSystem : LobbySystemBase<ConnectSystem>
     public override void Init()
     {
         base.Init();
-        Service?.OnConnected += OnConnected;
-        Service?.OnRelayConnected += OnRelayConnected;
-        Service?.OnDisconnected += OnDisconnected;
+
+        // Over a slow link, the connection's news comes in line with the messages that came before it.
+        Service?.OnConnected += ProtoManager.InTurn<SdkConnectResult>(OnConnected);
+        Service?.OnRelayConnected += ProtoManager.InTurn<SdkConnectResult>(OnRelayConnected);
+        Service?.OnDisconnected += ProtoManager.InTurn<SdkConnectResult>(OnDisconnected);
     }
 
     public override void DeInit()
