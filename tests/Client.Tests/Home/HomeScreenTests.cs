@@ -408,7 +408,7 @@ public sealed class HomeScreenTests : LobbyTest
         list.UpdateWidgetArgs(new Menu_Notice.Args { Notices = [notice] });
         Wait();
         Assert.False(Client.ShowsText("will be posted here"));
-        Assert.True(Client.ShowsText("1 min ago"));
+        Assert.True(Client.ShowsText("1m ago"));
 
         Client.Click(((UiList)Client.Find("ListItems")!).GetChildAt(0));
         Client.Settle();

@@ -185,6 +185,17 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
     }
 
+    // A record's moment is written with the month, the day and the hour as they are and the minute in two digits.
+    [Theory]
+    [InlineData(2026, 3, 7, 9, 5, "2026-3-7 9:05")]
+    [InlineData(2026, 12, 21, 23, 0, "2026-12-21 23:00")]
+    [InlineData(2027, 1, 4, 0, 59, "2027-1-4 0:59")]
+    public void ARecordWritesItsMomentInLocalTime(int year, int month, int day, int hour, int minute, string shown)
+    {
+        var local = new DateTimeOffset(new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Local));
+        Assert.Equal(shown, SubWidget_OfflineArenaBattleRecord.TimeOf(local.ToUnixTimeSeconds()));
+    }
+
     // Without the season's answer its number is 0, the number of every record that was never entered: the hub showed
     // such a record as the entry, offered the entry reward for it, and marked every such row as in use.
     [Fact]

@@ -166,6 +166,36 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // However large the bonus, the badge and its caption stay inside the cell, clear of the count and the button.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    [InlineData(9_999)]
+    [InlineData(99_999)]
+    public void AFirstPurchaseBonusOfAnySizeStaysInItsCell(int bonus) => InLobby(() =>
+    {
+        var cell = UiPackage.CreateComponent("Shop", "ShopItemWithPrice");
+        UiStage.Root.AddChild(cell);
+        cell.GetController("CtrlBonus")!.SelectedIndex = 1;
+        cell.GetController("CtrlShowItemCount")!.SelectedIndex = 1;
+        cell.GetChild<UiText>("ItemCountText")!.Text = "x99999";
+        cell.GetChild<UiText>("BonusText")!.Text = "First purchase";
+        cell.GetChild<UiText>("BonusCountText")!.SetVar("Count", bonus).ApplyVars();
+        Client.Host.Step();
+
+        var badge = cell.GetChild<UiText>("BonusCountText")!.Group!.StageBounds;
+        var caption = cell.GetChild<UiText>("BonusText")!.StageBounds;
+        var count = cell.GetChild<UiText>("ItemCountText")!.StageBounds;
+        var button = cell.GetChild("BtnPrice")!.StageBounds;
+        var outer = cell.StageBounds;
+        Assert.All([badge, caption], part =>
+        {
+            Assert.True(part.X >= outer.X && part.XMax <= outer.XMax, $"{part} out of the cell {outer}");
+            Assert.False(part.Overlaps(count) || part.Overlaps(button), $"{part} on {count} or {button}");
+        });
+        Assert.False(badge.Overlaps(caption), $"badge {badge} on its caption {caption}");
+    });
+
     private static bool IsIn(UiObject element, UiComponent outer)
     {
         for (var parent = element.Parent; parent is not null; parent = parent.Parent)

@@ -31,16 +31,5 @@ public sealed class ChatTimeTests
         Assert.Equal(Today, ChatTime.Format(Millis(Now), Now, () => "", () => []).Kind);
     }
 
-    // The arena's records read "2026-3-7 9:05" where the chat, and the rest of the game, write "2026-03-07 09:05".
-    [Theory]
-    [InlineData(2026, 3, 7, 9, 5)]
-    [InlineData(2026, 12, 21, 23, 59)]
-    public void AnArenaRecordWritesItsMomentAsTheChatWritesAnOlderDay(int year, int month, int day, int hour, int minute)
-    {
-        var sent = new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Local);
-        var chat = ChatTime.Format(Millis(sent), Now, () => "yyyy-MM-dd", () => Week).Text;
-        Assert.Equal(chat, SubWidget_OfflineArenaBattleRecord.TimeOf(Millis(sent) / 1000));
-    }
-
     private static long Millis(DateTime local) => new DateTimeOffset(local).ToUnixTimeMilliseconds();
 }

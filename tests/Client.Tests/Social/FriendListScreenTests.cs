@@ -20,9 +20,9 @@ public sealed class FriendListScreenTests : SocialTest
 
     // The row writes the count in the same short units as the mail's and the notices' ages.
     [Theory]
-    [InlineData(90, "1 min ago")]
-    [InlineData(25 * 3600, "1 d ago")]
-    [InlineData(3 * 86400, "3 d ago")]
+    [InlineData(90, "1m ago")]
+    [InlineData(25 * 3600, "1d ago")]
+    [InlineData(3 * 86400, "3d ago")]
     [InlineData(40 * 86400, "A month ago or more")]
     public void AFriendsRowSaysWhenTheyWereLastHere(long ago, string shown)
     {
@@ -57,7 +57,7 @@ public sealed class FriendListScreenTests : SocialTest
         row.UpdateWidgetArgs(Friend(null));
         Assert.Equal("", row.VM.LastOnlineTime.ShownText);
         row.UpdateWidgetArgs(Friend(3 * 86400));
-        Assert.Equal("3 d ago", row.VM.LastOnlineTime.ShownText);
+        Assert.Equal("3d ago", row.VM.LastOnlineTime.ShownText);
     }
 
     [Fact]

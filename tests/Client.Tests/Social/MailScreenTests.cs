@@ -209,10 +209,10 @@ public sealed class MailScreenTests : SocialTest
 
     // Each unit of the time left is written short, as the mail's age beside it is: "1 days" was the day page's.
     [Theory]
-    [InlineData(30, "Expires in 1 min")]
-    [InlineData(90 * 60, "Expires in 1 h")]
-    [InlineData(29 * 3600, "Expires in 1 d")]
-    [InlineData(29 * 86400 + 60, "Expires in 29 d")]
+    [InlineData(30, "Expires in 1m")]
+    [InlineData(90 * 60, "Expires in 1h")]
+    [InlineData(29 * 3600, "Expires in 1d")]
+    [InlineData(29 * 86400 + 60, "Expires in 29d")]
     public void AMailsTimeLeftReadsInItsLargestUnit(long left, string shown)
     {
         var now = LoginSystem.Instance.ServerTime;

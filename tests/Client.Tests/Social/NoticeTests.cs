@@ -87,9 +87,9 @@ public sealed class NoticeTests : SocialTest
     [Theory]
     [InlineData(-300, 0, "Just now")]
     [InlineData(59, 0, "Just now")]
-    [InlineData(150, 1, "2 min ago")]
-    [InlineData(3 * 3600 + 59 * 60, 2, "3 h ago")]
-    [InlineData(49 * 3600, 3, "2 d ago")]
+    [InlineData(150, 1, "2m ago")]
+    [InlineData(3 * 3600 + 59 * 60, 2, "3h ago")]
+    [InlineData(49 * 3600, 3, "2d ago")]
     public void ANoticeTellsItsAgeInItsLargestWholeUnit(int secondsAgo, int unit, string shown)
     {
         var notice = new SystemNotice

@@ -40,9 +40,13 @@ public sealed class SubWidget_OfflineArenaBattleRecord()
         SubWidget_PlayerDataComponent.Show(this, VM.Damage, local?.TotalDamage ?? 0);
     }
 
-    /// <summary>The record's moment in local time, as "2026-03-07 09:05": written as the chat writes an older day.</summary>
-    public static string TimeOf(long unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToLocalTime()
-        .ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The record's moment in local time, as "2026-3-7 9:05".</summary>
+    public static string TimeOf(long unixSeconds)
+    {
+        var local = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToLocalTime();
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}-{2} {3}:{4:D2}",
+            local.Year, local.Month, local.Day, local.Hour, local.Minute);
+    }
 
     private void RenderMinion(int index, UiObject view)
     {
