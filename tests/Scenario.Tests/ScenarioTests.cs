@@ -22,7 +22,7 @@ public abstract partial class ScenarioTests : IDisposable
     [
         "lessons-card.scenario", "lessons-coop.scenario", "lessons-deck.scenario", "lessons-deck-first.scenario",
         "lessons-garden.scenario", "lessons-lord.scenario", "lessons-lord-features.scenario",
-        "lessons-relics-last.scenario", "lessons-wiki.scenario",
+        "lessons-lord-waiting.scenario", "lessons-relics-last.scenario", "lessons-wiki.scenario",
     ];
 
     /// <summary>Modes whose state a test of their own finds again after a restart, with what it plays then.</summary>

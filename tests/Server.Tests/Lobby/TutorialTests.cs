@@ -10,6 +10,9 @@ public class TutorialTests
     private const uint TwentyTrophies = 10030;
     private const uint End = 999999;
     private const uint RelicsUnlock = 40040;
+    private const uint LordLesson = 40020;
+    private const uint Review = 50000;
+    private const uint Questionnaire = 50100;
 
     [Fact]
     public void AGroupWaitsForItsTriggerAndOnlyTheCurrentOneCanBeFinished()
@@ -60,7 +63,7 @@ public class TutorialTests
 
         List<uint> led = [];
         var current = 1000u;
-        for (; current is not 0 and < 50000; current = Forward(player, current, End).currentTutorialID)
+        for (; current is not 0; current = Forward(player, current, End).currentTutorialID)
         {
             led.Add(current);
             Forward(player, current, 0);
@@ -79,17 +82,16 @@ public class TutorialTests
             Assert.Equal([1300u], player.Login.player.tutorialInfo!.currentTutorialIDs);
         }
 
-        // The chain goes on unbroken; the lobby's lessons wait for it and for the functions that they walk through, the
-        // last two for trophies. The first win opens the decks, whose first lesson comes while the Hornling is new.
-        Assert.Equal(50000u, current);
+        // The chain goes on unbroken; the lobby's lessons wait for it and for the functions that they walk through, and
+        // the review's question, which comes at 30 trophies, goes before them. The first win opens the decks, whose
+        // first lesson comes while the Hornling is new.
         Assert.Equal(
-            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030, 1550, 1560, 1740,
-                1750, 40020],
+            [1000u, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000, 2100, 2200, 40030, 50000, 1550, 1560,
+                1740, 1750, 40020],
             led);
         Assert.Equal(
             led.SelectMany(group => new[] { (group, 0u), (group, 1u), (group, End) }),
             player.State<TutorialProgress>().Reports.Select(report => (report.Group, report.Step)));
-        Assert.Equal(0u, Forward(player, current, End).currentTutorialID);
 
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
@@ -172,6 +174,37 @@ public class TutorialTests
         player = host.Join();
         Assert.Empty(player.Login.player!.tutorialInfo!.currentTutorialIDs);
         Assert.Contains(RelicsUnlock, player.Login.player.tutorialInfo.completedTutorialIDs);
+    }
+
+    [Fact]
+    public void ALessonWaitingOnThePlayerGivesWayAtTheNextLoginToTheQuestionsThatCameDueAndComesAgainAfterThem()
+    {
+        using var host = new TestServer();
+        var player = host.Join();
+        player.Edit(account =>
+        {
+            // As a save in which the lord's lesson came with the collection and still waits for the experience of a
+            // second level, while the player has gone on past the trophies of the review and of the questionnaire.
+            account.Get<TutorialProgress>().Completed.RemoveAll(group => group is LordLesson or Review or Questionnaire);
+            account.Get<TutorialProgress>().Current = LordLesson;
+            account.Get<Lord>().Exp = 5;
+            host.Server.Get<LadderHandler>().SetTrophies(account, 96);
+        });
+        host.Restart();
+        player = host.Join();
+        Assert.Equal([Review], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Forward(player, LordLesson, 1).result);
+        Assert.Equal(Questionnaire, Forward(player, Review, End).currentTutorialID);
+        Assert.Equal(LordLesson, Forward(player, Questionnaire, End).currentTutorialID);
+
+        // The lesson, current again, stays so over a restart: nothing is left to give way to.
+        host.Restart();
+        player = host.Join();
+        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Superset(
+            new HashSet<uint> { Review, Questionnaire },
+            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+        Assert.Equal(0u, Forward(player, LordLesson, End).currentTutorialID);
     }
 
     [Theory]

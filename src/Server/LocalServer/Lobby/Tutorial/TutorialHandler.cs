@@ -2,8 +2,9 @@ namespace LocalServer;
 
 /// <summary>
 /// Hands out the tutorial's groups one at a time: always the one with the lowest id among those not yet completed whose
-/// trigger, an objective, is met, the chain's own groups, which have none, before the others. A lesson that waits on
-/// the player alone comes only once every other group is done.
+/// trigger, an objective, is met, the chain's own groups, which have none, before the others, and the questions put to
+/// the player before the lobby's lessons. A lesson that waits on the player alone comes only once every other group is
+/// done.
 /// </summary>
 public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 {
@@ -27,6 +28,13 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
     /// them all back for as long as the player stays away.
     /// </summary>
     private static readonly uint[] Last = [40040];
+
+    /// <summary>
+    /// The questions put to the player once they have won so many trophies: the review's, which asks nothing of its own,
+    /// and the questionnaire, which opens over home. Every lesson of the lobby waits for the player to do something,
+    /// which they may never do: these come before any of them.
+    /// </summary>
+    private static readonly uint[] Questions = [50000, 50100];
 
     // Before the functions tell theirs at login: a player taken past the tutorial there has what its groups unlock.
     public override int Order => -110;
@@ -131,19 +139,25 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         var progress = account.Get<TutorialProgress>();
         var open = Open(account).ToList();
         bool IsDue(TutorialConfig row) => !Last.Contains(row.Id) || open.All(other => Last.Contains(other.Id));
-
-        // A lesson that waits on the player, held as current while others are still open, gives way. Only a login gets
-        // here with the current group unfinished, and the game starts afresh the groups that a login names.
-        if (open.Any(row => row.Id == progress.Current && IsDue(row)))
-            return progress.Current;
+        bool IsLesson(TutorialConfig row) => row.triggerCond != 0 && !Questions.Contains(row.Id);
 
         // The first ladder win opens the collection and ends the ladder's lesson at once: the collection's lessons
         // then wait for the trophy road's, which must come while the road still holds back the reward it shows.
         var next = open
             .Where(row => IsDue(row) && Get<StatisticsHandler>().IsMet(account, row.triggerCond))
             .OrderBy(row => row.triggerCond != 0)
+            .ThenBy(IsLesson)
             .ThenBy(row => row.Id)
             .FirstOrDefault();
+
+        // A lesson that waits on the player, held as current while others are still open, gives way, and so does any
+        // lesson to a question that has come due meanwhile. Only a login gets here with the current group unfinished,
+        // and the game starts afresh the groups that a login names: the lesson comes again once the question is put.
+        var current = open.Find(row => row.Id == progress.Current && IsDue(row));
+        var asks = next is not null && Questions.Contains(next.Id);
+        if (current is not null && !(asks && IsLesson(current)))
+            return progress.Current;
+
         (progress.Current, progress.Step) = (next?.Id ?? 0, 0);
         return progress.Current;
     }
