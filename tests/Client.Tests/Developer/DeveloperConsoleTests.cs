@@ -267,5 +267,29 @@ public sealed class DeveloperConsoleTests : LobbyTest, IDisposable
         Assert.Empty(Client.TakeErrors());
     });
 
+    // A line too long for the output's box, as a page pasted into the command line and refused by name, was drawn in
+    // full over the title, the command line and past the top of the screen. It starts the box and is cut short there,
+    // and the shorter lines after it are shown whole.
+    [Fact]
+    public void ALineLongerThanTheOutputIsCutShortInIt() => InLobby(() =>
+    {
+        Console.Toggle();
+        Client.Settle();
+        var output = (UiText)Client.Find("ConsoleOutput")!;
+
+        Console.Run(new string('x', 10_000));
+        Client.Settle();
+        Assert.InRange(output.TextHeight, 1, output.Height);
+        Assert.StartsWith("There is no command xxx", output.Text);
+        Assert.EndsWith("\u2026", output.Text);
+
+        Console.Run("Nope");
+        Client.Settle();
+        Assert.InRange(output.TextHeight, 1, output.Height);
+        Assert.EndsWith("\nThere is no command Nope.", output.Text);
+        Console.Toggle();
+        Assert.Empty(Client.TakeErrors());
+    });
+
     private void Note(MSGGMReq request, bool logout) => _handed.Add(request);
 }

@@ -163,15 +163,22 @@ public sealed class FriendListScreenTests : SocialTest
         Assert.True(Suggested(screen, cyd).VM.HasAdd.IsOn);
     }
 
-    // A tag copied with its line's end is pasted on the one line of the field, where the search takes it.
+    // A tag copied with its line's end is pasted on the one line of the field, where the search takes it. A page
+    // pasted by mistake fills the field no further than typing does.
     [Fact]
     public void APastedTagKeepsToTheFieldsOneLine()
     {
         Input.Clipboard.Text = "#ABC123\r\n";
         var screen = OpenRequests();
+        var box = screen.VM.Input.GetChild<UiTextInput>("TextInput")!;
 
         Client.Click("PasteBtn");
-        Assert.Equal("#ABC123", screen.VM.Input.GetChild<UiTextInput>("TextInput")!.Text);
+        Assert.Equal("#ABC123", box.Text);
+
+        Input.Clipboard.Text = string.Concat(Enumerable.Repeat("#ABC123 \U0001F600\n", 800));
+        Client.Click("PasteBtn");
+        Assert.Equal("#ABC123 \U0001F600 #ABC123 \U0001F600 ", box.Text);
+        Assert.Equal(box.MaxLength, box.Text.EnumerateRunes().Count());
     }
 
     // A tag that led to a request is done with: the next one is typed into an empty field, not after it. Looking a

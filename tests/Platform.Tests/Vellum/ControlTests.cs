@@ -300,6 +300,35 @@ public sealed class ControlTests : UiTest
         Assert.Equal(["there"], links);
     }
 
+    // Characters that only join, part or turn what is around them, as a player may paste into a chat line or a name:
+    // the main font drew some of them as marks over the letters beside them (the joiners, the direction marks), a soft
+    // hyphen as a hyphen, and those that no font has as a box. The text is drawn as it is without them.
+    [Theory]
+    [InlineData("\u200D")]
+    [InlineData("\u200C")]
+    [InlineData("\u200E\u200F")]
+    [InlineData("\u00AD")]
+    [InlineData("\u061C")]
+    [InlineData("\U000E0067\U000E007F")]
+    public void CharactersThatShowNothingDrawNothing(string unseen)
+    {
+        var text = Show("""Main: { stack: [text: { name: T, fontSize: 40, size: [800, 60] }] }""").GetChild<UiText>("T")!;
+        text.Text = "hithere";
+        var plain = DrawnGlyphs();
+        text.Text = $"hi{unseen}there";
+
+        Assert.Equal(plain, DrawnGlyphs());
+    }
+
+    private List<DrawVertex> DrawnGlyphs()
+    {
+        Loop.Step();
+        var list = new DrawList();
+        UiStage.Draw(list);
+        return [.. list.Commands.ToArray().Where(command => command.Texture.Name == "UI rasters")
+            .SelectMany(command => list.Vertices.Slice(command.FirstVertex, command.VertexCount).ToArray())];
+    }
+
     [Fact]
     public void AnInputTakesWhatItsRulesAllow()
     {

@@ -72,6 +72,9 @@ public sealed class ChatTests : IDisposable
             // A line that shows nothing, which the others would see as an empty bubble.
             (_ada, World(Text("\u200B\u3000\u2800\u3164\u200D")), E_CHAT_NOT_EXIST),
             (_ada, World(Text(new string('x', limit + 1))), E_CHAT_NOT_EXIST),
+            // The field holds one line and takes no control characters: a line that the game could not have typed.
+            (_ada, World(Text("one" + new string('\n', 60) + "two")), E_CHAT_NOT_EXIST),
+            (_ada, World(Text("tab\there\u0007")), E_CHAT_NOT_EXIST),
             (_ada, World(Emoji(999_999)), E_CHAT_NOT_EXIST),
             (_ada, World(new() { content = new string('x', limit + 1), @params = [1, emoji] }), E_CHAT_NOT_EXIST),
             (_ada, World(new() { content = "hello", @params = [0, 0, 0, 0] }), E_CHAT_NOT_EXIST),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -104,13 +105,19 @@ internal sealed class TextLayout
 
             foreach (var rune in run.Text.EnumerateRunes())
             {
-                var glyph = Rune.IsControl(rune) ? null : Fonts.Find(rune);
+                var glyph = ShowsNothing(rune) ? null : Fonts.Find(rune);
                 var width = (glyph?.Advance ?? (rune.Value == '\t' ? 1 : 0)) * size;
                 _hasIdeographs |= glyph is not null && rune.Value >= FirstIdeograph;
                 _letters.Add(new Letter { Rune = rune, Glyph = glyph, Run = index, Size = size, Width = width });
             }
         }
     }
+
+    // Control and format characters: a joiner, a change of direction, a soft hyphen, a tag. Each letter is drawn by
+    // itself, so they have nothing to join or turn, and the main font draws some of them as marks that stand over
+    // the letters beside them, where no font has them, as a box.
+    private static bool ShowsNothing(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
 
     private void AddLine(Span<Letter> letters, float emptySize, float spacing)
     {

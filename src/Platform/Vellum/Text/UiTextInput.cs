@@ -93,12 +93,14 @@ public sealed class UiTextInput : UiText
     /// A text from elsewhere, as the clipboard's, the way this input takes it: a line break or a tab stands for a
     /// space where the input has one line (a line break stays a line break where it wraps), so that the words on
     /// either side stay apart, and what can't be typed into it is left out. In one line, those around the text, as a
-    /// copied line's end, part nothing and go: a name pasted so is the name, not one with a space after it.
+    /// copied line's end, part nothing and go: a name pasted so is the name, not one with a space after it. It is no
+    /// longer than the input takes, as far as the last whole character that fits.
     /// </summary>
     public string Typable(string text)
     {
         var lines = (Wrap ? text : text.Trim(Breaks)).ReplaceLineEndings(Wrap ? "\n" : " ").Replace('\t', ' ');
-        return string.Concat(lines.EnumerateRunes().Where(Accepts));
+        List<Rune> typable = [.. lines.EnumerateRunes().Where(Accepts)];
+        return string.Concat(MaxLength > 0 ? typable.Take(Whole(typable, MaxLength)) : typable);
     }
 
     /// <summary>Inserts text at the caret, as typing does.</summary>

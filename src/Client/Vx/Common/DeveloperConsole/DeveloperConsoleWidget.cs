@@ -92,7 +92,8 @@ public sealed class DeveloperConsoleWidget()
         VM.ConsoleCommands.NumItems = _shown.Count;
     }
 
-    // Long lines wrap: the oldest go until the rest fit at full size, rather than all shrinking to fit.
+    // Long lines wrap: the oldest go until the rest fit at full size, rather than all shrinking to fit. The newest
+    // line that does not fit by itself keeps as much of its start as the box holds.
     private void ShowLines()
     {
         var output = VM.ConsoleOutput;
@@ -101,7 +102,25 @@ public sealed class DeveloperConsoleWidget()
         output.Text = string.Join('\n', lines.Skip(first));
         while (output.Height > 0 && output.TextHeight > output.Height && first < lines.Count - 1)
             output.Text = string.Join('\n', lines.Skip(++first));
+        if (output.Height > 0 && output.TextHeight > output.Height)
+            CutShort(output, lines[^1]);
     }
+
+    private static void CutShort(UiText output, string line)
+    {
+        var (fits, tooMany) = (0, line.Length);
+        while (tooMany - fits > 1)
+        {
+            var length = (fits + tooMany) / 2;
+            output.Text = Start(line, length);
+            (fits, tooMany) = output.TextHeight > output.Height ? (fits, length) : (length, tooMany);
+        }
+
+        output.Text = Start(line, fits);
+    }
+
+    private static string Start(string line, int length) =>
+        line[..(char.IsLowSurrogate(line[length]) ? length - 1 : length)] + "\u2026";
 
     private void Render(int index, UiObject item)
     {

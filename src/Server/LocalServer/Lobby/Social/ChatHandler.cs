@@ -46,9 +46,11 @@ public sealed class ChatHandler : Feature
         Refusal.Unless(!_lastSent.TryGetValue(sender.Uin, out var last) || steady - last + TransitSlack >= Interval(),
             E_CHAT_AUTO_BAN);
 
-        // Every kind of line is kept and passed on as it came, so none may be longer than a typed one.
-        Refusal.Unless(message.content.Length <= InputLimit() && message.@params.Count <= MaxParams,
-            E_CHAT_NOT_EXIST);
+        // Every kind of line is kept and passed on as it came, so none may be longer than a typed one, nor hold what
+        // the game's one-line field takes from no key or paste: line breaks, tabs and the other control characters,
+        // with which a line would stand many lines high in everyone's chat.
+        Refusal.Unless(message.content.Length <= InputLimit() && !message.content.Any(char.IsControl)
+            && message.@params.Count <= MaxParams, E_CHAT_NOT_EXIST);
         var room = Get<RoomHandler>().RoomOf(sender.Uin);
         Refusal.Unless(request.channelType is not E_CHAT_TYPE_GROUP || room?.Id == request.roomId, E_CHAT_ROOM_NOT_IN);
         var kind = message.@params.FirstOrDefault();
