@@ -20,6 +20,8 @@ public sealed class GameHost : IDisposable
     /// <summary>How long the run may take to end once the display is gone, before the process ends all the same.</summary>
     private static readonly TimeSpan LostDisplayLimit = TimeSpan.FromSeconds(10);
 
+    private const string ServerStop = "the server's stop";
+
     private readonly DataFolderLock _dataFolder;
     private readonly ClientLifetime _client;
     private readonly MainThreadScope _mainThread;
@@ -29,8 +31,6 @@ public sealed class GameHost : IDisposable
     private PlayedServer? _played;
     private bool _hasDrawn;
     private bool _refusalLogged;
-    private const string ServerStop = "the server's stop";
-
     private volatile string _stopping = "the saving of the profile and the settings";
 
     public GameHost(GameOptions options)

@@ -13,7 +13,8 @@ internal static class PlayCommand
 {
     // A player who closes the window, also in a fight, sees the game gone at once. The rest waits for what it keeps:
     // the profile's and the settings' saves and a server in this process, which pays the fights that have just ended
-    // and commits as it stops. A disk or server that does not answer ends the process all the same within this.
+    // and commits as it stops. A disk or server that does not answer ends the process all the same within this, which
+    // stays under the wait of a game that joined this one's server before it serves in its place.
     private static readonly TimeSpan ShutdownLimit = GameServer.LongestStop + TimeSpan.FromSeconds(1);
 
     /// <summary>

@@ -14,10 +14,10 @@ public sealed class GameServer : IDisposable
 
     /// <summary>
     /// How long an orderly stop may take on a slow disk: the wait for the ended fights, their settlements' commits and
-    /// the closing of the world's file, a few syncs of nearly half a second each. A process that ends sooner may lose
-    /// the last of them.
+    /// the closing of the world's file. Where each sync takes 0.4 s and each write 0.1 s, a ladder fight's settlement
+    /// commits in about 2 s, and two of them and the close in under 6. A process that ends sooner may lose the last.
     /// </summary>
-    public static readonly TimeSpan LongestStop = EndedFightsWait + TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan LongestStop = EndedFightsWait + TimeSpan.FromSeconds(4);
 
     private readonly Lock _turn = new();
     private readonly Stack<IDisposable> _parts = [];
