@@ -20,6 +20,8 @@ public sealed class GameHost : IDisposable
     /// <summary>How long the run may take to end once the display is gone, before the process ends all the same.</summary>
     private static readonly TimeSpan LostDisplayLimit = TimeSpan.FromSeconds(10);
 
+    private const string ServerStop = "the server's stop";
+
     private readonly DataFolderLock _dataFolder;
     private readonly ClientLifetime _client;
     private readonly MainThreadScope _mainThread;
@@ -29,6 +31,7 @@ public sealed class GameHost : IDisposable
     private PlayedServer? _played;
     private bool _hasDrawn;
     private bool _refusalLogged;
+    private volatile string _stopping = "the saving of the profile and the settings";
 
     public GameHost(GameOptions options)
     {
@@ -95,6 +98,11 @@ public sealed class GameHost : IDisposable
     /// <summary>The server, while it runs in this process: from the start, or since the game serving it closed.</summary>
     public GameServer? Server => Played.Server;
 
+    /// <summary>What the end of the run does now, for a line that says what was left undone if it is cut short.</summary>
+    public string Stopping => _stopping is ServerStop && _played?.Server?.Stopping is { } step
+        ? $"{ServerStop} ({step})"
+        : _stopping;
+
     /// <summary>False for the first few frames, while no manager may be used yet.</summary>
     public bool HasStarted => _client.HasStarted;
 
@@ -147,8 +155,10 @@ public sealed class GameHost : IDisposable
         Window?.FadeOutSound();
         _client.Dispose();
         _mainThread.Dispose();
+        _stopping = "the closing of the window";
         Window?.Dispose();
         Backend.Successor = null;
+        _stopping = ServerStop;
 
         // A server that is still starting, or failed to, is waited for: what started goes, its fault was told.
         if (_played is null)
@@ -162,6 +172,7 @@ public sealed class GameHost : IDisposable
             _played.Dispose();
         }
 
+        _stopping = "the release of the data folder";
         _dataFolder.Dispose();
     }
 
@@ -171,18 +182,11 @@ public sealed class GameHost : IDisposable
     /// </summary>
     private void EndWithoutDisplay(string lost)
     {
-        var watchdog = new Thread(() =>
-        {
-            Thread.Sleep(LostDisplayLimit);
-            Console.Error.WriteLine($"{lost}, and the game took longer than {LostDisplayLimit.TotalSeconds} s to stop; "
-                + "the rest is left undone.");
-            Environment.Exit(1);
-        })
-        {
-            Name = "Lost display",
-            IsBackground = true,
-        };
-        watchdog.Start();
+        _ = QuitWatchdog.Start(
+            LostDisplayLimit,
+            () => $"{lost}, and the game took longer than {LostDisplayLimit.TotalSeconds} s to stop; left undone: "
+                + $"{Stopping}.",
+            QuitWatchdog.Exits(1));
 
         // The display may go while the window still opens, before the client has begun.
         var message = $"{lost}, so the game has stopped; what it keeps was saved.";

@@ -11,8 +11,11 @@ namespace Ninefold;
 /// <summary>What the executable does with its arguments.</summary>
 internal static class PlayCommand
 {
-    // A player who closes the window, also in a fight, sees the game gone at once and the process gone within this.
-    private static readonly TimeSpan ShutdownLimit = TimeSpan.FromSeconds(1);
+    // A player who closes the window, also in a fight, sees the game gone at once. The rest waits for what it keeps:
+    // the profile's and the settings' saves and a server in this process, which pays the fights that have just ended
+    // and commits as it stops. A disk or server that does not answer ends the process all the same within this, which
+    // stays under the wait of a game that joined this one's server before it serves in its place.
+    private static readonly TimeSpan ShutdownLimit = GameServer.LongestStop + TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// Whether a loop that looks for the quit a signal asks for runs, or surely comes. Until the game's window is open
@@ -20,6 +23,9 @@ internal static class PlayCommand
     /// long as the window manager likes, and a quit held meanwhile would go unseen.
     /// </summary>
     private static volatile bool s_quitsInOrder;
+
+    /// <summary>The game whose run is ending, once its window has gone.</summary>
+    private static volatile GameHost? s_ending;
 
     public static RootCommand Create()
     {
@@ -61,32 +67,27 @@ internal static class PlayCommand
 
     private static int Play(GameOptions options)
     {
-        using var host = new GameHost(options);
-        s_quitsInOrder = true;
-        Application.UrlOpener = Application.OpenInBrowser;
-        ConsoleRedirector.Redirect();
-        var exitCode = host.Run();
+        QuitWatchdog watchdog;
+        int exitCode;
+        using (var host = new GameHost(options))
+        {
+            s_quitsInOrder = true;
+            Application.UrlOpener = Application.OpenInBrowser;
+            ConsoleRedirector.Redirect();
+            exitCode = host.Run();
 
-        // The player has asked to quit, maybe in a fight: the window goes at once, and nothing that is slow to let go
-        // keeps the process for long. A server in this process settles the fights that have ended as it stops.
-        host.Window?.Hide();
-        EndWithin(ShutdownLimit, exitCode);
+            // The player has asked to quit, maybe in a fight: the window goes at once, and what is slow to let go
+            // keeps the process up to the limit.
+            host.Window?.Hide();
+            s_ending = host;
+            watchdog = QuitWatchdog.Start(
+                ShutdownLimit,
+                () => $"Quitting took longer than {ShutdownLimit.TotalSeconds} s; left undone: {host.Stopping}.",
+                QuitWatchdog.Exits(exitCode));
+        }
+
+        watchdog.Dispose();
         return exitCode;
-    }
-
-    private static void EndWithin(TimeSpan limit, int exitCode)
-    {
-        var watchdog = new Thread(() =>
-        {
-            Thread.Sleep(limit);
-            Console.Error.WriteLine($"Quitting took longer than {limit.TotalSeconds} s; the rest is left undone.");
-            Environment.Exit(exitCode);
-        })
-        {
-            Name = "Quit",
-            IsBackground = true,
-        };
-        watchdog.Start();
     }
 
     private static int Serve(GameOptions options, IPEndPoint listen, string? codeFor)
@@ -137,6 +138,15 @@ internal static class PlayCommand
 
     private static void QuitInOrder(PosixSignalContext signal)
     {
+        // Asked again while the game ends, the process ends at once, as the signal would end it by default.
+        if (Application.QuitRequested)
+        {
+            if (s_ending is { } ending)
+                Console.Error.WriteLine($"Quitting at once, as asked again; left undone: {ending.Stopping}.");
+            signal.Cancel = false;
+            return;
+        }
+
         signal.Cancel = s_quitsInOrder;
         Application.Quit();
     }

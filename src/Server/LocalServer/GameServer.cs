@@ -9,6 +9,16 @@ namespace LocalServer;
 /// </summary>
 public sealed class GameServer : IDisposable
 {
+    /// <summary>How long the stop waits for the play-throughs of the fights that have ended, to pay them.</summary>
+    public static readonly TimeSpan EndedFightsWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// How long an orderly stop may take on a slow disk: the wait for the ended fights, their settlements' commits and
+    /// the closing of the world's file. Where each sync takes 0.4 s and each write 0.1 s, a ladder fight's settlement
+    /// commits in about 2 s, and two of them and the close in under 6. A process that ends sooner may lose the last.
+    /// </summary>
+    public static readonly TimeSpan LongestStop = EndedFightsWait + TimeSpan.FromSeconds(4);
+
     private readonly Lock _turn = new();
     private readonly Stack<IDisposable> _parts = [];
     private readonly Backups _backups;
@@ -26,6 +36,8 @@ public sealed class GameServer : IDisposable
     /// fault. Settlements under way still take their turns until the server has stopped.
     /// </summary>
     private bool _isStopping;
+
+    private volatile string? _stopping;
 
     private GameServer(ServerOptions options)
     {
@@ -83,6 +95,11 @@ public sealed class GameServer : IDisposable
     public int RelayPort => _relayListener?.Port ?? 0;
     public IReadOnlyList<Feature> Features { get; }
 
+    /// <summary>
+    /// What the stop does now, for whoever cannot wait for it to say what was left undone; null before the stop.
+    /// </summary>
+    public string? Stopping => _stopping;
+
     /// <summary>The backend's base address, as a client on this machine reaches it.</summary>
     public Uri Address => _backend?.Address ?? throw new InvalidOperationException("The server does not listen.");
 
@@ -132,16 +149,21 @@ public sealed class GameServer : IDisposable
     public void Dispose()
     {
         Task[] settling = [];
+        const string paying = "paying the fights that have just ended";
+        _stopping = paying;
         if (!_isStopped && !Options.TakesReportsOnTrust)
-            Guard(() => settling = Get<FightHandler>().SettleEnded(TimeSpan.FromSeconds(2)));
+            Guard(() => settling = Get<FightHandler>().SettleEnded(EndedFightsWait));
         lock (_turn)
             _isStopping = true;
+        _stopping = "closing its connections and fight workers";
         while (_parts.TryPop(out var part))
             part.Dispose();
 
         // The fight runner has stopped, so every play-through has ended: the settlements that waited for one take
         // their last turns now, and the one whose play-through came just in time is paid.
+        _stopping = paying;
         Guard(() => Task.WaitAll(settling));
+        _stopping = $"its last save to {DatabaseFile}";
         _backups.Dispose();
         lock (_turn)
         {

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Common;
 using Data;
+using Engine;
 using GamePlay;
+using Microsoft.Data.Sqlite;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
@@ -199,6 +201,46 @@ public sealed class SettlementTests : IDisposable
         }
     }
 
+    // A fight won just before the game that serves closes, and a disk that holds the server's commits meanwhile. One
+    // that answers past the server's own wait for ended fights gets the fight paid and stored before the process ends;
+    // one that never answers has the process ended at the limit, with a line that says what was left undone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AFightEndedJustBeforeTheCloseIsPaidOrTheLimitEndsAStopThatNeverEnds(bool diskAnswers)
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        var robots = fight.PlayWithRobots(out var moves);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+        var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
+
+        var wall = new ManualClock();
+        List<string> ended = [];
+        var server = _host.Server;
+        Task stop;
+        using (HoldCommits(server))
+        {
+            using var watchdog = QuitWatchdog.Start(
+                GameServer.LongestStop, () => $"Left undone: {server.Stopping}.", ended.Add, wall);
+            stop = Task.Run(server.Dispose);
+            Assert.True(SpinWait.SpinUntil(
+                () => wall.SleepingThreads == 1 && server.Stopping != null, TimeSpan.FromSeconds(10)));
+
+            wall.Advance(diskAnswers ? GameServer.EndedFightsWait : GameServer.LongestStop);
+            Assert.False(stop.IsCompleted);
+            Assert.Equal(diskAnswers ? [] : ["Left undone: paying the fights that have just ended."], ended);
+        }
+
+        await stop.WaitAsync(TimeSpan.FromMinutes(1));
+        if (!diskAnswers)
+            return;
+
+        Assert.Empty(ended);
+        _host.Restart();
+        Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+    }
+
     // Both players are gone from a fight that ended, the loser at its end and the winner on the result screen before
     // the report, and its worker dies under the play-through that settles them as absent. Played again on a fresh
     // worker, as a report's would be, the fight is paid as it would have been, once, also after the server's restart;
@@ -303,6 +345,17 @@ public sealed class SettlementTests : IDisposable
                 : [],
         };
         return (robots, _ada.Ask<MSGSClientSettleRsp>(report));
+    }
+
+    /// <summary>Another writer on the server's file: the server's commits wait until it is disposed.</summary>
+    private static SqliteConnection HoldCommits(GameServer server)
+    {
+        var connection = new SqliteConnection($"Data Source={server.DatabaseFile};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN IMMEDIATE";
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     private static uint Trophies(TestServer host, ulong uin) => host.Server.Transact(
