@@ -3,8 +3,12 @@ namespace Engine;
 /// <summary>
 /// A picture of a model on a clear ground, taken when it is first drawn. Without a window it stays blank.
 /// </summary>
+/// <remarks>
+/// A window of one and a half pixels or more for each of the design's, as one maximised on a dense screen, takes it at
+/// twice the size of its settings: the largest cards would show it stretched otherwise.
+/// </remarks>
 public sealed class Portrait(PortraitSettings settings, string name = "")
-    : Texture(settings.Width, settings.Height, name, mipmaps: true)
+    : Texture(settings.Width * Sharpness, settings.Height * Sharpness, name, mipmaps: true)
 {
     public const string Extension = ".portrait";
 
@@ -13,6 +17,9 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
 
     /// <summary>Set by the window: draws an object as a UI would, and gives the pixels.</summary>
     public static Func<DrawList, Texture, byte[]>? Painter { get; set; }
+
+    /// <summary>How many times its settings' size a portrait taken now is made: the window's scale, rounded, 1 or 2.</summary>
+    public static int Sharpness => int.Clamp((int)MathF.Round(Screen.PixelScale), 1, 2);
 
     public static string AddressOf(string model) => $"Assets/AARes/Portraits/{model}{Extension}";
 
