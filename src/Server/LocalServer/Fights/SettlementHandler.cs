@@ -123,8 +123,11 @@ public sealed class SettlementHandler : Feature
         if (fighter.Fight is not { Room.HasStarted: true } || fighter.Pending != null || fighter.HasSettled)
             return null;
 
+        // The payment takes a turn of its own once this one is over. Begun here, it could come back to this thread with
+        // the play-through already in and take its turn within this one: a transaction inside a transaction, which
+        // fails, and the player was never paid nor the fight forgotten, with nothing said.
         var replay = OutcomeOf(fighter, new(), fighter.IsInRevenge);
-        return fighter.Pending = PayAbsent(fighter, replay, onlyIfEnded);
+        return fighter.Pending = Task.Run(() => PayAbsent(fighter, replay, onlyIfEnded));
     }
 
     /// <summary>What the fight came to, for the seat's side: from the replay, or from the report in a test.</summary>
