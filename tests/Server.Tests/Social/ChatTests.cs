@@ -105,6 +105,8 @@ public sealed class ChatTests : IDisposable
     [InlineData("\u2764\uFE0F 1\uFE0F\u20E3 \U0001F1EB\U0001F1F7")]
     [InlineData("\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F")]
     [InlineData("\u200Be\u0301\u200B")]
+    // The marks and overrides of direction and the soft hyphen are format characters, which the field takes.
+    [InlineData("gg \u202Eniw I\u202C ok \u200F\u05D0\u200E \u061C\u0627 co\u00ADop")]
     public void ALineOfAnyScriptOrOfJoinedEmojiIsPassedOnAsItCame(string line)
     {
         Assert.Equal(E_CHAT_SUCCESS, Send(_ada, World(Text(line))).errCode);
