@@ -22,11 +22,18 @@ internal sealed class FixedPointBenchmark : IBenchmark
         yield return new(
             "FP divide against a bare 128-bit shift and divide", quotient / bareQuotient, "times", AtMost: 1.2);
 
-        // The first run reads the lookup tables.
+        // The first run reads the lookup tables. Of three runs after it the least counts, as with the times: what the
+        // operations allocate recurs in every run, the runtime's own first-time work on this thread in one alone.
         EveryOperation(_operands);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        EveryOperation(_operands);
-        yield return new("FP operations allocate", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", AtMost: 0);
+        var allocated = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            EveryOperation(_operands);
+            allocated = long.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        yield return new("FP operations allocate", allocated, "bytes", AtMost: 0);
     }
 
     private static long[] CreateOperands()
