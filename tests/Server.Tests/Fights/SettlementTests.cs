@@ -263,12 +263,7 @@ public sealed class SettlementTests : IDisposable
                 replays: true,
                 fightWorker: new("sh", ["-c", script, "sh", once.FullName, game.FileName, .. game.Arguments]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            ada.SetTrophies(host, 300);
-            bob.SetTrophies(host, 300);
-            var fight = RelayedFight.Begin(host, ada, bob);
-            var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
-            fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
-            var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
             var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
 
             // Nobody reports: the room closes once its seats have been silent for five minutes.
@@ -320,10 +315,7 @@ public sealed class SettlementTests : IDisposable
     [InlineData(true)]
     public void AnAbsentPlayersPaymentThatTheStoreTurnsDownIsToldAndMadeOnceTheStoreTakesIt(bool byTheStop)
     {
-        var fight = RelayedFight.Begin(_host, _ada, _bob);
-        var robots = fight.PlayWithRobots(out var moves);
-        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
-        var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+        var (fight, winner) = PlayedToItsEnd(_host, _ada, _bob);
         var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
         var id = fight.Announcements[0].room_id;
         var ladder = new LadderFights(_host);
@@ -383,12 +375,7 @@ public sealed class SettlementTests : IDisposable
             using var host = new TestServer(
                 replays: true, fightWorker: new("sh", ["-c", Script, "sh", scratch.FullName, taken]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            ada.SetTrophies(host, 300);
-            bob.SetTrophies(host, 300);
-            var fight = RelayedFight.Begin(host, ada, bob);
-            var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
-            fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
-            var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
             var report = new MSGSClientSettleReq
             {
                 match_code_activity_id = LadderFights.LadderId,
@@ -416,6 +403,21 @@ public sealed class SettlementTests : IDisposable
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The two, at 300 trophies, play a ladder fight on the host to its end, with the moves that robots made in their
+    /// seats on this class's own host, whatever the other's workers do.
+    /// </summary>
+    /// <returns>The fight and its winner's seat.</returns>
+    private (RelayedFight Fight, int Winner) PlayedToItsEnd(TestServer host, TestPlayer ada, TestPlayer bob)
+    {
+        ada.SetTrophies(host, 300);
+        bob.SetTrophies(host, 300);
+        var fight = RelayedFight.Begin(host, ada, bob);
+        var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        return (fight, robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN));
     }
 
     /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>
