@@ -160,9 +160,10 @@ public sealed class GameServer : IDisposable
             part.Dispose();
 
         // The fight runner has stopped, so every play-through has ended: the settlements that waited for one take
-        // their last turns now, and the one whose play-through came just in time is paid.
+        // their last turns now, and the one whose play-through came just in time is paid. A room that closed during
+        // the wait may have begun more of them before the timers stopped.
         _stopping = paying;
-        Guard(() => Task.WaitAll(settling));
+        Guard(() => Task.WaitAll([.. settling, .. Get<FightHandler>().SettlementsUnderWay()]));
         _stopping = $"its last save to {DatabaseFile}";
         _backups.Dispose();
         lock (_turn)

@@ -263,12 +263,7 @@ public sealed class SettlementTests : IDisposable
                 replays: true,
                 fightWorker: new("sh", ["-c", script, "sh", once.FullName, game.FileName, .. game.Arguments]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            ada.SetTrophies(host, 300);
-            bob.SetTrophies(host, 300);
-            var fight = RelayedFight.Begin(host, ada, bob);
-            var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
-            fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
-            var winner = robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN);
+            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
             var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
 
             // Nobody reports: the room closes once its seats have been silent for five minutes.
@@ -309,6 +304,120 @@ public sealed class SettlementTests : IDisposable
         {
             once.Delete(recursive: true);
         }
+    }
+
+    // Both players are gone from a fight that ended, and the store turns down the payment of their settlements as
+    // absent, as a full disk or a write lock held past its wait would. The failure was never looked at: nothing told
+    // the host. Each is now told, naming the fight and the player, and the settlement is tried again, by a later turn
+    // or by the stop, once the store takes it: the fight is paid once, also after the restart.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAbsentPlayersPaymentThatTheStoreTurnsDownIsToldAndMadeOnceTheStoreTakesIt(bool byTheStop)
+    {
+        var (fight, winner) = PlayedToItsEnd(_host, _ada, _bob);
+        var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
+        var id = fight.Announcements[0].room_id;
+        var ladder = new LadderFights(_host);
+
+        List<string> errors = [];
+        using (_host.FailWritesOf<Ladder>())
+        {
+            // The clock stands once the room has closed, so that each is tried once while the store refuses.
+            while (!fight.Room.IsClosed)
+                ladder.Wait(1);
+            ladder.Wait(1);
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    errors.AddRange(_host.TakeErrors());
+                    return errors.Count >= 2;
+                },
+                TimeSpan.FromMinutes(1)));
+        }
+
+        Assert.All([won, lost], uin => Assert.Single(errors, error => error.StartsWith(
+            $"Server: the settlement of fight {id} for player {uin} was not kept, and is tried again: "
+            + $"{_host.Server.DatabaseFile} could not be written: ")));
+        Assert.Equal(2, errors.Count);
+        Assert.Equal((300u, 300u), (Trophies(_host, won), Trophies(_host, lost)));
+
+        if (!byTheStop)
+        {
+            ladder.Wait(2);
+            Assert.True(SpinWait.SpinUntil(() => Trophies(_host, lost) != 300, TimeSpan.FromMinutes(1)));
+        }
+
+        _host.Restart();
+        Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+        var report = new MSGSClientSettleReq { match_code_activity_id = LadderFights.LadderId };
+        Assert.Equal(ErrorCode.NotFound, _host.Join(winner == 0 ? "ada" : "bob").ErrorOf(report));
+        Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+    }
+
+    // A fight ended, its first worker died under the play-through, and the server stops while the fight is played
+    // again on a fresh worker, for the players who left it or for a report that waits. The stop settled nothing and
+    // told nobody, and the settlements of absent players under way were not even waited for. The stop now waits for
+    // them as for any fight that has ended; one whose play-through the stop cuts is given up as a fight that could not
+    // be played through: it counts for nothing, and the host is told of it for each player.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AFightPlayedAgainAsTheServerStopsIsGivenUpAndToldOfForEachPlayer(bool reported)
+    {
+        var scratch = Directory.CreateTempSubdirectory("ninefold-");
+        try
+        {
+            var taken = Path.Combine(scratch.FullName, "taken");
+            Assert.Equal(0, mkfifo(taken, Convert.ToInt32("600", 8)));
+            const string Script = "if mkdir \"$1/died\" 2>/dev/null; then read -r warm; echo '{}'; read -r fight; "
+                + "exit 3; fi; read -r fight; echo > \"$2\"; exec sleep infinity";
+            using var host = new TestServer(
+                replays: true, fightWorker: new("sh", ["-c", Script, "sh", scratch.FullName, taken]));
+            var (ada, bob) = (host.Join("ada"), host.Join("bob"));
+            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
+            var report = new MSGSClientSettleReq
+            {
+                match_code_activity_id = LadderFights.LadderId,
+                fight_result = E_FIGHT_RESULT_WIN,
+            };
+            if (reported)
+                fight.Players[winner].Send(report);
+            else
+                new LadderFights(host).Wait(310);
+            await Task.Run(() => File.ReadAllText(taken)).WaitAsync(FightRunner.LongestRun);
+
+            host.Restart();
+
+            var errors = host.TakeErrors();
+            var id = fight.Announcements[0].room_id;
+            Assert.Single(errors, error => error.StartsWith($"A fight worker failed under fight {id} of players "));
+            Assert.All([ada.Uin, bob.Uin], uin => Assert.Single(errors, error => error.StartsWith(
+                $"Server: fight {id} of player {uin} could not be played through and counts for nothing: ")));
+            Assert.Equal(3, errors.Count);
+            Assert.Empty(fight.Players[winner].Notifies<MSGSClientSettleRsp>());
+            Assert.Equal((300u, 300u), (Trophies(host, ada.Uin), Trophies(host, bob.Uin)));
+            Assert.Equal(ErrorCode.NotFound, host.Join(winner == 0 ? "ada" : "bob").ErrorOf(report));
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The two, at 300 trophies, play a ladder fight on the host to its end, with the moves that robots made in their
+    /// seats on this class's own host, whatever the other's workers do.
+    /// </summary>
+    /// <returns>The fight and its winner's seat.</returns>
+    private (RelayedFight Fight, int Winner) PlayedToItsEnd(TestServer host, TestPlayer ada, TestPlayer bob)
+    {
+        ada.SetTrophies(host, 300);
+        bob.SetTrophies(host, 300);
+        var fight = RelayedFight.Begin(host, ada, bob);
+        var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
+        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        return (fight, robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN));
     }
 
     /// <summary>Starts a fight that the client plays alone, has robots play it or not, and reports it so.</summary>

@@ -259,17 +259,27 @@ public sealed class FightHandler : Feature
 
     /// <summary>
     /// As the server stops, with its memory of the fights: each that has ended is paid as its play-through says, for
-    /// a player who closed the game on the result screen before the settlement came.
+    /// a player who closed the game on the result screen before the settlement came, and one whose payment the store
+    /// turned down is tried once more. The settlements of absent players already under way, such as one that waits for
+    /// a fight to be played again, are waited for alike.
     /// </summary>
     /// <returns>The settlements, also those that took longer than the patience.</returns>
     internal Task[] SettleEnded(TimeSpan patience)
     {
         List<Task> settling = [];
         Server.Exclusively(() => settling.AddRange(_fighters.Values
-            .Select(fighter => Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
+            .Select(fighter => fighter.Pending ?? Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
             .OfType<Task>()));
         Task.WaitAll([.. settling], patience);
         return [.. settling];
+    }
+
+    /// <summary>The settlements of absent players that have not taken their turn yet.</summary>
+    internal Task[] SettlementsUnderWay()
+    {
+        Task[] underWay = [];
+        Server.Exclusively(() => underWay = [.. _fighters.Values.Select(fighter => fighter.Pending).OfType<Task>()]);
+        return underWay;
     }
 
     /// <summary>Who has not settled by the time the room closes is settled as absent, and then forgotten.</summary>
@@ -277,7 +287,7 @@ public sealed class FightHandler : Feature
     {
         foreach (var fighter in _fighters.Values.Where(fighter => fighter.Fight.Room is { IsClosed: true }).ToList())
         {
-            if (fighter.Pending != null)
+            if (fighter.Pending != null || fighter.PaymentRetries is { AreDue: false })
                 continue;
             if (fighter.HasSettled || Get<SettlementHandler>().SettleAbsent(fighter) == null)
                 transaction.AfterCommit(() => _fighters.Remove(fighter.Uin));

@@ -40,6 +40,12 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
     /// <summary>The settlement of an absent player under way, which waits for the fight to be played through.</summary>
     internal Task? Pending { get; set; }
 
+    /// <summary>
+    /// Paces the absent player's settlement while the store turns its payment down, so that a disk that stays full is
+    /// neither written to nor reported on every second; null until it has been tried.
+    /// </summary>
+    internal Retries? PaymentRetries { get; set; }
+
     /// <summary>The play-through that the player's report waits for.</summary>
     internal Task<FightOutcome>? Replay { get; set; }
 }

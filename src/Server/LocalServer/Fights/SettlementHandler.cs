@@ -1,4 +1,5 @@
 using Engine;
+using Microsoft.Data.Sqlite;
 using Vx.Fight.Logic;
 using static Common.E_FIGHT_END_REASON;
 using static Common.E_FIGHT_RESULT;
@@ -15,6 +16,10 @@ public sealed class SettlementHandler : Feature
 {
     // Some seconds of a fight: its set-up, a shop and the first steps of a battle.
     private const uint WarmUpFrames = 150;
+
+    // The first wait after an absent player's payment failed to be kept; each failure after it doubles the wait.
+    private static readonly TimeSpan PaymentRetry = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestPaymentWait = TimeSpan.FromMinutes(5);
 
     /// <summary>Waits, off the request path, for the fight to be played through; then pays what it came to.</summary>
     public MSGSClientSettleRsp Settle(Call call, MSGSClientSettleReq report)
@@ -238,32 +243,51 @@ public sealed class SettlementHandler : Feature
 
     private async Task PayAbsent(Fighter fighter, Task<FightOutcome> replay, bool onlyIfEnded)
     {
-        var outcome = await AbsentOutcomeOf(fighter, replay);
-        var played = fighter.IsInRevenge ? outcome?.Revenge : outcome;
-        var result = AbsentResult(fighter, played);
-        Server.Transact(transaction =>
+        try
         {
-            fighter.Pending = null;
-            if (fighter.HasSettled || (onlyIfEnded && played is not { HasEnded: true }))
-                return;
-
-            var reply = outcome == null || transaction.FindAccount(fighter.Uin) is not { } account
-                ? new MSGSClientSettleRsp()
-                : Pay(account, fighter, result, played);
-            transaction.AfterCommit(() =>
+            var outcome = await AbsentOutcomeOf(fighter, replay);
+            var played = fighter.IsInRevenge ? outcome?.Revenge : outcome;
+            var result = AbsentResult(fighter, played);
+            Server.Transact(transaction =>
             {
-                if (fighter.IsInRevenge)
-                    fighter.RevengeSettlement = reply;
-                else
-                    fighter.Settlement = reply;
+                fighter.Pending = null;
+                (fighter.PaymentRetries ??= new(Server.Clock, PaymentRetry, LongestPaymentWait)).Try(transaction);
+                if (fighter.HasSettled || (onlyIfEnded && played is not { HasEnded: true }))
+                    return;
+
+                var reply = outcome == null || transaction.FindAccount(fighter.Uin) is not { } account
+                    ? new MSGSClientSettleRsp()
+                    : Pay(account, fighter, result, played);
+                transaction.AfterCommit(() =>
+                {
+                    if (fighter.IsInRevenge)
+                        fighter.RevengeSettlement = reply;
+                    else
+                        fighter.Settlement = reply;
+                });
             });
-        });
+        }
+        catch (Exception error)
+        {
+            // Nothing of it was kept, and a relayed fight is stored nowhere but in what its settlement pays: the
+            // fighter stays, unsettled, for the next try, which the stop makes too.
+            Server.Exclusively(() => fighter.Pending = null);
+            var cause = error.GetBaseException();
+            var why = cause is SqliteException
+                ? $"{Server.DatabaseFile} could not be written: {cause.Message}"
+                : cause.ToString();
+            var next = Server.Stopping == null ? ", and is tried again" : "";
+            Server.Options.ReportError(
+                $"Server: the settlement of fight {fighter.Fight.Id} for player {fighter.Uin} was not kept{next}: "
+                + why);
+        }
     }
 
     /// <summary>
     /// The play-through that an absent player's settlement waits for, played again as for a report when its worker
-    /// failed under it. Null for a fight given up, told of as for a player who reported, unless the server stopped:
-    /// that needs no telling.
+    /// failed under it. Null for a fight given up, told of as for a player who reported. A first play-through that the
+    /// stop cut needs no telling: the fight ends with the server, as one still played would. One played again, whose
+    /// first worker failed, has had its second chance, and is given up as for a second failure.
     /// </summary>
     private async Task<FightOutcome?> AbsentOutcomeOf(Fighter fighter, Task<FightOutcome> replay)
     {
@@ -280,7 +304,7 @@ public sealed class SettlementHandler : Feature
                 Server.Exclusively(() => again = PlayedAgain(fighter, new(), fighter.IsInRevenge, failed));
                 if (again == null)
                 {
-                    if (!error.IsOfTheStop)
+                    if (!error.IsOfTheStop || fighter.Fight.IsReplayedAgain)
                         ReportGivenUp(fighter, error);
                     return null;
                 }
