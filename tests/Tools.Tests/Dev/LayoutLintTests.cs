@@ -110,12 +110,8 @@ public sealed class LayoutLintTests : IDisposable
 
     private List<string> Written(Action<TextWriter> write, string layout, Action<UiComponent>? fill)
     {
-        Assert.Empty(_content.Add("ui/Test/layout.yaml", layout).Build(new TextStep(), new LayoutStep()).Faults);
         using var engine = new HeadlessEngine();
-        UiPackage.PackageRequested = package => UiPackage.AddPackage(package, (name, extension, _) =>
-            File.ReadAllBytes($"{_content.OutputFolder}/{UiPackage.AssetFolder}/{package}/{name}{extension}"));
-        var main = UiPackage.CreateComponent("Test", "Main");
-        UiStage.Root.AddChild(main);
+        var main = ScratchScreen.Show(_content, layout);
         fill?.Invoke(main);
         engine.Step();
 

@@ -72,6 +72,12 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
 
     private string? Unheard(string text) => _errors.HasHeard(text) ? null : $"nothing logged \"{text}\"";
 
+    private static string? Unwired() => UnwiredButtons.Find() switch
+    {
+        [] => null,
+        var buttons => $"pressing {string.Join(", ", buttons)} does nothing",
+    };
+
     private static string? Lingering(string name) => new Target(name).IsPresent ? $"{name} is there" : null;
 
     private static string? WrongText(string name, string expected) => new Target(name).Elements switch
@@ -112,6 +118,7 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["expect", "error", var text] => () => _errors.Announce(Unquote(text)),
         ["expect", "logged", var text] => () => Expect(() => Unheard(Unquote(text))),
         ["expect", "unlogged", var text] => () => Unlogged(Unquote(text)),
+        ["expect", "wired"] => () => Expect(Unwired),
         ["expect", "no", var name, ['"', ..] text] => () => Expect(() => UnwantedText(name, Unquote(text))),
         ["expect", "no", var name] => () => Expect(() => Lingering(name)),
         ["expect", var name] => () => Expect(() => Missing(name)),
