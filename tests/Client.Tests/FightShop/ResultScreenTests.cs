@@ -97,7 +97,7 @@ public sealed class ResultScreenTests
     }
 
     [Theory]
-    [InlineData(true, false, "Last 0 turns without surrendering")]
+    [InlineData(true, false, "last this many turns without surrendering: 0")]
     [InlineData(false, false, "no longer on offer")]
     [InlineData(false, true, "has run out")]
     public void ALostLadderFightOffersARevengeOnlyUntilItsTimeRunsOut(bool surrendered, bool isOffered, string refusal)

@@ -568,6 +568,9 @@ public sealed class HomeScreenTests : LobbyTest
     [InlineData("Abcdefghijklme\u0301x", "Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("Abcdefghijklm\u00E9x", "Abcdefghijklm\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("\u1112\u1161\u11ABAbcdefghijklmn", "\u1112\u1161\u11ABAbcdefghijklm", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    // Compatibility ideographs compose into the unified ones, which count 2, but count 1 as typed: the name stays as
+    // narrow as the game took it before.
+    [InlineData("\uF900\uF901\uF902\uF903\uF904\uF905\uF906\uF907\uF908\uF909\uF90A\uF90B\uF90C\uF90D\uF90E", "\uF900\uF901\uF902\uF903\uF904\uF905\uF906\uF907\uF908\uF909\uF90A\uF90B\uF90C\uF90D", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("A b", "A b", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("A。", "A。", ECSModifyNicknameResult.ECSMODIFYNICKNAME_INVALID)]
     [InlineData("", "", ECSModifyNicknameResult.ECSMODIFYNICKNAME_EMPTY)]

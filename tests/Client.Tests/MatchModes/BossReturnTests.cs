@@ -22,7 +22,7 @@ public sealed class BossReturnTests
         fight.Peer.Holds = false;
         fight.Client.Settle();
         Assert.Equal($"0/{activity.ChallengeMaxCount}", CountShown(fight.Client));
-        Assert.True(fight.Client.ShowsText("Spend 1 boss key for another try?"));
+        Assert.True(fight.Client.ShowsText("Use 1 of your boss keys for another try?"));
         Assert.Empty(fight.Peer.Sent<MSGStartModeActFightReq>());
     }
 

@@ -555,6 +555,30 @@ public sealed class ShopScreenTests : LobbyTest
         });
     }
 
+    // The price names the currency after its count, and for a price of one it read "1 Gems".
+    [Theory]
+    [InlineData(1u, "Restock this shelf for 1 Gem?")]
+    [InlineData(5u, "Restock this shelf for 5 Gems?")]
+    public void TheRestocksPriceReadsForOneGemAsForMore(uint price, string asked) => InShop(() =>
+    {
+        var shelf = ShopSystem.ShopShelfConfigTable.GetItem(DailyGoods)!;
+        var usual = shelf.ItemCount;
+        shelf.ItemCount = price;
+        try
+        {
+            var panel = Open<Menu_ShopPanelNew>(ShopSystem.ShopMenuName,
+                () => Shop.JumpShelf(E_SHELF_POSITION.E_SHELF_POSITION_DAILY_GOODS));
+            Client.Click(((UiComponent)panel.VM.LstShelves.GetItemView(0)!).GetChild("ComRefresh")!);
+            Client.Settle();
+
+            Assert.True(Client.ShowsText(asked));
+        }
+        finally
+        {
+            shelf.ItemCount = usual;
+        }
+    });
+
     // The restock's confirmation stays open while midnight restocks the shelf on its own: the player confirmed a
     // restock of yesterday's goods, so nothing is restocked or paid, and they are told the offer is gone.
     [Fact]

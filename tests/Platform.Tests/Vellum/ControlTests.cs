@@ -320,6 +320,27 @@ public sealed class ControlTests : UiTest
         Assert.Equal(plain, DrawnGlyphs());
     }
 
+    // The signs that stand before a number, as the Arabic number sign, the year sign and the end of an ayah, are
+    // format characters that a reader sees: they were drawn as nothing, with the characters that only join or turn
+    // the letters. They are drawn, with the font's box where no font has them, and take their room.
+    [Theory]
+    [InlineData("\u0600")]
+    [InlineData("\u0601")]
+    [InlineData("\u06DD")]
+    [InlineData("\u070F")]
+    [InlineData("\u08E2")]
+    [InlineData("\U000110BD")]
+    public void SignsBeforeANumberAreDrawn(string sign)
+    {
+        var text = Show("""Main: { stack: [text: { name: T, fontSize: 40 }] }""").GetChild<UiText>("T")!;
+        text.Text = "hi123";
+        var (plain, plainWidth) = (DrawnGlyphs(), text.TextWidth);
+        text.Text = $"hi{sign}123";
+
+        Assert.Equal(plain.Count / "hi123".Length * "hi?123".Length, DrawnGlyphs().Count);
+        Assert.True(text.TextWidth > plainWidth);
+    }
+
     private List<DrawVertex> DrawnGlyphs()
     {
         Loop.Step();

@@ -18,6 +18,10 @@ public sealed class DeckNameTests : IDisposable
     [InlineData("\u3164\u3164\u3164", ECSCARDGROUP_NAME_ERROR)]
     [InlineData(" Meadow Marchers ", ECSCARDGROUP_NAME_ERROR)]
     [InlineData("ABCDEFGHIJKLMNOPQRS\u4E00", ECSCARDGROUP_NAME_ERROR)]
+    // A letter typed with its accent apart is as wide as the one character that it reads as, as in a nickname: the
+    // server counted its code units and refused a name at the limit that the same letters typed whole made.
+    [InlineData("ABCDEFGHIJKLMNOPQRSe\u0301", ECSCARDGROUP_SUCC)]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTe\u0301", ECSCARDGROUP_NAME_ERROR)]
     public void TheServerTakesOnlyTheNamesThatTheClientLetsPlayersType(string name, ECSCardGroupResult expected)
     {
         var ada = _host.Join();

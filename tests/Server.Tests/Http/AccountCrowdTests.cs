@@ -63,11 +63,15 @@ public sealed class AccountCrowdTests : IDisposable
     }
 
     // The limit counted code units: a name at it with an accent typed apart was one too wide and refused, where the
-    // same name typed whole was taken. Its width is the composed name's, as the nickname screen counts it.
+    // same name typed whole was taken. A letter is as wide as its composed form, as the nickname screen counts it,
+    // where that is narrower: a name of compatibility ideographs, which composed are unified ones, stays as narrow
+    // as the server took it before.
     [Theory]
     [InlineData("Abcdefghijklm\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("Abcdefghijklme\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("\u1112\u1161\u11ABAbcdefghijklm", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("\uF900\uF901\uF902\uF903\uF904\uF905\uF906\uF907\uF908\uF909\uF90A\uF90B\uF90C\uF90D", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
+    [InlineData("Abcdefghijklm\u0958", ECSModifyNicknameResult.ECSMODIFYNICKNAME_SUCC)]
     [InlineData("Abcdefghijklmn\u00E9", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     [InlineData("Abcdefghijklmne\u0301", ECSModifyNicknameResult.ECSMODIFYNICKNAME_LONG)]
     public void ANameAtTheLimitIsTakenHoweverItsAccentsWereTyped(string name, ECSModifyNicknameResult result)

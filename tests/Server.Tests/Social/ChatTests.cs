@@ -107,6 +107,8 @@ public sealed class ChatTests : IDisposable
     [InlineData("\u200Be\u0301\u200B")]
     // The marks and overrides of direction and the soft hyphen are format characters, which the field takes.
     [InlineData("gg \u202Eniw I\u202C ok \u200F\u05D0\u200E \u061C\u0627 co\u00ADop")]
+    // So are the signs that stand before a number, which show even alone, as the game draws them.
+    [InlineData("\u06DD")]
     public void ALineOfAnyScriptOrOfJoinedEmojiIsPassedOnAsItCame(string line)
     {
         Assert.Equal(E_CHAT_SUCCESS, Send(_ada, World(Text(line))).errCode);

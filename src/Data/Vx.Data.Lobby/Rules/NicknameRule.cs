@@ -7,8 +7,8 @@ namespace Common;
 /// What a nickname may be, for the client that asks for it and the server that gives it: at most 14 wide, where an
 /// ideograph counts twice, without white space, full-width forms, the ideographs' punctuation or the ASCII punctuation
 /// listed in <see cref="Forbidden"/>, and without characters that show nothing, so that no name reads as another's.
-/// The width is that of the name composed: a letter typed with its accent apart ("e" and a combining acute) is as wide
-/// as the one character that it reads as, so a name takes as much room however its letters were typed.
+/// It is as wide as a deck's name of the same letters (<see cref="BuildNameRule.WidthOf(string)"/>): a letter typed
+/// with its accent apart is as wide as the one character that it reads as.
 /// </summary>
 public static partial class NicknameRule
 {
@@ -20,7 +20,7 @@ public static partial class NicknameRule
     /// <summary>The width of one UTF-16 unit, as a deck's name counts it.</summary>
     public static int WidthOf(char unit) => BuildNameRule.WidthOf(unit);
 
-    public static int WidthOf(string? text) => text is null ? 0 : BuildNameRule.WidthOf(Composed(text));
+    public static int WidthOf(string? text) => text is null ? 0 : BuildNameRule.WidthOf(text);
 
     /// <summary>
     /// What the rule leaves of another name, as a login's: without what it forbids, without characters that show
@@ -62,19 +62,6 @@ public static partial class NicknameRule
     }
 
     private static bool ShowsNothing(Rune rune, Rune? before) => BlankText.ShowsNothing(rune, before);
-
-    // A text that is not whole UTF-16, as one sent by a faulty peer, can't be composed: it counts as it stands.
-    private static string Composed(string text)
-    {
-        try
-        {
-            return text.Normalize(NormalizationForm.FormC);
-        }
-        catch (ArgumentException)
-        {
-            return text;
-        }
-    }
 }
 
 public enum NicknameFault

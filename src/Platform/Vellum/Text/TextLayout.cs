@@ -115,9 +115,14 @@ internal sealed class TextLayout
 
     // Control and format characters: a joiner, a change of direction, a soft hyphen, a tag. Each letter is drawn by
     // itself, so they have nothing to join or turn, and the main font draws some of them as marks that stand over
-    // the letters beside them, where no font has them, as a box.
+    // the letters beside them, where no font has them, as a box. The signs that stand before a number, as the Arabic
+    // number and year signs and the end of an ayah, are format characters too, but a reader sees them: they are drawn,
+    // as a box where no font has them.
     private static bool ShowsNothing(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format && !StandsBeforeNumber(rune);
+
+    private static bool StandsBeforeNumber(Rune rune) =>
+        rune.Value is (>= 0x0600 and <= 0x0605) or 0x06DD or 0x070F or 0x0890 or 0x0891 or 0x08E2 or 0x110BD or 0x110CD;
 
     private void AddLine(Span<Letter> letters, float emptySize, float spacing)
     {

@@ -15,9 +15,10 @@ public sealed class DeckBuildingTests : LobbyTest
     [InlineData("ABCDEFGHIJKLMNOPQRS\U0001F600", "ABCDEFGHIJKLMNOPQRS")]
     [InlineData("ABCDEFGHIJKLMNOPQR\U0001F600Z", "ABCDEFGHIJKLMNOPQR\U0001F600")]
     [InlineData("Short", "Short")]
-    // A letter goes whole with its mark, or not at all: cut after the letter, the name would read otherwise.
-    [InlineData("ABCDEFGHIJKLMNOPQRSe\u0301", "ABCDEFGHIJKLMNOPQRS")]
-    [InlineData("ABCDEFGHIJKLMNOPQRe\u0301", "ABCDEFGHIJKLMNOPQRe\u0301")]
+    // A letter goes whole with its mark, or not at all: cut after the letter, the name would read otherwise. Typed
+    // with its accent apart, it is as wide as the one character that it reads as.
+    [InlineData("ABCDEFGHIJKLMNOPQRSTe\u0301", "ABCDEFGHIJKLMNOPQRST")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSe\u0301", "ABCDEFGHIJKLMNOPQRSe\u0301")]
     public void ANameIsCutToItsWidthAndNeverInsideALetter(string typed, string kept)
     {
         var cut = BuildNameRule.Cut(typed);

@@ -46,6 +46,13 @@ public sealed class LocalizationManager : ManagerBase<LocalizationManager>
         return $"NiText[{key}]";
     }
 
+    /// <summary>The text of a key that the table may lack, as a name's form for one: a key it lacks is no error.</summary>
+    public bool TryGetText(string key, [NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        return _stringTable?.TryGetValue(key, out text) == true;
+    }
+
     public LocaleConfig GetCurrentLocale() =>
         Config.AvailableLocales.Find(entry => entry.LocaleName == _locale) ?? new LocaleConfig();
 

@@ -9,6 +9,16 @@ public static class TextExtensions
 
     public static string Text(this ClientFight.Ni.NiText? text) => (text?.Key ?? "").Localized();
 
+    /// <summary>
+    /// A thing's name as it reads after a count of it, as a price: "5 Gems", and "1 Gem" where the texts hold the name
+    /// for one under the name's key with "_One". Without one, the name reads as it is for every count.
+    /// </summary>
+    public static string Counted(this NiText? name, long count) =>
+        count == 1 && name is { Key: { Length: > 0 } key }
+            && LocalizationManager.Instance.TryGetText($"{key}_One", out var one)
+            ? one
+            : name.Text();
+
     /// <summary>The text of this key, with the arguments in its numbered placeholders.</summary>
     public static string Localized(this string key, params ReadOnlySpan<object?> args)
     {

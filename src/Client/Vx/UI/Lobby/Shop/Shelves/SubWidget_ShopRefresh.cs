@@ -34,7 +34,7 @@ public sealed class SubWidget_ShopRefresh() : VellumSubWidget<SubWidget_ShopRefr
         {
             VM.LoadRefIcon.Url = ItemSystem.Instance.GetItemIconUrl(currency.ItemType, currency.ItemSubId);
             VM.LabRefNum.Text = $"{row.ItemCount}";
-            _refreshContent = $"{row.ItemCount} {currency.ItemName.Text()}";
+            _refreshContent = $"{row.ItemCount} {currency.ItemName.Counted(row.ItemCount)}";
         }
 
         VM.Limit = row.ManualRefreshCount != 0;
