@@ -188,12 +188,7 @@ public class TutorialTests
         Assert.Equal(LordLesson, Forward(player, Questionnaire, End).currentTutorialID);
 
         // The lesson, current again, stays so over a restart: nothing is left to give way to.
-        host.Restart();
-        player = host.Join();
-        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
-        Assert.Superset(
-            new HashSet<uint> { Review, Questionnaire },
-            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+        player = RestartedWithTheLordLessonCurrent(host);
         Assert.Equal(0u, Forward(player, LordLesson, End).currentTutorialID);
     }
 
@@ -217,13 +212,7 @@ public class TutorialTests
         Assert.Equal([Questionnaire], player.Login.player!.tutorialInfo!.currentTutorialIDs);
         Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Forward(player, LordLesson, 1).result);
         Assert.Equal(LordLesson, Forward(player, Questionnaire, End).currentTutorialID);
-
-        host.Restart();
-        player = host.Join();
-        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
-        Assert.Superset(
-            new HashSet<uint> { Review, Questionnaire },
-            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+        RestartedWithTheLordLessonCurrent(host);
     }
 
     [Fact]
@@ -311,6 +300,18 @@ public class TutorialTests
         });
         host.Restart();
         return host.Join();
+    }
+
+    // After a restart of both ends, with the questions put: only the lord's lesson is current.
+    private static TestPlayer RestartedWithTheLordLessonCurrent(TestServer host)
+    {
+        host.Restart();
+        var player = host.Join();
+        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Superset(
+            new HashSet<uint> { Review, Questionnaire },
+            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+        return player;
     }
 
     // The group that the server names in the session once the player has so many trophies, or 0 for none.
