@@ -18,6 +18,9 @@ public sealed class ScriptedNotices : ISdkNoticeService
     public int PosterCode { get; set; }
     public int PosterRequests { get; private set; }
 
+    /// <summary>The token that each request after the login was asked with, in order.</summary>
+    public List<string> TokensAsked { get; } = [];
+
     public void Init(ISdkProvider? provider) => PosterRequests = 0;
 
     public void DeInit() => DynamicToken = "";
@@ -25,15 +28,22 @@ public sealed class ScriptedNotices : ISdkNoticeService
     public Task<ResponsePreNotice> ReqPreLoginNotice() =>
         Reply(new ResponsePreNotice { PreNotice = new() { Data = new([.. PreLogin]) } });
 
-    public Task<ResponseNotice> ReqAfterLoginNotice() =>
-        Reply(new ResponseNotice { Notice = new() { Data = new([.. Notices]) } });
+    public Task<ResponseNotice> ReqAfterLoginNotice()
+    {
+        TokensAsked.Add(DynamicToken);
+        return Reply(new ResponseNotice { Notice = new() { Data = new([.. Notices]) } });
+    }
 
-    public Task<ResponseRollingNotice> ReqRollingNotice() =>
-        Reply(new ResponseRollingNotice { Rolling = new() { Data = new([.. Marquees]) } });
+    public Task<ResponseRollingNotice> ReqRollingNotice()
+    {
+        TokensAsked.Add(DynamicToken);
+        return Reply(new ResponseRollingNotice { Rolling = new() { Data = new([.. Marquees]) } });
+    }
 
     public Task<ResponsePoster> ReqPoster()
     {
         PosterRequests++;
+        TokensAsked.Add(DynamicToken);
         return Reply(new ResponsePoster { Poster = new() { ReturnCode = PosterCode, Data = new([.. Posters]) } });
     }
 

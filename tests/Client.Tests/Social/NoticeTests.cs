@@ -52,6 +52,29 @@ public sealed class NoticeTests : SocialTest
         Client.Host.RunFor(60);
         Assert.Equal(3, Service.PosterRequests);
     }
+    // A new login, as when the server has moved to another game of the machine, ends the session whose token the
+    // notices were asked with, a token that the next server does not know: what was under way is given up, and the
+    // login's own round asks at once with the new token.
+    [Fact]
+    public void ANewLoginGivesUpTheRoundUnderWayAndAsksAtOnceWithTheNewToken()
+    {
+        var (lost, rounds, logins) = (Service.DynamicToken, Service.PosterRequests, Peer.Logins);
+        Client.Host.RunUntil(() => Service.PosterRequests > rounds);
+        var asked = Service.TokensAsked.Count;
+        (Peer.ExpiresConnection, Peer.Holds) = (true, true);
+        Peer.Drop();
+        Service.Notices.Add(new() { Id = "news" });
+        Client.Host.RunFor(3);
+
+        Peer.Holds = false;
+        Client.Host.RunUntil(() => Peer.Logins > logins);
+        Client.Host.RunFor(5);
+        Assert.Contains(NoticeSystem.Instance.AfterLoginNotices, notice => notice.Id == "news");
+        Assert.NotEmpty(Service.TokensAsked.Skip(asked));
+        Assert.DoesNotContain(lost, Service.TokensAsked.Skip(asked));
+        Client.TakeErrors();
+    }
+
     [Fact]
     public void PreLoginNoticesTurnPageByPageWithoutWrappingAndOneAloneShowsNoPages()
     {

@@ -119,6 +119,40 @@ public sealed class FirstHourTests : IDisposable
         Assert.False(FrontPageSystem.Instance.HasFrontPage);
     }
 
+    // The chain is done and the lord's lesson waits for the experience of a second level while the player's trophies
+    // pass those of both questions: the server names them as they come due, the questionnaire opens over home, and the
+    // lesson runs on.
+    [Fact]
+    public void ALessonWaitingAtHomeGivesWayInTheSessionToTheQuestionsAndRunsOnWithoutStartingAgain()
+    {
+        const uint lordLesson = 40020;
+        _peer.Edit(account =>
+        {
+            account.Get<Lord>().Exp = 5;
+            account.Get<TutorialProgress>().Completed.Add(40030);
+
+            // What the trophies open has been presented: no unlock page stands in the questionnaire's way.
+            foreach (var function in _peer.Host.Server.Tables.Of<FunctionListInfo>())
+                FunctionHandler.Grant(account, function.FuncType);
+        });
+        LogInAt(lordLesson, named: true);
+        _client.Host.RunUntil(() => Tutorials.IsGroupRunning(lordLesson));
+        _client.Host.RunFor(1);
+
+        _peer.Edit(account => _peer.Host.Server.Get<LadderHandler>().SetTrophies(account, 60));
+        _client.Host.RunUntil(() => MenuManager.Instance.HasOverlayMenu("Questionnaire"));
+        _client.Host.RunFor(1);
+
+        Assert.Equal(
+            [(lordLesson, 0u, false), (50000, 0, false), (50000, 1, false), (50000, End, true), (50100, 0, false),
+                (50100, 1, false), (50100, End, true)],
+            Reports);
+        Assert.True(Tutorials.IsGroupRunning(lordLesson));
+        var current = 0u;
+        _peer.Edit(account => current = account.Get<TutorialProgress>().Current);
+        Assert.Equal(lordLesson, current);
+    }
+
     [Fact]
     public void ALostFirstFightAsksForOneNewFightAndItsPurchasesAreCountedAfresh()
     {

@@ -84,6 +84,21 @@ public sealed class AwardTests : IDisposable
         Assert.True(road.nextRefreshTime > ada.Login.svrTime);
     }
 
+    // As the road's tip and its unlock page tell the player: the day's first ladder fight pays win or lose, and each
+    // win after it pays the next reward.
+    [Fact]
+    public void TheBattleRoadsFirstNodeTakesAnyLadderFightAndTheOthersOnlyWins()
+    {
+        _ada.Edit(account => FunctionHandler.Unlock(account, E_FUNC_TYPE.E_FUNC_TYPE_DAILY_BATTLE_PRIZE));
+        int[] finished = [.. new[] { false, false, true, false, true }.Select(won =>
+        {
+            _ada.Edit(account => _host.Server.Get<BattleRoadHandler>()
+                .Count(account, E_MATCH_MODE_TYPE.E_MATCH_MODE_LADDER, won));
+            return _ada.State<BattleRoadProgress>().Finished;
+        })];
+        Assert.Equal([1, 1, 2, 2, 3], finished);
+    }
+
     [Fact]
     public void AChapterOpensOnlyAfterAllTasksOfTheLastWereClaimed()
     {

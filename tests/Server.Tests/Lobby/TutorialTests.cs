@@ -179,32 +179,56 @@ public class TutorialTests
     [Fact]
     public void ALessonWaitingOnThePlayerGivesWayAtTheNextLoginToTheQuestionsThatCameDueAndComesAgainAfterThem()
     {
+        // The player has gone on past the trophies of the review and of the questionnaire.
         using var host = new TestServer();
-        var player = host.Join();
-        player.Edit(account =>
-        {
-            // As a save in which the lord's lesson came with the collection and still waits for the experience of a
-            // second level, while the player has gone on past the trophies of the review and of the questionnaire.
-            account.Get<TutorialProgress>().Completed.RemoveAll(group => group is LordLesson or Review or Questionnaire);
-            account.Get<TutorialProgress>().Current = LordLesson;
-            account.Get<Lord>().Exp = 5;
-            host.Server.Get<LadderHandler>().SetTrophies(account, 96);
-        });
-        host.Restart();
-        player = host.Join();
+        var player = LordLessonWaitingAt(host, 96);
         Assert.Equal([Review], player.Login.player!.tutorialInfo!.currentTutorialIDs);
         Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Forward(player, LordLesson, 1).result);
         Assert.Equal(Questionnaire, Forward(player, Review, End).currentTutorialID);
         Assert.Equal(LordLesson, Forward(player, Questionnaire, End).currentTutorialID);
 
         // The lesson, current again, stays so over a restart: nothing is left to give way to.
+        player = RestartedWithTheLordLessonCurrent(host);
+        Assert.Equal(0u, Forward(player, LordLesson, End).currentTutorialID);
+    }
+
+    [Fact]
+    public void ALessonWaitingOnThePlayerStepsAsideInTheSessionForEachQuestionComeDueAndIsNamedAgainAfterIt()
+    {
+        using var host = new TestServer();
+        var player = LordLessonWaitingAt(host, 20);
+        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+
+        // The game runs the lesson on beside the question, and its steps are still taken.
+        Assert.Equal(Review, TrophiesIn(player, 30));
+        Assert.Equal(ECSTutorialResult.ECSTUTORIAL_SUCC, Forward(player, LordLesson, 1).result);
+        Forward(player, Review, 0);
+        Assert.Equal(LordLesson, Forward(player, Review, End).currentTutorialID);
+
+        // Over a restart of both ends in the middle of the questionnaire, the game runs only what the login names.
+        Assert.Equal(Questionnaire, TrophiesIn(player, 60));
         host.Restart();
         player = host.Join();
-        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Equal([Questionnaire], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Equal(ECSTutorialResult.ECSTUTORIAL_ERROR, Forward(player, LordLesson, 1).result);
+        Assert.Equal(LordLesson, Forward(player, Questionnaire, End).currentTutorialID);
+        RestartedWithTheLordLessonCurrent(host);
+    }
+
+    [Fact]
+    public void ALessonThatEndsWhileTheQuestionIsPutIsDoneAndTheQuestionGoesOn()
+    {
+        using var host = new TestServer();
+        var player = LordLessonWaitingAt(host, 20);
+        Assert.Equal(Review, TrophiesIn(player, 30));
+        Assert.Equal(Review, Forward(player, LordLesson, End).currentTutorialID);
+        Assert.Equal(0u, Forward(player, Review, End).currentTutorialID);
         Assert.Superset(
-            new HashSet<uint> { Review, Questionnaire },
-            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
-        Assert.Equal(0u, Forward(player, LordLesson, End).currentTutorialID);
+            new HashSet<uint> { LordLesson, Review },
+            player.State<TutorialProgress>().Completed.ToHashSet());
+
+        // With nothing current, the next question is named as before.
+        Assert.Equal(Questionnaire, TrophiesIn(player, 60));
     }
 
     [Theory]
@@ -260,6 +284,42 @@ public class TutorialTests
 
         MSGGetModeActivityFirstPassAwardRsp Claim(uint activity) => player.Ask<MSGGetModeActivityFirstPassAwardRsp>(
             new MSGGetModeActivityFirstPassAwardReq { modeActivityId = activity });
+    }
+
+    // As a save in which the lord's lesson came with the collection and still waits for the experience of a second
+    // level, with the review and the questionnaire still to come, after a restart of both ends.
+    private static TestPlayer LordLessonWaitingAt(TestServer host, uint trophies)
+    {
+        var player = host.Join();
+        player.Edit(account =>
+        {
+            account.Get<TutorialProgress>().Completed.RemoveAll(group => group is LordLesson or Review or Questionnaire);
+            account.Get<TutorialProgress>().Current = LordLesson;
+            account.Get<Lord>().Exp = 5;
+            host.Server.Get<LadderHandler>().SetTrophies(account, trophies);
+        });
+        host.Restart();
+        return host.Join();
+    }
+
+    // After a restart of both ends, with the questions put: only the lord's lesson is current.
+    private static TestPlayer RestartedWithTheLordLessonCurrent(TestServer host)
+    {
+        host.Restart();
+        var player = host.Join();
+        Assert.Equal([LordLesson], player.Login.player!.tutorialInfo!.currentTutorialIDs);
+        Assert.Superset(
+            new HashSet<uint> { Review, Questionnaire },
+            player.Login.player.tutorialInfo.completedTutorialIDs.ToHashSet());
+        return player;
+    }
+
+    // The group that the server names in the session once the player has so many trophies, or 0 for none.
+    private static uint TrophiesIn(TestPlayer player, uint trophies)
+    {
+        player.Notifies<MSGNtfTutorialUpdate>();
+        player.Edit(account => account.Transaction.Server.Get<LadderHandler>().SetTrophies(account, trophies));
+        return player.Notifies<MSGNtfTutorialUpdate>().SingleOrDefault()?.currentTutorialID ?? 0;
     }
 
     private static MSGTutorialStepForwardRsp Forward(TestPlayer player, uint group, uint step) =>

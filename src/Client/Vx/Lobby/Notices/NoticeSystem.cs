@@ -11,6 +11,11 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
     private const int TokenExpiredCode = 3;
     private const int RequestGapMs = 1500;
 
+    // Where the session is over: the connection stopped, or the game logs in anew, maybe to a server in the lost one's
+    // place, which never gave out the session's token.
+    private static readonly NetworkManager.State[] SessionEnds =
+        [NetworkManager.State.Idle, NetworkManager.State.ReLogining, NetworkManager.State.FindingServer];
+
     private CancellationTokenSource _cycles = new();
     private int _timeNoticeId;
     private int _timeTokenId;
@@ -37,8 +42,8 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
         ReqPreLoginNotice().Forget();
         GlobalStateManager.Instance.Fsm.RegisterStateCallback(
             GlobalStateManager.State.Login, FsmStateCallbackType.Enter, ShowPreLoginNotice);
-        NetworkManager.Instance.Fsm.RegisterStateCallback(
-            NetworkManager.State.Idle, FsmStateCallbackType.Enter, StopPolling);
+        foreach (var state in SessionEnds)
+            NetworkManager.Instance.Fsm.RegisterStateCallback(state, FsmStateCallbackType.Enter, StopPolling);
     }
 
     public override void DeInit()
@@ -51,8 +56,8 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
         ForgetRollingNotices();
         GlobalStateManager.Instance.Fsm.UnRegisterStateCallback(
             GlobalStateManager.State.Login, FsmStateCallbackType.Enter, ShowPreLoginNotice);
-        NetworkManager.Instance.Fsm.UnRegisterStateCallback(
-            NetworkManager.State.Idle, FsmStateCallbackType.Enter, StopPolling);
+        foreach (var state in SessionEnds)
+            NetworkManager.Instance.Fsm.UnRegisterStateCallback(state, FsmStateCallbackType.Enter, StopPolling);
         base.DeInit();
     }
 
@@ -131,7 +136,8 @@ public sealed partial class NoticeSystem : LobbySystemBase<NoticeSystem>
             Random.Shared.Next(280, 320), () => GetNoticeToken(mayRenew: true).Forget(), oneShot: false);
     }
 
-    // A stopped connection ends the session, whose token opens nothing any more: the next login polls again.
+    // The session's token opens nothing any more, and a round under way would ask the next server with it: the next
+    // login polls again, at once and with a new token.
     private void StopPolling()
     {
         if (!_isPolling)

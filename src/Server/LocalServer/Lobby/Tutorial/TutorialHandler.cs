@@ -4,7 +4,7 @@ namespace LocalServer;
 /// Hands out the tutorial's groups one at a time: always the one with the lowest id among those not yet completed whose
 /// trigger, an objective, is met, the chain's own groups, which have none, before the others, and the questions put to
 /// the player before the lobby's lessons. A lesson that waits on the player alone comes only once every other group is
-/// done.
+/// done. A lesson still current when a question comes due gives way to it, and is named again after it.
 /// </summary>
 public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
 {
@@ -53,15 +53,31 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
         if (profile.InitializeStatus is null)
             Graduate(call.Account);
 
+        // The game starts afresh the groups that a login names, and no others: none runs aside of them any more.
+        call.Account.Get<TutorialProgress>().Aside = 0;
         Advance(call.Account);
         reply.player!.tutorialInfo = InfoOf(call.Account);
         reply.player.intializeStatus = profile.InitializeStatus ?? Initialised;
     }
 
+    /// <summary>
+    /// Names the group that has come due: when none is current, or when a question has come due while a lesson waits
+    /// on the player. The game starts what it is told of beside what it runs, so the lesson runs on there, and its
+    /// steps are still taken, until it is named again once the question is put.
+    /// </summary>
     public void On(Account account, StatisticsChanged change)
     {
-        if (account.Get<TutorialProgress>().Current == 0 && Advance(account) is not 0 and var group)
+        var progress = account.Get<TutorialProgress>();
+        var running = progress.Current;
+        if (running != 0 && !Questions.Contains(NextOf(account, Open(account).ToList())?.Id ?? 0))
+            return;
+
+        if (Advance(account) is not 0 and var group && group != running)
+        {
+            if (running != 0)
+                progress.Aside = running;
             account.Notify(new MSGNtfTutorialUpdate { currentTutorialID = group });
+        }
     }
 
     [Fetch]
@@ -75,15 +91,22 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
     {
         var progress = call.Account.Get<TutorialProgress>();
         var group = request.forwardTutorialID;
-        Refusal.Unless(group != 0 && group == progress.Current, ECSTutorialResult.ECSTUTORIAL_ERROR);
-        progress.Step = request.forwardStep;
+        var isAside = group != 0 && group == progress.Aside;
+        Refusal.Unless(group != 0 && (group == progress.Current || isAside), ECSTutorialResult.ECSTUTORIAL_ERROR);
+        if (!isAside)
+            progress.Step = request.forwardStep;
         progress.Reports.Add(new(group, request.forwardStep));
         progress.Reports.RemoveRange(0, int.Max(0, progress.Reports.Count - ReportsKept));
         if (!request.finish)
             return new() { currentTutorialID = group };
 
         Complete(call.Account, row => row.Id == group);
-        return new() { currentTutorialID = Advance(call.Account) };
+        if (!isAside)
+            return new() { currentTutorialID = Advance(call.Account) };
+
+        // The lesson ended while the question was still being put: that goes on.
+        progress.Aside = 0;
+        return new() { currentTutorialID = progress.Current };
     }
 
     /// <summary>Skips every group up to the named one, and that one too.</summary>
@@ -138,29 +161,44 @@ public sealed class TutorialHandler : Feature, IListener<StatisticsChanged>
     {
         var progress = account.Get<TutorialProgress>();
         var open = Open(account).ToList();
-        bool IsDue(TutorialConfig row) => !Last.Contains(row.Id) || open.All(other => Last.Contains(other.Id));
-        bool IsLesson(TutorialConfig row) => row.triggerCond != 0 && !Questions.Contains(row.Id);
-
-        // The first ladder win opens the collection and ends the ladder's lesson at once: the collection's lessons
-        // then wait for the trophy road's, which must come while the road still holds back the reward it shows.
-        var next = open
-            .Where(row => IsDue(row) && Get<StatisticsHandler>().IsMet(account, row.triggerCond))
-            .OrderBy(row => row.triggerCond != 0)
-            .ThenBy(IsLesson)
-            .ThenBy(row => row.Id)
-            .FirstOrDefault();
+        if (!open.Exists(row => row.Id == progress.Aside))
+            progress.Aside = 0;
+        var next = NextOf(account, open);
 
         // A lesson that waits on the player, held as current while others are still open, gives way, and so does any
-        // lesson to a question that has come due meanwhile. Only a login gets here with the current group unfinished,
-        // and the game starts afresh the groups that a login names: the lesson comes again once the question is put.
-        var current = open.Find(row => row.Id == progress.Current && IsDue(row));
+        // lesson to a question that has come due meanwhile. A login gets here with the current group unfinished, and
+        // the game starts afresh the groups that a login names; so does a question that comes due in the session, where
+        // the lesson runs on aside. Either way the lesson comes again once the question is put.
+        var current = open.Find(row => row.Id == progress.Current && IsDue(row, open));
         var asks = next is not null && Questions.Contains(next.Id);
         if (current is not null && !(asks && IsLesson(current)))
             return progress.Current;
 
         (progress.Current, progress.Step) = (next?.Id ?? 0, 0);
+        if (progress.Current == progress.Aside)
+            progress.Aside = 0;
         return progress.Current;
     }
+
+    // The first ladder win opens the collection and ends the ladder's lesson at once: the collection's lessons then
+    // wait for the trophy road's, which must come while the road still holds back the reward it shows. The lesson that
+    // runs aside comes before the other lessons: the game still runs it.
+    private TutorialConfig? NextOf(Account account, List<TutorialConfig> open)
+    {
+        var aside = account.Get<TutorialProgress>().Aside;
+        return open
+            .Where(row => IsDue(row, open) && Get<StatisticsHandler>().IsMet(account, row.triggerCond))
+            .OrderBy(row => row.triggerCond != 0)
+            .ThenBy(IsLesson)
+            .ThenBy(row => row.Id != aside)
+            .ThenBy(row => row.Id)
+            .FirstOrDefault();
+    }
+
+    private static bool IsDue(TutorialConfig row, List<TutorialConfig> open) =>
+        !Last.Contains(row.Id) || open.All(other => Last.Contains(other.Id));
+
+    private static bool IsLesson(TutorialConfig row) => row.triggerCond != 0 && !Questions.Contains(row.Id);
 
     private SCSTutorialInfo InfoOf(Account account)
     {
