@@ -292,6 +292,34 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.Empty(_client.TakeErrors());
     }
 
+    // The record keeps whether each side won and what its base had left: a fight in which both bases fell together was
+    // a draw, as its result screen said, and a fight left early is lost by who left, both bases standing.
+    [Theory]
+    [InlineData(true, 12, false, 0, "VICTORY")]
+    [InlineData(false, 0, true, 7, "DEFEAT")]
+    [InlineData(false, 0, false, 0, "DRAW")]
+    [InlineData(false, 9, false, 14, "DEFEAT")]
+    [InlineData(false, 0, false, 3, "DEFEAT")]
+    public void TheRecordDetailTellsTheFightsOutcome(bool won, uint health, bool rivalWon, uint rivalHealth, string verdict)
+    {
+        var record = new BattleRecordInfo
+        {
+            Round = 9,
+            PlayerInfos =
+            [
+                new() { Uid = 5, PlayerName = "Rival", IsWin = rivalWon, MaxHealth = 30, FinalHealth = rivalHealth },
+                new() { Uid = _ada, PlayerName = "Bea", IsWin = won, MaxHealth = 30, FinalHealth = health },
+            ],
+        };
+        OpenHub();
+        MenuManager.Instance.OpenOverlay("BattleRecordDetail", new Menu_BattleRecordDetail.OfflineArenaArgs { Record = record });
+        _client.Settle();
+
+        Assert.True(_client.ShowsText("Turn 9") && _client.ShowsText(verdict));
+        Assert.Single(new[] { "VICTORY", "DEFEAT", "DRAW" }, _client.ShowsText);
+        Assert.Empty(_client.TakeErrors());
+    }
+
     [Fact]
     public void TheChallengePanelCountsTheChallengesAndDefeatsOfThatRecordingAlone()
     {
