@@ -185,6 +185,25 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
     }
 
+    // While the duels are fought the server refuses every entry, and the button did nothing; the records still show.
+    [Fact]
+    public void WhileTheDuelsAreOnTheRecordsOfferNoEntry()
+    {
+        _peer.Answer<MSGGetBattleReplaySeasonReq>(_ => new MSGGetBattleReplaySeasonRsp
+        {
+            pre_season = Season,
+            is_dueling = true,
+        });
+        OpenHub();
+        MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+
+        Assert.True(_client.ShowsText("Entered") && _client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
+        Assert.Equal(2, _client.Shown.Count(element => element.Name == "DetailButton"));
+        Assert.DoesNotContain(_client.Shown, element => element.Name == "SetFightButton");
+        Assert.Empty(_client.TakeErrors());
+    }
+
     // A record's moment is written with the month, the day and the hour as they are and the minute in two digits.
     [Theory]
     [InlineData(2026, 3, 7, 9, 5, "2026-3-7 9:05")]
