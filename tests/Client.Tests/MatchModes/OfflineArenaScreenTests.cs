@@ -185,6 +185,25 @@ public sealed class OfflineArenaScreenTests : IDisposable
         Assert.True(_client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
     }
 
+    // While the duels are fought the server refuses every entry, and the button did nothing; the records still show.
+    [Fact]
+    public void WhileTheDuelsAreOnTheRecordsOfferNoEntry()
+    {
+        _peer.Answer<MSGGetBattleReplaySeasonReq>(_ => new MSGGetBattleReplaySeasonRsp
+        {
+            pre_season = Season,
+            is_dueling = true,
+        });
+        OpenHub();
+        MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
+        _client.Settle();
+
+        Assert.True(_client.ShowsText("Entered") && _client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
+        Assert.Equal(2, _client.Shown.Count(element => element.Name == "DetailButton"));
+        Assert.DoesNotContain(_client.Shown, element => element.Name == "SetFightButton");
+        Assert.Empty(_client.TakeErrors());
+    }
+
     // A record's moment is written with the month, the day and the hour as they are and the minute in two digits.
     [Theory]
     [InlineData(2026, 3, 7, 9, 5, "2026-3-7 9:05")]
@@ -289,6 +308,34 @@ public sealed class OfflineArenaScreenTests : IDisposable
             Assert.Equal(summary.StageBounds.X, minions.StageBounds.X);
         }
 
+        Assert.Empty(_client.TakeErrors());
+    }
+
+    // The record keeps whether each side won and what its base had left: a fight in which both bases fell together was
+    // a draw, as its result screen said, and a fight left early is lost by who left, both bases standing.
+    [Theory]
+    [InlineData(true, 12, false, 0, "VICTORY")]
+    [InlineData(false, 0, true, 7, "DEFEAT")]
+    [InlineData(false, 0, false, 0, "DRAW")]
+    [InlineData(false, 9, false, 14, "DEFEAT")]
+    [InlineData(false, 0, false, 3, "DEFEAT")]
+    public void TheRecordDetailTellsTheFightsOutcome(bool won, uint health, bool rivalWon, uint rivalHealth, string verdict)
+    {
+        var record = new BattleRecordInfo
+        {
+            Round = 9,
+            PlayerInfos =
+            [
+                new() { Uid = 5, PlayerName = "Rival", IsWin = rivalWon, MaxHealth = 30, FinalHealth = rivalHealth },
+                new() { Uid = _ada, PlayerName = "Bea", IsWin = won, MaxHealth = 30, FinalHealth = health },
+            ],
+        };
+        OpenHub();
+        MenuManager.Instance.OpenOverlay("BattleRecordDetail", new Menu_BattleRecordDetail.OfflineArenaArgs { Record = record });
+        _client.Settle();
+
+        Assert.True(_client.ShowsText("Turn 9") && _client.ShowsText(verdict));
+        Assert.Single(new[] { "VICTORY", "DEFEAT", "DRAW" }, _client.ShowsText);
         Assert.Empty(_client.TakeErrors());
     }
 

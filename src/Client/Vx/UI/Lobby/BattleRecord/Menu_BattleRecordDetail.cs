@@ -30,11 +30,22 @@ public sealed class Menu_BattleRecordDetail()
     private void ShowRecord(BattleRecordInfo record)
     {
         var (own, opponent) = Menu_OfflineArenaBattleRecordDetail.SidesOf(record.PlayerInfos, PlayerSystem.Instance.Uin);
-        ShowHeading(
-            record.Round, own is { IsWin: true } ? Menu_FightResult.EFightResult.Win : Menu_FightResult.EFightResult.Lose);
+        ShowHeading(record.Round, VerdictOf(own, opponent));
         ShowSide(VM.PlayerSummary, VM.PlayerMinionSummary, own, isOpposite: false);
         ShowSide(VM.OpponentSummary, VM.OpponentMinionSummary, opponent, isOpposite: true);
     }
+
+    /// <summary>
+    /// What the fight came to for the player, as its result screen said. A record keeps only whether each side won:
+    /// one that neither side won, with both bases fallen, was a draw, not the player's defeat.
+    /// </summary>
+    public static Menu_FightResult.EFightResult VerdictOf(
+        BattleRecordPlayerInfo? own, BattleRecordPlayerInfo? opponent) => (own, opponent) switch
+        {
+            ({ IsWin: true }, _) => Menu_FightResult.EFightResult.Win,
+            ({ FinalHealth: 0 }, { IsWin: false, FinalHealth: 0 }) => Menu_FightResult.EFightResult.Draw,
+            _ => Menu_FightResult.EFightResult.Lose,
+        };
 
     private void ShowSide(UiComponent summary, UiComponent minions, BattleRecordPlayerInfo? side, bool isOpposite)
     {

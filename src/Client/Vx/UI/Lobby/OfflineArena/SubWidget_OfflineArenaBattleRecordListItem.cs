@@ -24,7 +24,11 @@ public sealed class SubWidget_OfflineArenaBattleRecordListItem()
             return;
 
         _recordCfg = record;
-        VM.IsUsing = OfflineArenaSystem.IsEntryOf(record, OfflineArenaSystem.Instance.CurrentArenaSeasonId);
+        var arena = OfflineArenaSystem.Instance;
+        VM.IsUsing = OfflineArenaSystem.IsEntryOf(record, arena.CurrentArenaSeasonId);
+
+        // While the duels are fought the server takes no entry: the button would do nothing.
+        VM.SetFightButton.Visible = !VM.IsUsing && !arena.IsDuringMatch;
         RecordArgs.Record = record;
         CreateTmpBindWidget<SubWidget_OfflineArenaBattleRecord>(this, VM.Record).UpdateWidgetArgs(RecordArgs);
     }
