@@ -53,7 +53,10 @@ public class GraphicsTests
 
         var machine = DeviceCapabilities.Current with
         {
-            Cores = 8, Frequency = 3000, SystemMemory = 8192, GraphicsMemory = 2048,
+            Cores = 8,
+            Frequency = 3000,
+            SystemMemory = 8192,
+            GraphicsMemory = 2048,
         };
 
         Assert.Equal((pixels, expected), (machine.Pixels, machine.AnalyzeGraphicLevel()));
