@@ -39,4 +39,26 @@ public class GraphicsTests
         GraphicSettingLevel expected) =>
         Assert.Equal(expected, new DeviceCapabilities(
             cores, frequency, memory, graphicsMemory, shaderLevel, pixels).AnalyzeGraphicLevel());
+
+    // The large screens' rule counts the pixels that the window draws: the same design in a window of 540x960, of
+    // 1080x1920 and maximised on a portrait 4K screen, on a machine whose other figures leave the rule to decide.
+    [Theory]
+    [InlineData(0.5f, 540 * 960, GraphicSettingLevel.High)]
+    [InlineData(1f, 1080 * 1920, GraphicSettingLevel.High)]
+    [InlineData(2f, 2160 * 3840, GraphicSettingLevel.Medium)]
+    public void TheLargeScreensRuleCountsTheWindowsPixels(float scale, int pixels, GraphicSettingLevel expected)
+    {
+        using var client = new TestClient();
+        Screen.PixelScale = scale;
+
+        var machine = DeviceCapabilities.Current with
+        {
+            Cores = 8,
+            Frequency = 3000,
+            SystemMemory = 8192,
+            GraphicsMemory = 2048,
+        };
+
+        Assert.Equal((pixels, expected), (machine.Pixels, machine.AnalyzeGraphicLevel()));
+    }
 }

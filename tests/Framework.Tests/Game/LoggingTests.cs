@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Engine;
 using Orn.Core;
 using Orn.Game;
@@ -212,6 +213,49 @@ public class LoggingTests : FrameworkTest
         LogManager.Instance.UnRegisterLogOutputDevice("Copied");
 
         Assert.Equal(["Copied.txt", .. names[..10]], device.GetLogFilePaths(0)!.Select(file => file.Name));
+    }
+
+    // A run that is never closed sets its file aside at the bound, between whole lines, and keeps the two last that it
+    // set aside: the copy of the run before stays, and what is kept is the run's last lines, in order, none cut.
+    [Fact]
+    public void A_file_past_its_bound_is_set_aside_and_the_run_keeps_its_two_last()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogPath).FullName;
+        var before = Path.Combine(folder, "Bounded.txt");
+        File.WriteAllText(before, "the run before\n");
+        File.SetLastWriteTimeUtc(before, DateTime.UtcNow.AddMinutes(-5));
+        const int most = 4096;
+        var device = new LogOutputDeviceFile(folder, "Bounded.txt", most);
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Bounded", device);
+        log.AddLogResource("Bounding", new(["Bounded"]));
+        log.RegisterLogOutputDevice("Bounded");
+        for (var line = 0; line < 400; line++)
+        {
+            Logging.Log("Bounded", LogLevel.Warning, "Bounding", $"line {line:D3} {new string('x', 60)}");
+            if (line % 7 == 6)
+                device.FlushLogQueue();
+        }
+
+        log.UnRegisterLogOutputDevice("Bounded");
+
+        var files = device.GetLogFilePaths(0)!;
+        Assert.Equal(4, files.Count);
+        Assert.Equal("the run before\n", File.ReadAllText(files[^1].FullName));
+        var kept = files[..3];
+        // Each file holds at most one write past the bound: seven lines here, or fewer where the writer took them.
+        Assert.All(kept, file => Assert.InRange(file.Length, 1, most + 7 * 120));
+        Assert.Equal(
+            [$"The log before this goes on in {kept[1].Name}.", $"The log before this goes on in {kept[2].Name}."],
+            kept[..2].Select(file => File.ReadAllLines(file.FullName)[1]));
+        var numbers = kept.AsEnumerable().Reverse()
+            .SelectMany(file => File.ReadAllLines(file.FullName).Where(line => !line.StartsWith("*", StringComparison.Ordinal)))
+            .Where(line => !line.StartsWith("The log before", StringComparison.Ordinal))
+            .Select(line => Regex.Match(line, @"^\[[^]]+\]\[\d+\]\[\d+\]\[Bounded\]\[Warning\]line (\d{3}) x{60}$"))
+            .Select(match => match.Success ? int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : -1)
+            .ToList();
+        Assert.Equal(Enumerable.Range(400 - numbers.Count, numbers.Count), numbers);
+        Assert.InRange(numbers.Count, 2 * most / 120, 3 * most / 80);
     }
 
     // A fight hands its lines over as characters, which live only for the call; the file must read as if they had

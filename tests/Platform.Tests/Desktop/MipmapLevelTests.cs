@@ -534,6 +534,68 @@ public sealed class MipmapLevelTests
         }
     }
 
+    /// <summary>
+    /// A picture made at twice its size for a dense window, as a portrait is there, drawn at 2.8 times under its size as
+    /// the home bar's avatar is: its dark lines show about as its own pixels, averaged over each pixel that they cover,
+    /// would show them, where the same picture made for a plain window shows its next level's, filtered over them.
+    /// </summary>
+    [Fact]
+    public void ADensePictureDrawnSmallShowsWhatItsOwnPixelsHold()
+    {
+        using var engine = new HeadlessEngine();
+        using var window = DesktopWindow.Open(new() { Size = (240, 400), Hidden = true, Sound = false });
+        static bool IsLine(int x) => x % 16 < 4;
+        var lines = new byte[Side * Side * 4];
+        for (var i = 0; i < Side * Side; i++)
+        {
+            var shade = IsLine(i % Side) ? (byte)0 : (byte)255;
+            (lines[i * 4], lines[i * 4 + 1], lines[i * 4 + 2], lines[i * 4 + 3]) = (shade, shade, shade, 255);
+        }
+
+        var dense = new Dense();
+        dense.Write(0, 0, Side, Side, lines);
+        var side = Side / 2.822f;
+        var (denseArea, plainArea) = (new Rect(10, 10, side, side), new Rect(120, 10, side, side));
+        var layer = new QuadLayer { Quads = [(dense, denseArea), (AllLevelsOf(lines), plainArea)] };
+        RenderPasses.UILayers.Add(layer);
+        engine.Step();
+        var shot = window.Capture();
+
+        var (denseOff, plainOff) = (Off(denseArea), Off(plainArea));
+        Assert.True(denseOff < plainOff * 0.75, $"{denseOff} against {plainOff}");
+
+        // How far the pixels within the area lie, on average, from the lines' texels averaged over each pixel.
+        double Off(Rect area)
+        {
+            var (count, sum) = (0, 0.0);
+            var texelsPerPixel = Side / area.Width;
+            for (var x = (int)area.X + 4; x < (int)area.XMax - 4; x++)
+            {
+                var (from, to) = ((x - area.X) * texelsPerPixel, (x + 1 - area.X) * texelsPerPixel);
+                var light = 0.0;
+                for (var texel = (int)from; texel < to; texel++)
+                {
+                    var covered = float.Min(texel + 1, to) - float.Max(texel, from);
+                    light += IsLine(texel) ? 0 : covered;
+                }
+
+                for (var y = (int)area.Y + 4; y < (int)area.YMax - 4; y++)
+                {
+                    sum += Math.Abs(shot.GetPixel(x, y).G - light / texelsPerPixel);
+                    count++;
+                }
+            }
+
+            return sum / count;
+        }
+    }
+
+    /// <summary>A picture that draws read one level finer, as a portrait made for a dense window.</summary>
+    private sealed class Dense() : Texture(Side, Side, "dense", mipmaps: true)
+    {
+        public override bool IsDense => true;
+    }
+
     /// <summary>The picture in a file as one drawn here, whose levels the device makes, and which keeps them all.</summary>
     private static Texture MadeByTheDevice(byte[] file)
     {

@@ -4,11 +4,21 @@ using System.Text;
 namespace Orn.Game;
 
 /// <summary>
-/// Writes lines to a file from a background task. Each registration starts a new file and keeps the last as a backup.
+/// Writes lines to a file from a background task. Each registration starts a new file and keeps the last as a backup;
+/// a file that grows past its bound within a run is set aside in the same way, and a new one begun.
 /// </summary>
 public class LogOutputDeviceFile : LogOutputDeviceBase
 {
     public const int OldFileKeepCount = 10;
+
+    /// <summary>
+    /// The size past which a file is set aside within a run: a week of play, a few kilobytes a round of the menus,
+    /// stays well under it, and a run that is never closed fills no disk.
+    /// </summary>
+    public const long DefaultMostBytes = 64L << 20;
+
+    /// <summary>How many of the files that one run set aside stay: its older ones go as a newer one is set aside.</summary>
+    public const int KeptOfRun = 2;
 
     private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(100);
 
@@ -44,8 +54,17 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
     // The writer's bytes, kept from write to write; used under the file lock only.
     private byte[] _bytes = new byte[4096];
 
-    public LogOutputDeviceFile(string? fileDir, string fileName)
+    private readonly long _mostBytes;
+
+    // The length at which the open file is set aside next, and the copies that this run set aside, oldest first: both
+    // used under the file lock only.
+    private long _setAsideAt;
+    private readonly Queue<string> _setAside = new();
+
+    public LogOutputDeviceFile(string? fileDir, string fileName, long mostBytes = DefaultMostBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(mostBytes);
+        _mostBytes = mostBytes;
         var dot = fileName.IndexOf('.');
         var stem = dot > 0 ? fileName[..dot] : fileName;
         _fileDir = fileDir;
@@ -62,7 +81,11 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         OnUnRegistered();
         // The file before is moved aside first, so that the clean-up counts it among the copies it keeps.
         var folder = new DirectoryInfo(_fileDir);
-        TryFileOperation("create log file", () => CreateLogFile(folder));
+        lock (_fileLock)
+        {
+            TryFileOperation("create log file", () => CreateLogFile(folder));
+        }
+
         TryFileOperation("clear old log files", () => ClearOldLogFiles(folder));
     }
 
@@ -225,6 +248,50 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
 
         if (dropped > 0)
             Write($"{Lines(dropped)} of the log {(dropped == 1 ? "was" : "were")} left out while the file could not be written.");
+        if (file.Position >= _setAsideAt)
+            SetAside(file);
+    }
+
+    // Between two writes, so that the file set aside ends with a whole line and the next one begins with one. The file
+    // is moved while it is open, and closed only once the next one is: a file that cannot be moved, or whose successor
+    // cannot be made, goes on being written, and is tried again once it has grown by as much again.
+    private void SetAside(Stream file)
+    {
+        var folder = new DirectoryInfo(_fileDir!);
+        var current = CurrentFile(folder);
+        var aside = FreeBackupName(folder, current.LastWriteTime);
+        Stream next;
+        try
+        {
+            File.Move(current.FullName, aside);
+            try
+            {
+                next = Open(current);
+                var start = $"{StartLine()}\nThe log before this goes on in {Path.GetFileName(aside)}.\n";
+                next.Write(Encoding.UTF8.GetBytes(start));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                File.Move(aside, current.FullName);
+                throw;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _setAsideAt = file.Position + _mostBytes;
+            Console.WriteLine($"Cannot set the log file {current.FullName} aside ({exception.Message}): it grows on.");
+            return;
+        }
+
+        _fileStream = next;
+        _setAsideAt = _mostBytes;
+        TryFileOperation("close log file", file.Dispose);
+        _setAside.Enqueue(aside);
+        while (_setAside.Count > KeptOfRun)
+        {
+            var oldest = _setAside.Dequeue();
+            TryFileOperation("clear old log files", () => File.Delete(oldest));
+        }
     }
 
     // Puts the lines that were to be written back before those queued since.
@@ -303,7 +370,9 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             File.Move(current.FullName, FreeBackupName(folder, current.LastWriteTime));
 
         _fileStream = Open(current);
-        Write($"******{LogLine.Now("yyyy-MM-dd HH:mm:ss.fff")}******");
+        _setAsideAt = _mostBytes;
+        _setAside.Clear();
+        Write(StartLine());
         _tokenSrc = new CancellationTokenSource();
         var stop = _tokenSrc.Token;
         Task.Run(() => WriteUntil(stop)).Forget();
@@ -353,6 +422,8 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         _fileStream = null;
         TryFileOperation("close log file", () => file?.Dispose());
     }
+
+    private static string StartLine() => $"******{LogLine.Now("yyyy-MM-dd HH:mm:ss.fff")}******";
 
     private static string Lines(long count) => count == 1 ? "1 line" : $"{count} lines";
 }

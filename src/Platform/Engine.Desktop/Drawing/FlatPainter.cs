@@ -7,6 +7,7 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     private const int GroundUnit = 1;
 
     private readonly GreyPair _flat = new("Flat", "Flat");
+    private readonly GreyPair _flatFiner = new("Flat", "Flat", "#define FINER");
     private readonly ShaderProgram _flatPixelForPixel = new("Flat", "Flat", "#define PIXEL_FOR_PIXEL");
     private readonly ShaderProgram _blur = new("Flat", "Blur");
     private readonly ShaderProgram _over = new("Flat", "Over");
@@ -55,13 +56,13 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
             return;
         }
 
-        var (texture, magnified) = TextureFor(command, transform);
+        var (texture, magnified, finer) = TextureFor(command, transform);
         if (magnified)
         {
             texture.ReadFirstLevelAlone(true);
         }
 
-        Begin(_flat, texture, transform, tint, straightAlpha: true, command.Grey);
+        Begin(finer ? _flatFiner : _flat, texture, transform, tint, straightAlpha: true, command.Grey);
         Gl.SetBlend(command.Blend);
         _listVertices.Bind();
         DrawIn(areas, command.FirstVertex, command.VertexCount);
@@ -370,8 +371,8 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
     {
         IDisposable[] owned =
         [
-            _flat, _flatPixelForPixel, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices, _quadVertices,
-            _effectVertices, _panelVertices,
+            _flat, _flatFiner, _flatPixelForPixel, _blur, _over, _smooth, _smoothPixelForPixel, _listVertices,
+            _quadVertices, _effectVertices, _panelVertices,
         ];
         foreach (var one in owned)
         {
@@ -381,25 +382,32 @@ internal sealed class FlatPainter(GpuResources resources) : IDisposable
 
     /// <summary>
     /// The copy of a list's texture for a command, which knows the levels of its mipmaps that the command reads where
-    /// the list is laid flat on the bound target, without turning; and whether the command shows a texture with
-    /// mipmaps no smaller than its texels anywhere, so that it reads only the first level.
+    /// the list is laid flat on the bound target, without turning; whether the command shows a texture with mipmaps no
+    /// smaller than its texels anywhere, so that it reads only the first level; and whether it reads the next finer
+    /// level than the device would, as a dense picture drawn smaller than it is made does.
     /// </summary>
-    private (GpuTexture Copy, bool Magnified) TextureFor(in DrawCommand command, in Matrix4x4 transform)
+    private (GpuTexture Copy, bool Magnified, bool Finer) TextureFor(in DrawCommand command, in Matrix4x4 transform)
     {
         var texture = command.Texture;
         var flat = transform.M12 == 0 && transform.M21 == 0 && transform.M13 == 0 && transform.M23 == 0
             && transform.M14 == 0 && transform.M24 == 0 && transform.M44 == 1;
         if (!texture.Mipmaps || !flat || _loaded is not { } list || RenderTarget.Bound is not { } target)
         {
-            return (resources[texture], false);
+            return (resources[texture], false, false);
         }
 
         var pixelsPerUnit = new Vector2(
             MathF.Abs(transform.M11) * target.Width / 2, MathF.Abs(transform.M22) * target.Height / 2);
         var triangles = list.Vertices.Slice(command.FirstVertex, command.VertexCount);
         var texels = new Vector2(texture.Width, texture.Height);
-        var copy = resources.For(texture, MipmapLevels.FinestRead(triangles, texels, pixelsPerUnit));
-        return (copy, MipmapLevels.Magnifies(triangles, texels, pixelsPerUnit));
+        var finest = MipmapLevels.FinestRead(triangles, texels, pixelsPerUnit);
+
+        // A portrait made at twice its size for a dense window, as the home bar's avatar at 2.8 times under it, would
+        // otherwise show a level of half its pixels stretched a little over the pixels that it covers, beside frames
+        // and text drawn at the window's own density.
+        var finer = texture.IsDense && finest is > 0 and < int.MaxValue;
+        var copy = resources.For(texture, finer ? finest - 1 : finest);
+        return (copy, MipmapLevels.Magnifies(triangles, texels, pixelsPerUnit), finer);
     }
 
     private static ShaderProgram Begin(

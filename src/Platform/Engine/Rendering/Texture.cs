@@ -116,6 +116,13 @@ public class Texture : IAsset<Texture>, IDisposable
     /// </summary>
     public int StartLevel { get; private init; }
 
+    /// <summary>
+    /// Whether it was made at twice the size of its settings, for a window of twice the design's pixels or so: a draw
+    /// that shows it smaller than it is reads its levels one finer than the pixels that it covers call for, so that its
+    /// twice as many pixels show.
+    /// </summary>
+    public virtual bool IsDense => false;
+
     /// <summary>The length of the file of a picture from one; 0 for others.</summary>
     public int FileLength => _file?.Length ?? _length;
 

@@ -6,9 +6,17 @@ public readonly record struct DeviceCapabilities(
 {
     private const int ModernShaderLevel = 50;
 
-    /// <summary>A desktop tells neither its clock rate nor its graphics memory, so its cores and memory decide.</summary>
+    /// <summary>
+    /// A desktop tells neither its clock rate nor its graphics memory, so its cores and memory decide. Its pixels are
+    /// those that the window draws the picture in, the design's as many times over each way as the window's scale:
+    /// the design's own are about the same on every screen, and would tell a large window from a small one by its shape
+    /// alone.
+    /// </summary>
     public static DeviceCapabilities Current => new(
-        Device.ProcessorCount, 0, Device.MemoryMegabytes, 0, ModernShaderLevel, Screen.Width * Screen.Height);
+        Device.ProcessorCount, 0, Device.MemoryMegabytes, 0, ModernShaderLevel, WindowPixels);
+
+    private static int WindowPixels =>
+        (int)MathF.Round(Screen.Width * Screen.PixelScale) * (int)MathF.Round(Screen.Height * Screen.PixelScale);
 
     public GraphicSettingLevel AnalyzeGraphicLevel() => this switch
     {

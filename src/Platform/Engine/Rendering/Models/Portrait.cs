@@ -21,6 +21,8 @@ public sealed class Portrait(PortraitSettings settings, string name = "")
     /// <summary>How many times its settings' size a portrait taken now is made: the window's scale, rounded, 1 or 2.</summary>
     public static int Sharpness => int.Clamp((int)MathF.Round(Screen.PixelScale), 1, 2);
 
+    public override bool IsDense => Width > settings.Width;
+
     public static string AddressOf(string model) => $"Assets/AARes/Portraits/{model}{Extension}";
 
     /// <summary>The close-up of a figure.</summary>
