@@ -327,25 +327,31 @@ public sealed class SettlementTests : IDisposable
             while (!fight.Room.IsClosed)
                 ladder.Wait(1);
             ladder.Wait(1);
-            Assert.True(SpinWait.SpinUntil(
-                () =>
-                {
-                    errors.AddRange(_host.TakeErrors());
-                    return errors.Count >= 2;
-                },
-                TimeSpan.FromMinutes(1)));
+            TakeErrors(2);
+            Assert.All([won, lost], uin => Assert.Single(errors, error => error.StartsWith(
+                $"Server: the settlement of fight {id} for player {uin} was not kept, and is tried again: "
+                + $"{_host.Server.DatabaseFile} could not be written: ")));
+            Assert.Equal(2, errors.Count);
+
+            // While the store refuses, each is tried again a second later, then two seconds after that, and then not
+            // before four more: a store that stays full is not written to and told of every second.
+            if (!byTheStop)
+            {
+                ladder.Wait(1);
+                TakeErrors(4);
+                ladder.Wait(2);
+                TakeErrors(6);
+                ladder.Wait(1);
+            }
         }
 
-        Assert.All([won, lost], uin => Assert.Single(errors, error => error.StartsWith(
-            $"Server: the settlement of fight {id} for player {uin} was not kept, and is tried again: "
-            + $"{_host.Server.DatabaseFile} could not be written: ")));
-        Assert.Equal(2, errors.Count);
         Assert.Equal((300u, 300u), (Trophies(_host, won), Trophies(_host, lost)));
-
         if (!byTheStop)
         {
-            ladder.Wait(2);
+            ladder.Wait(3);
             Assert.True(SpinWait.SpinUntil(() => Trophies(_host, lost) != 300, TimeSpan.FromMinutes(1)));
+            errors.AddRange(_host.TakeErrors());
+            Assert.Equal(6, errors.Count);
         }
 
         _host.Restart();
@@ -353,6 +359,14 @@ public sealed class SettlementTests : IDisposable
         var report = new MSGSClientSettleReq { match_code_activity_id = LadderFights.LadderId };
         Assert.Equal(ErrorCode.NotFound, _host.Join(winner == 0 ? "ada" : "bob").ErrorOf(report));
         Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+
+        void TakeErrors(int count) => Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                errors.AddRange(_host.TakeErrors());
+                return errors.Count >= count;
+            },
+            TimeSpan.FromMinutes(1)));
     }
 
     // A fight ended, its first worker died under the play-through, and the server stops while the fight is played
