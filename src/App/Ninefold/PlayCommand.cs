@@ -69,6 +69,10 @@ internal static class PlayCommand
             Application.UrlOpener = Application.OpenInBrowser;
             ConsoleRedirector.Redirect();
             exitCode = host.Run();
+
+            // The player has asked to quit, maybe in a fight: the window goes at once, and what is slow to let go
+            // keeps the process up to the limit.
+            host.Window?.Hide();
         }
         catch
         {
@@ -76,9 +80,6 @@ internal static class PlayCommand
             throw;
         }
 
-        // The player has asked to quit, maybe in a fight: the window goes at once, and what is slow to let go
-        // keeps the process up to the limit.
-        host.Window?.Hide();
         s_ending = () => host.Stopping;
         Quitting.Within(host.Dispose, () => host.Stopping, QuitWatchdog.Exits(exitCode));
         return exitCode;

@@ -263,7 +263,7 @@ public sealed class SettlementTests : IDisposable
                 replays: true,
                 fightWorker: new("sh", ["-c", script, "sh", once.FullName, game.FileName, .. game.Arguments]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
+            var (fight, winner) = Played(host, ada, bob);
             var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
 
             // Nobody reports: the room closes once its seats have been silent for five minutes.
@@ -306,17 +306,20 @@ public sealed class SettlementTests : IDisposable
         }
     }
 
-    // Both players are gone from a fight that ended, and the store turns down the payment of their settlements as
-    // absent, as a full disk or a write lock held past its wait would. The failure was never looked at: nothing told
-    // the host. Each is now told, naming the fight and the player, and the settlement is tried again, by a later turn
-    // or by the stop, once the store takes it: the fight is paid once, also after the restart.
+    // Both players are gone from a fight that ended, or that they left unfinished, and the store turns down the
+    // payment of their settlements as absent, as a full disk or a write lock held past its wait would. The failure was
+    // never looked at: nothing told the host. Each is now told, naming the fight and the player, and the settlement is
+    // tried again, by a later turn or by the stop, once the store takes it: the fight is paid once, also after the
+    // restart. The stop paid only a fight that had ended, so that one left unfinished was lost by nobody.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnAbsentPlayersPaymentThatTheStoreTurnsDownIsToldAndMadeOnceTheStoreTakesIt(bool byTheStop)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void AnAbsentPlayersPaymentThatTheStoreTurnsDownIsToldAndMadeOnceTheStoreTakesIt(bool byTheStop, bool ended)
     {
-        var (fight, winner) = PlayedToItsEnd(_host, _ada, _bob);
+        var (fight, winner) = Played(_host, _ada, _bob, thirds: ended ? 3 : 1);
         var (won, lost) = (fight.Players[winner].Uin, fight.Players[1 - winner].Uin);
+        var paid = ended ? (330u, 290u) : (290u, 290u);
         var id = fight.Announcements[0].room_id;
         var ladder = new LadderFights(_host);
 
@@ -327,32 +330,46 @@ public sealed class SettlementTests : IDisposable
             while (!fight.Room.IsClosed)
                 ladder.Wait(1);
             ladder.Wait(1);
-            Assert.True(SpinWait.SpinUntil(
-                () =>
-                {
-                    errors.AddRange(_host.TakeErrors());
-                    return errors.Count >= 2;
-                },
-                TimeSpan.FromMinutes(1)));
+            TakeErrors(2);
+            Assert.All([won, lost], uin => Assert.Single(errors, error => error.StartsWith(
+                $"Server: the settlement of fight {id} for player {uin} was not kept, and is tried again: "
+                + $"{_host.Server.DatabaseFile} could not be written: ")));
+            Assert.Equal(2, errors.Count);
+
+            // While the store refuses, each is tried again a second later, then two seconds after that, and then not
+            // before four more: a store that stays full is not written to and told of every second.
+            if (!byTheStop)
+            {
+                ladder.Wait(1);
+                TakeErrors(4);
+                ladder.Wait(2);
+                TakeErrors(6);
+                ladder.Wait(1);
+            }
         }
 
-        Assert.All([won, lost], uin => Assert.Single(errors, error => error.StartsWith(
-            $"Server: the settlement of fight {id} for player {uin} was not kept, and is tried again: "
-            + $"{_host.Server.DatabaseFile} could not be written: ")));
-        Assert.Equal(2, errors.Count);
         Assert.Equal((300u, 300u), (Trophies(_host, won), Trophies(_host, lost)));
-
         if (!byTheStop)
         {
-            ladder.Wait(2);
+            ladder.Wait(3);
             Assert.True(SpinWait.SpinUntil(() => Trophies(_host, lost) != 300, TimeSpan.FromMinutes(1)));
+            errors.AddRange(_host.TakeErrors());
+            Assert.Equal(6, errors.Count);
         }
 
         _host.Restart();
-        Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+        Assert.Equal(paid, (Trophies(_host, won), Trophies(_host, lost)));
         var report = new MSGSClientSettleReq { match_code_activity_id = LadderFights.LadderId };
         Assert.Equal(ErrorCode.NotFound, _host.Join(winner == 0 ? "ada" : "bob").ErrorOf(report));
-        Assert.Equal((330u, 290u), (Trophies(_host, won), Trophies(_host, lost)));
+        Assert.Equal(paid, (Trophies(_host, won), Trophies(_host, lost)));
+
+        void TakeErrors(int count) => Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                errors.AddRange(_host.TakeErrors());
+                return errors.Count >= count;
+            },
+            TimeSpan.FromMinutes(1)));
     }
 
     // A fight ended, its first worker died under the play-through, and the server stops while the fight is played
@@ -375,7 +392,7 @@ public sealed class SettlementTests : IDisposable
             using var host = new TestServer(
                 replays: true, fightWorker: new("sh", ["-c", Script, "sh", scratch.FullName, taken]));
             var (ada, bob) = (host.Join("ada"), host.Join("bob"));
-            var (fight, winner) = PlayedToItsEnd(host, ada, bob);
+            var (fight, winner) = Played(host, ada, bob);
             var report = new MSGSClientSettleReq
             {
                 match_code_activity_id = LadderFights.LadderId,
@@ -406,17 +423,20 @@ public sealed class SettlementTests : IDisposable
     }
 
     /// <summary>
-    /// The two, at 300 trophies, play a ladder fight on the host to its end, with the moves that robots made in their
-    /// seats on this class's own host, whatever the other's workers do.
+    /// The two, at 300 trophies, play a ladder fight on the host, with the moves that robots made in their seats on
+    /// this class's own host, whatever the other's workers do: to its end, or left after a third of it, well past its
+    /// first turns and short of its result.
     /// </summary>
-    /// <returns>The fight and its winner's seat.</returns>
-    private (RelayedFight Fight, int Winner) PlayedToItsEnd(TestServer host, TestPlayer ada, TestPlayer bob)
+    /// <param name="thirds">How many thirds of the robots' fight are played.</param>
+    /// <returns>The fight and the seat that won it, played to its end.</returns>
+    private (RelayedFight Fight, int Winner) Played(TestServer host, TestPlayer ada, TestPlayer bob, int thirds = 3)
     {
         ada.SetTrophies(host, 300);
         bob.SetTrophies(host, 300);
         var fight = RelayedFight.Begin(host, ada, bob);
         var robots = fight.PlayWithRobots(out var moves, _host.Server.Fights);
-        fight.Send(moves, fight.StartFrame + (uint)robots.Frames);
+        var until = fight.StartFrame + (uint)(robots.Frames * thirds / 3);
+        fight.Send(moves.Where(move => move.FrameId <= until), until);
         return (fight, robots.Seats.ToList().FindIndex(seat => seat.Result == E_FIGHT_RESULT_WIN));
     }
 

@@ -259,16 +259,18 @@ public sealed class FightHandler : Feature
 
     /// <summary>
     /// As the server stops, with its memory of the fights: each that has ended is paid as its play-through says, for
-    /// a player who closed the game on the result screen before the settlement came, and one whose payment the store
-    /// turned down is tried once more. The settlements of absent players already under way, such as one that waits for
-    /// a fight to be played again, are waited for alike.
+    /// a player who closed the game on the result screen before the settlement came. One whose room has closed is
+    /// settled as absent, as the next turn would have, also for a fight left unfinished: so is one whose payment the
+    /// store turned down tried once more. The settlements of absent players already under way, such as one that waits
+    /// for a fight to be played again, are waited for alike.
     /// </summary>
     /// <returns>The settlements, also those that took longer than the patience.</returns>
     internal Task[] SettleEnded(TimeSpan patience)
     {
         List<Task> settling = [];
         Server.Exclusively(() => settling.AddRange(_fighters.Values
-            .Select(fighter => fighter.Pending ?? Get<SettlementHandler>().SettleAbsent(fighter, onlyIfEnded: true))
+            .Select(fighter => fighter.Pending ?? Get<SettlementHandler>().SettleAbsent(
+                fighter, onlyIfEnded: fighter.Fight.Room is not { IsClosed: true }))
             .OfType<Task>()));
         Task.WaitAll([.. settling], patience);
         return [.. settling];
