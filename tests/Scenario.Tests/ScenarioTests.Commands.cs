@@ -187,6 +187,31 @@ public abstract partial class ScenarioTests
             Assert.Contains("Server fault", said);
         }
 
+        // A peer whose clock runs faster than its host's gives its search up before the host's robot comes. It then
+        // waited out its patience, half an hour of its own clock, without a word: it stops as the search ends, and
+        // says what to give it.
+        [Fact]
+        public async Task APeerWhoseSearchEndsWithoutAFightStopsAndSaysWhy()
+        {
+            using var host = LocalServer.GameServer.Start(new()
+            {
+                DataFolder = Path.Combine(_scratch.FullName, "host"),
+                Listen = new(System.Net.IPAddress.Loopback, 0),
+                ContentRoot = Path.Combine(Artifacts, "content"),
+                NewAccountsPastTutorial = true,
+                RobotWait = TimeSpan.FromMinutes(10),
+                ReportError = _ => { },
+            });
+
+            var (exitCode, output) = await Run(["peer", "--server", host.Address.ToString(), "--speed", "100"]);
+
+            var said = output.TrimEnd().Split('\n')[^1];
+            Assert.True(exitCode == 1
+                && said.StartsWith("The search ended without a fight (E_Matching_MatchTimeout).", StringComparison.Ordinal),
+                output);
+            Assert.Contains("At --speed 100 ", said);
+        }
+
         private static void CopyFolder(string from, string to)
         {
             foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

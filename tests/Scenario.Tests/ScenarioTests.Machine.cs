@@ -49,16 +49,25 @@ public abstract partial class ScenarioTests
             Assert.True(File.Exists(Path.Combine(MachineData!, "ninefold", "profiles", "bob", "UserProfiles", "login.key")));
         }
 
+        // Given by the scenario's own options line, the option stands whatever the command line leaves out: the refusal
+        // told the player only to leave it out.
         [Theory]
-        [InlineData("--date", "2027-03-05")]
-        [InlineData("--day-ends-in", "30")]
-        [InlineData("--speed", "4")]
-        public async Task ARunThatWouldTakeTheClockOffTheMachinesTimeIsRefusedBeforeItServes(string option, string value)
+        [InlineData("--date", "2027-03-05", false, "or leave --date out.")]
+        [InlineData("--day-ends-in", "30", false, "or leave --day-ends-in out.")]
+        [InlineData("--speed", "4", false, "or leave --speed out.")]
+        [InlineData("--date", "2027-03-05", true, "; --date stands in the scenario's options line.")]
+        [InlineData("--speed", "4", true,
+            "; --speed stands in the scenario's options line, and a --speed 1 given here holds over it.")]
+        public async Task ARunThatWouldTakeTheClockOffTheMachinesTimeIsRefusedBeforeItServes(
+            string option, string value, bool inScenario, string ending)
         {
-            var run = await Drive(await HomeSteps(), options: ["--profile", "ada", "--trophies", "100", option, value]);
+            var scenario = await HomeSteps(inScenario ? $"options {option} {value}" : null);
+            string[] given = inScenario ? [] : [option, value];
+            var run = await Drive(scenario, options: ["--profile", "ada", "--trophies", "100", .. given]);
             Assert.Equal(1, run.ExitCode);
             Assert.Contains($"{option} would put times off the machine's clock", run.Output);
             Assert.Contains("--data DIR", run.Output);
+            Assert.EndsWith(ending, run.Output.TrimEnd());
             Assert.False(Directory.Exists(ServerFolder), "the machine's server was started");
         }
 
@@ -89,10 +98,10 @@ public abstract partial class ScenarioTests
         private static LocalServer.Account Fighter(LocalServer.Transaction transaction) =>
             transaction.GetOrCreateAccount("fighter");
 
-        private async Task<string> HomeSteps()
+        private async Task<string> HomeSteps(string? options = null)
         {
             var path = Path.Combine(_scratch.FullName, "home.scenario");
-            await File.WriteAllLinesAsync(path, ["wait FightClickArea"]);
+            await File.WriteAllLinesAsync(path, options is null ? ["wait FightClickArea"] : [options, "wait FightClickArea"]);
             return path;
         }
 

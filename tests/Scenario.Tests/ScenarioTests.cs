@@ -264,6 +264,9 @@ public abstract partial class ScenarioTests : IDisposable
         [InlineData("expect error \"Boom\"", "\"Boom\" never came")]
         [InlineData("type RowNumber \"x\"; key Enter", "(3): key Enter: An error was logged: 'x' is no row")]
         [InlineData("clack Coin", "(2): clack Coin: This is no step")]
+        // A menu that the step could not open was only logged, and failed the step after it.
+        [InlineData("overlay Mailbox; wait 0.5", "(2): overlay Mailbox: There is no menu Mailbox")]
+        [InlineData("open Notice; wait 0.5", "(2): open Notice: Notice is an overlay: open it with 'overlay'.")]
         public async Task ScenarioFails(string steps, string reason)
         {
             var path = Path.Combine(_scratch.FullName, "failing.scenario");

@@ -90,6 +90,7 @@ internal sealed class DriveCommand : IDevCommand
         {
             var scenario = Scenario.Read(given.GetRequiredValue(_file));
             var parsed = WithDefaults(given, scenario.Options);
+            _fromScenario = [.. OnlyInScenario(given, scenario.Options)];
             var partner = _accounts.ReadPartner(parsed);
             if (partner is not null && _fight.LobbyTrophies(parsed) == 0)
                 throw new ScenarioException("options: --partner is set up beside the account of --trophies, at home.");
@@ -119,6 +120,13 @@ internal sealed class DriveCommand : IDevCommand
         return parsed.Errors is [var error, ..] ? throw new ScenarioException($"options: {error.Message}") : parsed;
     }
 
+    /// <summary>The names of the scenario's own options that the command line does not give.</summary>
+    private static IEnumerable<string> OnlyInScenario(ParseResult given, IReadOnlyList<string> defaults)
+    {
+        var words = given.Tokens.Select(token => token.Value).ToList();
+        return defaults.Chunk(2).Select(option => option[0]).Where(name => !words.Contains(name));
+    }
+
     /// <summary>
     /// The machine's server keeps the players' accounts and records, and the games that join it must agree with its
     /// clock: a run there keeps the machine's time, which another day, or a clock sped up, would leave.
@@ -130,11 +138,21 @@ internal sealed class DriveCommand : IDevCommand
             return;
 
         var options = string.Join(" and ", given);
+
+        // Left out of the command line, what the scenario's options line gives still holds: it goes from there, and
+        // the command line's --speed 1 holds over the scenario's speed.
+        var inScenario = given.Where(_fromScenario.Contains).ToList();
+        var where = inScenario.Count == 0
+            ? ""
+            : $"; {string.Join(" and ", inScenario)} {(inScenario.Count == 1 ? "stands" : "stand")} in the scenario's "
+                + "options line" + (inScenario.Contains("--speed") ? ", and a --speed 1 given here holds over it" : "");
         throw new ScenarioException(
             $"{options} would put times off the machine's clock into the players' accounts: a run with a profile alone "
             + "plays on the machine's server, which is theirs. Nothing was changed. Give the run a data folder of its "
-            + $"own with --data DIR, whose server keeps a clock of its own, or leave {options} out.");
+            + $"own with --data DIR, whose server keeps a clock of its own, or leave {options} out{where}.");
     }
+
+    private HashSet<string> _fromScenario = [];
 
     private int Scale(ParseResult parsed) => parsed.GetValue(_scale) is >= 1 and <= 4 and var scale
         ? scale

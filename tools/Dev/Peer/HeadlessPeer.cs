@@ -48,7 +48,7 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
             Search();
         }
 
-        RunUntil(() => State == GlobalState.Fight);
+        RunUntil(() => State == GlobalState.Fight || SearchEnded());
         Report(new { Event = "loaded", Reentered = hasReentered, Session.FightInfo.LocalPlayerId });
 
         // Lets even a player who loses at once ask for a revenge; the server offers one from its own least turn on.
@@ -113,9 +113,37 @@ internal sealed class HeadlessPeer(GameHost host, PeerOptions options, TextReade
         }
     }
 
-    private static string? LoginFailure => LoginFailures.FirstOrDefault(name =>
+    private static string? LoginFailure => Shown(LoginFailures);
+
+    private static string? Shown(string[] popups) => popups.FirstOrDefault(name =>
         PopupManager.Instance.PopupConfigDict.TryGetValue(name, out var popup)
         && PopupManager.Instance.GetDisplayChannel(popup.Type).Has(name));
+
+    /// <summary>
+    /// Stops when the game gives its search up: no fight comes then, and the peer waited out its whole patience without
+    /// a word. A peer whose clock runs faster than the server's gives up before the server's robot comes.
+    /// </summary>
+    private static bool SearchEnded()
+    {
+        if (Shown(SearchFailures) is not { } popup)
+            return false;
+
+        var speed = Clock.Current is RealClock { Speed: not 1 } sped
+            ? FormattableString.Invariant($"{sped.Speed:0.##}")
+            : null;
+        throw new ScenarioException($"The search ended without a fight ({popup})."
+            + (speed is null
+                ? ""
+                : $" At --speed {speed} its wait for a rival runs {speed} times as fast as the clock of a server at "
+                    + "the real speed, and can run out before that server finds one: give the peer the speed of the "
+                    + "server's clock."));
+    }
+
+    private static readonly string[] SearchFailures =
+    [
+        "E_Matching_StartMatchFailure", "E_Matching_UnknownError", "E_Matching_MatchTimeout",
+        "E_Matching_ConfirmTimeout",
+    ];
 
     private static readonly string[] LoginFailures =
     [

@@ -134,8 +134,8 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["cue"] => AwaitCue,
         ["tree"] => () => ScreenTree.Write(Console.Out),
         ["lint"] => () => LayoutLint.Write(Console.Out),
-        ["open", var menu] => () => Vx.Common.MenuManager.Instance.PushStacked(menu),
-        ["overlay", var menu] => () => Vx.Common.MenuManager.Instance.OpenOverlay(menu),
+        ["open", var menu] => () => Open(menu, Orn.UI.DisplayLayerType.StackedMenu),
+        ["overlay", var menu] => () => Open(menu, Orn.UI.DisplayLayerType.OverlayMenu),
         ["opening"] => () => Vx.Tutorial.TutorialSystemV2.Instance.StartOpeningVideo(),
         ["reveal", var type, var id, .. var count] when count.Length <= 1 => () =>
             Vx.Lobby.RewardSystem.Instance.TestRewardObtain(
@@ -144,6 +144,31 @@ internal sealed class ScenarioPlayer(string shotFolder, bool writesFrames = fals
         ["sample"] => SampleScreen.Show,
         _ => throw new ScenarioException("This is no step. See docs/scenarios.md."),
     };
+
+    /// <summary>
+    /// Opens a menu of the layer that the step names. One that the content does not declare, or declares on another
+    /// layer, the game only logged, and the run then failed at the next step for an error that it had not announced.
+    /// </summary>
+    private static void Open(string name, Orn.UI.DisplayLayerType layer)
+    {
+        var menus = Vx.Common.MenuManager.Instance;
+        if (!menus.Configs.TryGetValue(name, out var menu))
+            throw new ScenarioException($"There is no menu {name}: the content declares its menus under 'menus'.");
+        if (menu.LayerType != layer)
+        {
+            throw new ScenarioException(menu.LayerType switch
+            {
+                Orn.UI.DisplayLayerType.StackedMenu => $"{name} is a stacked menu: open it with 'open'.",
+                Orn.UI.DisplayLayerType.OverlayMenu => $"{name} is an overlay: open it with 'overlay'.",
+                _ => $"{name} is a menu of the layer {menu.LayerType}, which neither 'open' nor 'overlay' opens.",
+            });
+        }
+
+        if (layer == Orn.UI.DisplayLayerType.StackedMenu)
+            menus.PushStacked(name);
+        else
+            menus.OpenOverlay(name);
+    }
 
     /// <summary>Plays on until a line comes on the standard input: another process's word that it is ready.</summary>
     private void AwaitCue()
