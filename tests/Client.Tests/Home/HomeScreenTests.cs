@@ -503,6 +503,21 @@ public sealed class HomeScreenTests : LobbyTest
             (LadderSystem.Instance.GetLadderRankConfigByTrophy(trophies).Id,
                 Peer.Host.Server.Get<LadderHandler>().RankOf((uint)trophies).Id)));
 
+    // Under the rank, the trophies and those that the next rank takes. The top rank has no next one: its count
+    // stands alone, as on the faction's card, not over the start of the rank that it is in already.
+    [Theory]
+    [InlineData(390u, "390/450")]
+    [InlineData(3199u, "3199/3200")]
+    [InlineData(3200u, "3200")]
+    [InlineData(5000u, "5000")]
+    public void TheRanksCountReachesForTheNextRankAndStandsAloneAtTheTop(uint trophies, string shown) => InLobby(
+        () =>
+        {
+            Wait(2);
+            Assert.Equal(shown, (Client.Find("RankScore") as UiText)?.ShownText);
+        },
+        account => account.Get<Ladder>().Trophies = trophies);
+
     // The second fight has no activity, so the road's second reward is the third fight's: a tap claims that one.
     [Fact]
     public void TheEarlyTrophyRoadClaimsTheFightThatEachRewardShows()

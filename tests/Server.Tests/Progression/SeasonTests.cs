@@ -190,6 +190,37 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(2000u, ada.State<Ladder>().MostTrophies);
     }
 
+    // The game claims a node as the player comes home from the fight that reached it: one closed before then, late in
+    // the season, leaves it to the settling login, after which no claim of the ended season's nodes is taken. The
+    // settlement pays it, once, with what the pass left; a node that the season's best did not reach stays unpaid.
+    [Fact]
+    public void WhatTheEndedSeasonsRoadReachedAndNeverClaimedIsPaidByItsSettlement()
+    {
+        var road = Tables.Of<TrophyRoadConfig>().Where(row => row.SeasonId == 1).OrderBy(row => row.HistoryTrophy)
+            .ToList();
+        var at = road.FindIndex(row => row.ItemType == E_ITEM_TYPE_COIN);
+        var (claimed, left, beyond) = (road[at - 1], road[at], road[at + 1]);
+        _ada.SetTrophies(_host, left.HistoryTrophy);
+        ECSTrophyRoadResult Claim(TestPlayer player, TrophyRoadConfig node) =>
+            player.Ask<MSGReceiveTrophyRoadRsp>(new MSGReceiveTrophyRoadReq { RewardNodeId = node.Id }).result;
+        Assert.Equal(ECSTROPHYROAD_SUCC, Claim(_ada, claimed));
+        var coins = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN);
+
+        _host.Advance(TimeSpan.FromDays(90));
+        var ada = _host.Join();
+        var paid = ada.Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo;
+        Assert.Equal([((uint)E_ITEM_TYPE_COIN, left.ItemNum)], paid.Select(item => (item.type, item.num)));
+        Assert.Equal(coins + left.ItemNum, ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
+        Assert.Equal(ECSTROPHYROAD_ERROR, Claim(ada, left));
+        Assert.Equal(
+            (true, false), (ada.State<TrophyRoad>().Claimed.Contains(left.Id), ada.State<TrophyRoad>().Claimed.Contains(beyond.Id)));
+
+        ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
+        var again = _host.Join();
+        Assert.Null(again.Login.player!.settleSeasonInfo);
+        Assert.Equal(coins + left.ItemNum, again.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
+    }
+
     // A player who stays in the game over the end and fights on: the tiers settle the count that the season ended
     // with, and what the fights since won or lost is the new season's, added to what the settlement leaves.
     [Theory]

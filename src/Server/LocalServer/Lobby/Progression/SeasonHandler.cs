@@ -64,13 +64,14 @@ public sealed class SeasonPlayed
 
 /// <summary>
 /// Settles a player's season at their first login after its end: faction trophies fall back by tiers from the counts
-/// that the season ended with, which pay their rewards, what the pass had earned by the end and was not claimed is
-/// paid, and the medals start again from nothing. A player who stays in the game over the end and fights on keeps
-/// what those fights won: the trophies on top of the settled counts, the most that they reached for the new season's
-/// road, and the medals of the season that runs at the login for its pass. A season that began and ended while the
-/// player stayed in the game, fighting in it or not, is settled at that login too, after the one before it, with the
-/// counts and medals that it ended with. Each season is settled once, whatever the machine's clock does. The login
-/// carries one record until the client says that it was shown; the next then waits for the login after.
+/// that the season ended with, which pay their rewards, what the pass and the season's own road had earned by the end
+/// and was not claimed is paid, and the medals start again from nothing. A player who stays in the game over the end
+/// and fights on keeps what those fights won: the trophies on top of the settled counts, the most that they reached
+/// for the new season's road, and the medals of the season that runs at the login for its pass. A season that began
+/// and ended while the player stayed in the game, fighting in it or not, is settled at that login too, after the one
+/// before it, with the counts and medals that it ended with. Each season is settled once, whatever the machine's clock
+/// does. The login carries one record until the client says that it was shown; the next then waits for the login
+/// after.
 /// </summary>
 public sealed class SeasonHandler : Feature
 {
@@ -205,6 +206,8 @@ public sealed class SeasonHandler : Feature
             // they were kept cannot settle on its own pays its pass with the first.
             if (season == first)
             {
+                if (first == record.Season)
+                    unclaimed.AddRange(ClaimRoadLeft(account, first));
                 var between = later.Where(
                     paid => paid.Key > first && paid.Key != current && !seasons.Contains(paid.Key));
                 foreach (var (other, medals) in between.OrderBy(paid => paid.Key))
@@ -236,6 +239,20 @@ public sealed class SeasonHandler : Feature
         account.Get<Inventory>().TryTake(
             E_ITEM_TYPE.E_ITEM_TYPE_HONOR_MEDAL, Inventory.Currency, BattlePassHandler.MedalsOf(account) - kept);
         return shown;
+    }
+
+    // The nodes of the player's own season's road that its best reached and that were never claimed, as by a game
+    // closed before it came home from the fight that reached them: no claim of them is taken once the season has
+    // ended, so the settlement pays them. The season's best stays as it left it until the settlement.
+    private List<Prize> ClaimRoadLeft(Account account, uint season)
+    {
+        var claimed = account.Get<TrophyRoad>().Claimed;
+        var best = account.Get<Ladder>().RoadTrophies();
+        var left = Tables.Of<TrophyRoadConfig>()
+            .Where(node => node.SeasonId == season && node.HistoryTrophy <= best && !claimed.Contains(node.Id))
+            .ToList();
+        claimed.AddRange(left.Select(node => node.Id));
+        return left.ConvertAll(node => new Prize(node.ItemType, node.ItemSubId, node.ItemNum));
     }
 
     // The tiers take every faction's count that the season ended with, which is what it holds now less what fights

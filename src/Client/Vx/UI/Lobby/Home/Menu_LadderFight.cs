@@ -185,13 +185,11 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
     private void ShowRank()
     {
         var (ladder, trophy) = (LadderSystem.Instance, (int)TrophyRoadSystem.Instance.CurrentTrophy);
-        _rankItem.UpdateWidgetArgs(new SubWidget_RankItem.Args
-        {
-            RankId = ladder.GetLadderRankConfigByTrophy(trophy).Id,
-            Style = ERankItemStyle.Middle,
-        });
-        VM.RankScore.SetVar("current", trophy)
-            .SetVar("total", ladder.GetNextLadderRankConfigByTrophy(trophy).LevelUpCup).ApplyVars();
+        var (rank, next) = (ladder.GetLadderRankConfigByTrophy(trophy), ladder.GetNextLadderRankConfigByTrophy(trophy));
+        _rankItem.UpdateWidgetArgs(new SubWidget_RankItem.Args { RankId = rank.Id, Style = ERankItemStyle.Middle });
+        // The top rank's next is itself: past its start there is nothing more to reach.
+        VM.ShowRankTotal.IsOn = next.Id != rank.Id;
+        VM.RankScore.SetVar("current", trophy).SetVar("total", next.LevelUpCup).ApplyVars();
     }
 
     private static void OpenDecks() => SubWidget_FactionButton.OpenDecks(MatchModeSystem.LadderMatchModeActId);
@@ -256,6 +254,7 @@ public sealed partial class Menu_LadderFight : VellumMenuWidget<Menu_LadderFight
         public UiList ListFunction = null!;
         public UiList ListLeftFun = null!;
         public Controller FightEntryModeController = null!;
+        public Controller ShowRankTotal = null!;
         public Transition PlayClickSound = null!;
         public Transition TrophyRoadRefresh = null!;
     }
