@@ -385,6 +385,11 @@ public sealed class ControlTests : UiTest
     [InlineData("\u05D0 \U0001F1FA\U0001F1E6 \u05D1", "\u05D1 \U0001F1FA\U0001F1E6 \u05D0")]
     [InlineData("\u05D0 \U0001F44D\U0001F3FD \u05D1", "\u05D1 \U0001F44D\U0001F3FD \u05D0")]
     [InlineData("\u05D0 \U0001F469\u200D\U0001F680 \u05D1", "\u05D1 \U0001F469\u200D\U0001F680 \u05D0")]
+    // A sign that goes before a number stays at the number's left, as its first part, and not with the space and the
+    // word before it; outside a word that reads from right to left it stands where it was typed.
+    [InlineData("\u0645\u0631 \u06DD\u0661\u0662", "\u06DD\u0661\u0662 \u0631\u0645")]
+    [InlineData("\u0645\u0631 \u060012", "\u060012 \u0631\u0645")]
+    [InlineData("hi \u06DD123", "hi \u06DD123")]
     public void WordsOfRightToLeftScriptsAreDrawnFromRightToLeft(string text, string drawn)
     {
         var view = Show($$"""Main: { stack: [text: { name: T, text: "{{text}}" }] }""");

@@ -97,10 +97,20 @@ internal static class RightToLeft
         || stretch[at].Rune.Value is '.' or ',' or ':' && at + 1 < stretch.Length && IsNumber(stretch[at + 1]);
 
     // A digit, or a sign that goes with the digit beside it, as in 50% or $5. After Arabic the digits are read as its
-    // own, whose signs stand apart from them.
+    // own, whose signs stand apart from them; but a sign that goes before a number, as the end of an ayah, is its
+    // first part in any script, at its left.
     private static bool InNumber(Span<Letter> line, int at) =>
-        IsNumber(line[at]) || IsSign(line[at]) && !IsAfterArabic(line, at)
+        IsNumber(line[at])
+        || StandsBeforeNumber(line[at]) && at + 1 < line.Length && InNumberAfterSign(line, at + 1)
+        || IsSign(line[at]) && !IsAfterArabic(line, at)
         && (at > 0 && IsDigit(line[at - 1]) || at + 1 < line.Length && IsDigit(line[at + 1]));
+
+    // Some signs before a number may stand together, as the number sign before the end of an ayah.
+    private static bool InNumberAfterSign(Span<Letter> line, int at) =>
+        IsNumber(line[at]) || StandsBeforeNumber(line[at]) && at + 1 < line.Length && InNumberAfterSign(line, at + 1);
+
+    private static bool StandsBeforeNumber(in Letter letter) =>
+        letter.Picture is null && TextLayout.StandsBeforeNumber(letter.Rune);
 
     private static bool IsDigit(in Letter letter) => letter.Picture is null && letter.Rune.Value is >= '0' and <= '9';
 
@@ -133,12 +143,13 @@ internal static class RightToLeft
         letter.Picture is null && letter.Rune.Value is (>= '0' and <= '9') or (>= 0x0660 and <= 0x0669)
             or (>= 0x06F0 and <= 0x06F9);
 
+    // The signs that go before a number are format characters, but drawn: they go with the number, not the letter.
     private static bool Attaches(in Letter letter) =>
         letter.Picture is null && Rune.GetUnicodeCategory(letter.Rune) is UnicodeCategory.NonSpacingMark
-            or UnicodeCategory.EnclosingMark or UnicodeCategory.Format;
+            or UnicodeCategory.EnclosingMark or UnicodeCategory.Format && !StandsBeforeNumber(letter);
 
     private static bool IsRightToLeft(in Letter letter) =>
-        letter.Picture is null && !IsNumber(letter) && !Attaches(letter)
+        letter.Picture is null && !IsNumber(letter) && !Attaches(letter) && !StandsBeforeNumber(letter)
         && letter.Rune.Value is (>= 0x0590 and <= 0x08FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFF)
             or (>= 0x10800 and <= 0x10FFF) or (>= 0x1E800 and <= 0x1EFFF);
 

@@ -121,7 +121,7 @@ internal sealed class TextLayout
     private static bool ShowsNothing(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format && !StandsBeforeNumber(rune);
 
-    private static bool StandsBeforeNumber(Rune rune) =>
+    internal static bool StandsBeforeNumber(Rune rune) =>
         rune.Value is (>= 0x0600 and <= 0x0605) or 0x06DD or 0x070F or 0x0890 or 0x0891 or 0x08E2 or 0x110BD or 0x110CD;
 
     private void AddLine(Span<Letter> letters, float emptySize, float spacing)
