@@ -191,10 +191,14 @@ public sealed class SeasonTests : IDisposable
     }
 
     // The game claims a node as the player comes home from the fight that reached it: one closed before then, late in
-    // the season, leaves it to the settling login, after which no claim of the ended season's nodes is taken. The
-    // settlement pays it, once, with what the pass left; a node that the season's best did not reach stays unpaid.
-    [Fact]
-    public void WhatTheEndedSeasonsRoadReachedAndNeverClaimedIsPaidByItsSettlement()
+    // the season, leaves it to the settling login, after which no claim of the ended season's nodes is taken, nor one
+    // by a game still open over the end. The settlement pays it, once, with what the pass left; a node that the
+    // season's best did not reach stays unpaid, and so does the next season's own at the same count, also when the
+    // player was away for all of that one.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void WhatTheEndedSeasonsRoadReachedAndNeverClaimedIsPaidByItsSettlement(int seasonsLater)
     {
         var road = Tables.Of<TrophyRoadConfig>().Where(row => row.SeasonId == 1).OrderBy(row => row.HistoryTrophy)
             .ToList();
@@ -206,14 +210,17 @@ public sealed class SeasonTests : IDisposable
         Assert.Equal(ECSTROPHYROAD_SUCC, Claim(_ada, claimed));
         var coins = _ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN);
 
-        _host.Advance(TimeSpan.FromDays(90));
+        _host.Advance(TimeSpan.FromDays(90 * seasonsLater));
+        Assert.Equal(ECSTROPHYROAD_ERROR, Claim(_ada, left));
         var ada = _host.Join();
         var paid = ada.Login.player!.settleSeasonInfo!.battlepassAward!.itemInfo;
         Assert.Equal([((uint)E_ITEM_TYPE_COIN, left.ItemNum)], paid.Select(item => (item.type, item.num)));
         Assert.Equal(coins + left.ItemNum, ada.State<Inventory>().CountOf(E_ITEM_TYPE_COIN));
         Assert.Equal(ECSTROPHYROAD_ERROR, Claim(ada, left));
-        Assert.Equal(
-            (true, false), (ada.State<TrophyRoad>().Claimed.Contains(left.Id), ada.State<TrophyRoad>().Claimed.Contains(beyond.Id)));
+        var next = Tables.Of<TrophyRoadConfig>()
+            .Single(row => row.SeasonId == 2 && row.HistoryTrophy == left.HistoryTrophy);
+        var held = ada.State<TrophyRoad>().Claimed;
+        Assert.Equal((true, false, false), (held.Contains(left.Id), held.Contains(beyond.Id), held.Contains(next.Id)));
 
         ada.Ask<MSGSetSeasonStepRsp>(new MSGSetSeasonStepReq { step = SeasonHandler.Finished });
         var again = _host.Join();
