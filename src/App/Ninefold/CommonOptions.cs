@@ -100,6 +100,9 @@ public sealed class CommonOptions
     /// <summary>The option that names a server to play on.</summary>
     public Option ServerOption => _server;
 
+    /// <summary>The option that brings an account to the game at its login.</summary>
+    public Option CodeOption => _code;
+
     /// <summary>Whether the player named a profile or a data folder.</summary>
     public bool NamesData(ParseResult parsed) =>
         NamesDataFolder(parsed) || (_takesProfile && parsed.GetResult(_profile) is { Implicit: false });
