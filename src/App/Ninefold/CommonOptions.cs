@@ -100,6 +100,9 @@ public sealed class CommonOptions
     /// <summary>The option that names a server to play on.</summary>
     public Option ServerOption => _server;
 
+    /// <summary>The option that brings an account to the game at its login.</summary>
+    public Option CodeOption => _code;
+
     /// <summary>Whether the player named a profile or a data folder.</summary>
     public bool NamesData(ParseResult parsed) =>
         NamesDataFolder(parsed) || (_takesProfile && parsed.GetResult(_profile) is { Implicit: false });
@@ -163,6 +166,16 @@ public sealed class CommonOptions
     private static string? ParseCode(ArgumentResult result)
     {
         var text = result.Tokens[0].Value;
+
+        // A code left out takes the option after it as the code, which then has its dashes dropped like a code's: the
+        // game started without that option and was turned down at the login for a code that nobody had typed.
+        if (text.StartsWith("--", StringComparison.Ordinal))
+        {
+            result.AddError($"--code is followed by the option {text}, not by a code: give the code that the "
+                + "server's --code-for printed right after --code, or leave --code out.");
+            return null;
+        }
+
         if (!MoveCode.IsEmpty(text))
             return text;
 

@@ -25,7 +25,7 @@ internal static class PlayCommand
     {
         var command = new RootCommand("Ninefold: buy minions, hold the line, outlast your rival.");
         var options = new CommonOptions(command);
-        var serve = new ServeOptions(command, options.ServerOption);
+        var serve = new ServeOptions(command, options.ServerOption, options.CodeOption);
         var worker = new Option<string?>(FightWorker.Option) { Hidden = true };
         command.Options.Add(worker);
         command.SetAction(parsed => parsed.GetValue(worker) is { } contentRoot

@@ -31,7 +31,8 @@ public sealed class ServeOptions
 
     /// <param name="command">The command that takes the options.</param>
     /// <param name="server">The option that names a server to play on, which running one alone leaves no use for.</param>
-    public ServeOptions(Command command, Option? server = null)
+    /// <param name="code">The option that brings an account to a game at its login, which a server run alone has not.</param>
+    public ServeOptions(Command command, Option? server = null, Option? code = null)
     {
         command.Options.Add(_serve);
         command.Options.Add(_listen);
@@ -44,6 +45,11 @@ public sealed class ServeOptions
                 result.AddError("--code-for needs --serve.");
             if (server is not null && result.GetResult(server) is not null && result.GetValue(_serve))
                 result.AddError("--server plays on another server, and --serve runs one here: give one or the other.");
+            if (code is not null && result.GetResult(code) is not null && result.GetValue(_serve))
+            {
+                result.AddError("--code brings an account to a game as it logs in, and --serve runs no game: to print "
+                    + "a code for an account, give --serve --code-for NAME.");
+            }
         });
     }
 

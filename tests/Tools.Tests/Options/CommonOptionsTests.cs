@@ -74,30 +74,28 @@ public sealed class CommonOptionsTests
             Assert.Single(command.Parse("--seed x").Errors).Message);
     }
 
+    private const string EmptyCode =
+        "The code is empty: give the one that the server's --code-for printed, or leave --code out.";
+
     [Theory]
     // An empty code was sent as one, and the server turned down every new name that came with it.
-    [InlineData("", false)]
-    [InlineData("  ", false)]
-    [InlineData("- -", false)]
-    [InlineData("abcd-efgh-jkmn", true)]
-    public void ACodeWithNothingInItIsTurnedDown(string code, bool taken)
+    [InlineData("--code|", EmptyCode)]
+    [InlineData("--code|  ", EmptyCode)]
+    [InlineData("--code|- -", EmptyCode)]
+    // A code left out took the next option as the code, and the game started without that option.
+    [InlineData("--code|--console", "--code is followed by the option --console, not by a code: give the code that the server's --code-for printed right after --code, or leave --code out.")]
+    [InlineData("--code|abcd-efgh-jkmn", "")]
+    [InlineData("--code|-abcd-efgh-jkmn", "")]
+    public void ACodeWithNothingInItIsTurnedDown(string line, string error)
     {
         var command = new RootCommand();
         var options = new CommonOptions(command);
 
-        var parsed = command.Parse(["--code", code]);
+        var parsed = command.Parse(line.Split('|'));
 
-        if (taken)
-        {
-            Assert.Empty(parsed.Errors);
-            Assert.Equal(code, options.Read(parsed).MoveCode);
-        }
-        else
-        {
-            Assert.Equal(
-                "The code is empty: give the one that the server's --code-for printed, or leave --code out.",
-                Assert.Single(parsed.Errors).Message);
-        }
+        Assert.Equal(error, string.Join(" ", parsed.Errors.Select(found => found.Message)));
+        if (error.Length == 0)
+            Assert.Equal(line.Split('|')[1], options.Read(parsed).MoveCode);
     }
 
     // A peer has no window and throws its data away: the two were taken and did nothing that anyone could see.

@@ -35,10 +35,15 @@ public sealed class ServeOptionsTests
         "--code-for names no account: give the name of the account to move, or leave --code-for out.")]
     [InlineData("--serve --code-for \"  \"", null,
         "--code-for names no account: give the name of the account to move, or leave --code-for out.")]
+    // Served without a word, as if the code for the account had been asked for.
+    [InlineData("--serve --code ABCD-EFGH-JKMN", null,
+        "--code brings an account to a game as it logs in, and --serve runs no game: to print a code for an account, give --serve --code-for NAME.")]
+    [InlineData("--code ABCD-EFGH-JKMN", null, "")]
     public void TheOptionsOfAServerRunAloneAreChecked(string line, string? listen, string error)
     {
         var command = new RootCommand();
-        var options = new ServeOptions(command, new CommonOptions(command).ServerOption);
+        var common = new CommonOptions(command);
+        var options = new ServeOptions(command, common.ServerOption, common.CodeOption);
 
         var parsed = command.Parse(line);
 
