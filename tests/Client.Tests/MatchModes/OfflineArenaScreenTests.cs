@@ -195,10 +195,30 @@ public sealed class OfflineArenaScreenTests : IDisposable
             is_dueling = true,
         });
         OpenHub();
+        Assert.True(_client.ShowsText("YOUR FIGHTS") && !_client.ShowsText("CHANGE"));
         MenuManager.Instance.PushStacked("OfflineArenaBattleRecordPanel");
         _client.Settle();
 
         Assert.True(_client.ShowsText("Entered") && _client.ShowsText(SubWidget_OfflineArenaBattleRecord.TimeOf(100)));
+        Assert.Equal(2, _client.Shown.Count(element => element.Name == "DetailButton"));
+        Assert.DoesNotContain(_client.Shown, element => element.Name == "SetFightButton");
+        Assert.Empty(_client.TakeErrors());
+    }
+
+    // Sign-up ending while the hub is open turns it to the duels, and its button then leads to the records: they offered
+    // an entry that the server, fighting the duels by then, refused, and the button still said to change the entry.
+    [Fact]
+    public void RecordsOpenedFromAHubThatSawTheSignUpEndOfferNoEntry()
+    {
+        var hub = OpenHub();
+        Assert.True(_client.ShowsText("CHANGE"));
+        _client.Host.Clock.PutRight(TimeSpan.FromHours(25));
+        _client.Host.RunFor(2);
+        Assert.Equal(Menu_OfflineArenaMain.Stage.DuringMatch, hub.VM.StageController);
+        Assert.True(_client.ShowsText("YOUR FIGHTS") && !_client.ShowsText("CHANGE"));
+
+        _client.Click("SetupButton");
+        _client.Settle();
         Assert.Equal(2, _client.Shown.Count(element => element.Name == "DetailButton"));
         Assert.DoesNotContain(_client.Shown, element => element.Name == "SetFightButton");
         Assert.Empty(_client.TakeErrors());

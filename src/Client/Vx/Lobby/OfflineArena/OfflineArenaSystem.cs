@@ -67,12 +67,18 @@ public sealed class OfflineArenaSystem : LobbySystemBase<OfflineArenaSystem>
         if (!_isSignUpEndTimerSet)
         {
             // By the server's clock, so that a clock put forward or a machine that slept past the end hears of it.
+            // The server turns to the duels then, and takes no entry until the next season: so does what is shown.
             _isSignUpEndTimerSet = true;
-            _signUpEndTimer.SetFor(
-                (uint)long.Clamp(SignUpEndTime, 0, uint.MaxValue), 0, () => SignUpEndEvent?.Invoke());
+            _signUpEndTimer.SetFor((uint)long.Clamp(SignUpEndTime, 0, uint.MaxValue), 0, EndSignUp);
         }
 
         return true;
+    }
+
+    private void EndSignUp()
+    {
+        IsDuringMatch = true;
+        SignUpEndEvent?.Invoke();
     }
 
     public async Task<List<SCSBattleReplayInfo>?> RequestBattleRecord()

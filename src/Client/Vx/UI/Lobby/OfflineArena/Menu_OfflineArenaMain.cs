@@ -150,6 +150,7 @@ public sealed partial class Menu_OfflineArenaMain()
         VM.StageController = Arena.IsDuringMatch ? Stage.DuringMatch
             : Boards.GetOfflineArenaRankCachedInfo(E_DUEL_FINAL_RANK).RankInfos is { Count: > 0 } ? Stage.AfterMatch
             : Stage.Empty;
+        ShowSetupLabel();
         ShowEntryReward();
     }
 
@@ -158,7 +159,13 @@ public sealed partial class Menu_OfflineArenaMain()
         CurrentRecordArgs.Record = record;
         _currentRecord.UpdateWidgetArgs(CurrentRecordArgs);
         VM.HasSetup = true;
+        ShowSetupLabel();
     }
+
+    // While the duels are fought the server takes no entry: the button then leads to the fights, to be looked at.
+    private void ShowSetupLabel() => VM.SetupLabel = Arena.IsDuringMatch ? SetupLabel.Look
+        : VM.HasSetup ? SetupLabel.Change
+        : SetupLabel.Enter;
 
     private void ShowEntryReward()
     {
@@ -228,8 +235,11 @@ public sealed partial class Menu_OfflineArenaMain()
 
     private void OnSignUpEnd()
     {
-        if (HasView)
-            VM.StageController = Stage.DuringMatch;
+        if (!HasView)
+            return;
+
+        VM.StageController = Stage.DuringMatch;
+        ShowSetupLabel();
     }
 
     private void OnRecordApplied(SCSBattleReplayInfo record) => ShowEntered(record);
@@ -272,6 +282,7 @@ public sealed partial class Menu_OfflineArenaMain()
         private readonly Controller _stageController = null!;
         private readonly Controller _timeFormat = null!;
         private readonly Controller _hasSetup = null!;
+        private readonly Controller _setupLabel = null!;
         private readonly Controller _rewardStatus = null!;
         private readonly Controller _filled = null!;
         private readonly UiText _countDown = null!;
@@ -312,6 +323,12 @@ public sealed partial class Menu_OfflineArenaMain()
         {
             get => _hasSetup.IsOn;
             set => _hasSetup.IsOn = value;
+        }
+
+        public SetupLabel SetupLabel
+        {
+            get => (SetupLabel)_setupLabel.SelectedIndex;
+            set => _setupLabel.SelectedIndex = (int)value;
         }
 
         public int Day
