@@ -37,7 +37,47 @@ public sealed class FightTests : IDisposable
         Assert.Equal([_ada.Uin, _bob.Uin], bob.player_fight_infos.Select(player => player.uid));
         Assert.All(ada.player_fight_infos, player => Assert.Equal(9, player.cards.Count));
         Assert.Equal(ECSMatchRes.ECSMATCH_RES_INVALID_STATE, Search(_ada));
-        Assert.Equal(bob.token, _host.Join("bob").Login.fight_info?.token);
+        Assert.Equal(bob.room_id, _host.Join("bob").Login.fight_info?.room_id);
+    }
+
+    public enum Takeover { SecondGame, Move, GamesReturn }
+
+    // A second game of the account, or a move, logs the first game out: from then on its seat takes none of that
+    // game's commands, not even through a relay session that it builds anew, and waits for the new game, whose login
+    // carries the fight under a token of its own. A game's own return after a lost connection plays on as it was.
+    [Theory]
+    [InlineData(Takeover.SecondGame)]
+    [InlineData(Takeover.Move)]
+    [InlineData(Takeover.GamesReturn)]
+    public void AGameLoggedOutByAnotherNoLongerPlaysItsFightSeat(Takeover takeover)
+    {
+        var fight = RelayedFight.Begin(_host, _ada, _bob);
+        var announced = fight.Announcements[0];
+        if (takeover == Takeover.Move)
+            _host.Server.Sessions.KickAll(_ada.Uin);
+        var ada = _host.Join("ada", isGamesReturn: takeover == Takeover.GamesReturn);
+        fight.Seats[0](Use(1));
+        fight.Step(2);
+        announced.kcp_conversation++;
+        fight.Rejoin(0, announced);
+        fight.Seats[0](Use(2));
+        fight.Step(2);
+        fight.Rejoin(0, ada.Login.fight_info!);
+        fight.Seats[0](Use(3));
+        fight.Step(2);
+
+        var isSameGame = takeover == Takeover.GamesReturn;
+        Assert.Equal(isSameGame, ada.Login.fight_info!.token == announced.token);
+        List<ushort> played = [];
+        foreach (var record in _host.Server.Relay.CommandsOf(fight.Room))
+        {
+            if (record.TryGetInputMsg(out var command) && command is { PlayerId: 0, MsgType: EInputMsgType.UseCard })
+                played.Add(command.ParamArray![0]);
+        }
+
+        Assert.Equal(isSameGame ? [1, 2, 3] : [3], played);
+
+        static FrameRecord Use(ushort card) => FrameRecord.Of(new InputMsg(0, EInputMsgType.UseCard, card), 0);
     }
 
     [Fact]

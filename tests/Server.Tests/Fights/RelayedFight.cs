@@ -118,12 +118,13 @@ public sealed class RelayedFight
 
     /// <summary>
     /// The seat's player logs in to the relay anew for the fight announced, as a client that has seen nothing of it,
-    /// and gives the records that it hears from then on.
+    /// and gives the records that it hears from then on. The seat sends in this session from then on.
     /// </summary>
     public List<FrameRecord> Rejoin(int seat, MSGNtfFightStart fight)
     {
-        var (session, endPoint, _) = _ladder.LogIn(fight, Players[seat]);
+        var (session, endPoint, send) = _ladder.LogIn(fight, Players[seat]);
         _sessions[endPoint] = session;
+        Seats[seat] = record => send(FightFrameSync.SerializeFrameMessage(record));
         return _heard[session] = [];
     }
 

@@ -153,6 +153,20 @@ public sealed class FightHandler : Feature
             tries.Playing = null;
     }
 
+    /// <summary>
+    /// The account's game has lost it to another game, which the player logged in: the seat that the first played in
+    /// a relayed fight no longer takes its commands, and waits, as after a lost link, for the other game, whose login
+    /// carries the fight under a token that the first never had.
+    /// </summary>
+    internal void GiveUpSeatOfOvertakenGame(ulong uin)
+    {
+        if (!IsFighting(uin) || _fighters[uin] is not { Fight.Room: { } room } fighter)
+            return;
+
+        fighter.Token = Secrets.NewToken();
+        Server.Relay.Unseat(room, fighter.Seat, fighter.Token);
+    }
+
     public override void OnLogin(Call call, MSGLoginRsp reply)
     {
         if (IsFighting(call.Account.Uin))

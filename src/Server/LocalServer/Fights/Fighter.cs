@@ -9,7 +9,8 @@ public sealed class Fighter(RunningFight fight, ulong uin, int seat)
 
     public int Seat => seat;
 
-    internal string Token { get; } = Secrets.NewToken();
+    /// <summary>What the seat's relay logins are signed with; drawn anew when another game takes the account over.</summary>
+    internal string Token { get; set; } = Secrets.NewToken();
 
     /// <summary>The first of the seat's relay sessions, drawn at random so that nobody else speaks in them.</summary>
     internal uint Conversation { get; } = Secrets.NewConversation();

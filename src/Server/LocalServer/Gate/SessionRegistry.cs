@@ -73,11 +73,19 @@ public sealed class SessionRegistry(GameServer server)
         });
     }
 
-    /// <summary>Puts the session on a connection. Another session of the same account is kicked.</summary>
+    /// <summary>
+    /// Puts the session on a connection. Another session of the same account is kicked, and unless this one is the
+    /// same game's return, that game's fight seat goes with it.
+    /// </summary>
     public void Enter(Session session, ISessionLink link) => server.Exclusively(() =>
     {
         if (Of(session.Uin) is { } former && former != session)
+        {
             Kick(former);
+            if (!session.IsGamesReturn)
+                server.Get<FightHandler>().GiveUpSeatOfOvertakenGame(session.Uin);
+        }
+
         _entered[session.Uin] = session;
         _lastEntered[session.Uin] = session.Id;
         session.Attach(link);
@@ -111,13 +119,14 @@ public sealed class SessionRegistry(GameServer server)
 
     /// <summary>
     /// Kicks every session of the account: the one entered, one kept for its game to resume, and one that a login has
-    /// opened whose game has yet to enter it. Within a transaction, call this through
-    /// <see cref="Transaction.AfterCommit"/>.
+    /// opened whose game has yet to enter it. A fight seat of theirs waits for the game that logs in next. Within a
+    /// transaction, call this through <see cref="Transaction.AfterCommit"/>.
     /// </summary>
     public void KickAll(ulong uin) => server.Exclusively(() =>
     {
         foreach (var session in _byId.Values.Where(session => session.Uin == uin).ToList())
             Kick(session);
+        server.Get<FightHandler>().GiveUpSeatOfOvertakenGame(uin);
     });
 
     /// <summary>Within a transaction, call this through <see cref="Transaction.AfterCommit"/>.</summary>

@@ -131,6 +131,27 @@ public sealed class Relay
             room.OfferRevenge((uint)seat, refusedLate ?? []);
     }
 
+    /// <summary>
+    /// Gives the seat up for another game of its player, as after a lost link: its session is known as replaced, so
+    /// that nothing it sends from now on is heard, and the seat's next login must be signed with the token given.
+    /// </summary>
+    public void Unseat(RelayRoom room, int seat, string token)
+    {
+        lock (room.Shard.Lock)
+        {
+            var place = room.Seats[seat];
+            place.Token = token;
+            if (place.Peer is not { } peer)
+                return;
+
+            // Known as replaced before it loses its seat, as in a login, so that no datagram of it is heard as a
+            // stranger's meanwhile.
+            _replaced.Add(peer.Key, place, peer.LastHeard);
+            RelayRoom.Unseat(place);
+            _peers.TryRemove(new(peer.Key, peer));
+        }
+    }
+
     /// <summary>The players' commands that the room has relayed in its fight, before any revenge, in order.</summary>
     public List<FrameRecord> CommandsOf(RelayRoom room)
     {

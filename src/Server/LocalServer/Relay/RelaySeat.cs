@@ -7,7 +7,8 @@ public sealed class RelaySeat(ulong uin, string token, uint conversation = 0)
 {
     public ulong Uin => uin;
 
-    public string Token => token;
+    /// <summary>What the seat's logins are signed with; drawn anew when the seat is given up for another game.</summary>
+    public string Token { get; internal set; } = token;
 
     public uint Conversation => conversation;
 
