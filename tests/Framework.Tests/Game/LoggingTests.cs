@@ -258,6 +258,53 @@ public class LoggingTests : FrameworkTest
         Assert.InRange(numbers.Count, 2 * most / 120, 3 * most / 80);
     }
 
+    // A disk that fills between the last write to a file past its bound and the first to its successor: the file goes
+    // on being written under its own name, the successor leaves nothing behind, and the next bound sets it aside.
+    [Fact]
+    public void A_file_whose_successor_cannot_be_written_goes_on_under_its_own_name()
+    {
+        var folder = Directory.CreateDirectory(PathProvider.LogFightPath).FullName;
+        const int most = 4096;
+        var device = new FillingLogFile(folder, "Filled.txt", most);
+        var log = LogManager.Instance;
+        log.DeclareLogOutputDevice("Filled", device);
+        log.AddLogResource("Filling", new(["Filled"]));
+        log.RegisterLogOutputDevice("Filled");
+        var printed = new StringWriter();
+        var console = Console.Out;
+        var logged = 0;
+        void Lines(int count)
+        {
+            for (var end = logged + count; logged < end; logged++)
+            {
+                Logging.Log("Filled", LogLevel.Info, "Filling", $"line {logged:D3} {new string('x', 60)}");
+                device.FlushLogQueue();
+            }
+        }
+
+        try
+        {
+            Console.SetOut(printed);
+            device.OpensFull = true;
+            Lines(70);
+            var lines = File.ReadAllLines(Path.Combine(folder, "Filled.txt")).Where(line => line.Contains("line "));
+            Assert.Equal(["Filled.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
+            Assert.Equal(70, lines.Count());
+            device.OpensFull = false;
+            Lines(70);
+            log.UnRegisterLogOutputDevice("Filled");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        var files = device.GetLogFilePaths(0)!;
+        Assert.Equal(2, files.Count);
+        Assert.EndsWith($"goes on in {files[1].Name}.", File.ReadAllLines(files[0].FullName)[1]);
+        Assert.Single(printed.ToString().Split('\n'), line => line.StartsWith("Cannot set the log file", StringComparison.Ordinal));
+    }
+
     // A fight hands its lines over as characters, which live only for the call; the file must read as if they had
     // been strings, whether the writer took them in between or not, and a line longer than the writer's room (a
     // fight's set-up is one) must neither be lost nor bring back bytes of lines already written.
@@ -454,18 +501,22 @@ public class LoggingTests : FrameworkTest
     }
 
     /// <summary>A log on a disk that, while full, takes half of each write and then fails, as the system does.</summary>
-    private sealed class FillingLogFile(string folder, string name) : LogOutputDeviceFile(folder, name)
+    private sealed class FillingLogFile(string folder, string name, long mostBytes = LogOutputDeviceFile.DefaultMostBytes)
+        : LogOutputDeviceFile(folder, name, mostBytes)
     {
         public bool Full { get; set; }
+
+        /// <summary>Whether a file opened now finds the disk full, whatever it finds later.</summary>
+        public bool OpensFull { get; set; }
 
         /// <summary>Runs as a write fails, as another thread that logs meanwhile.</summary>
         public Action? Failing { get; set; }
 
         public override void OnLog(LogTag? logTag, LogLevel logLevel, string content) => Write(content);
 
-        protected override Stream Open(FileInfo file) => new Filling(this, base.Open(file));
+        protected override Stream Open(FileInfo file) => new Filling(this, base.Open(file), OpensFull);
 
-        private sealed class Filling(FillingLogFile log, Stream file) : Stream
+        private sealed class Filling(FillingLogFile log, Stream file, bool full) : Stream
         {
             public override bool CanRead => true;
             public override bool CanSeek => true;
@@ -480,7 +531,7 @@ public class LoggingTests : FrameworkTest
 
             public override void Write(byte[] buffer, int offset, int count)
             {
-                if (!log.Full)
+                if (!log.Full && !full)
                 {
                     file.Write(buffer, offset, count);
                     return;

@@ -260,7 +260,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
         var folder = new DirectoryInfo(_fileDir!);
         var current = CurrentFile(folder);
         var aside = FreeBackupName(folder, current.LastWriteTime);
-        Stream next;
+        Stream? next = null;
         try
         {
             File.Move(current.FullName, aside);
@@ -272,7 +272,10 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                File.Move(aside, current.FullName);
+                // A successor that was made but could not be written, as on a disk that filled meanwhile, is closed
+                // and gives way to the file being written, which takes its name back.
+                TryFileOperation("close log file", () => next?.Dispose());
+                File.Move(aside, current.FullName, overwrite: true);
                 throw;
             }
         }
@@ -283,7 +286,7 @@ public class LogOutputDeviceFile : LogOutputDeviceBase
             return;
         }
 
-        _fileStream = next;
+        _fileStream = next!;
         _setAsideAt = _mostBytes;
         TryFileOperation("close log file", file.Dispose);
         _setAside.Enqueue(aside);
