@@ -91,6 +91,27 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(ECSMODEACTIVITY_SUCC, _ada.Start(hard.LevelMatchModeIdList[0]).result);
     }
 
+    [Fact]
+    public void AnAtMostGoalNotYetReachedKeepsTheLowestValueSeen()
+    {
+        // Beetle Bridge's own goal: refresh at most a few times.
+        var level = Chapter(1).LevelMatchModeIdList[2];
+        Pass(Chapter(1), levels: 2);
+        var goal = Tables.Of<GoalReward>()
+            .Where(row => row.GroupId == Tables.Require<MatchModeActivity>(each => each.Id == level).GoalReward)
+            .Single(row => Tables.Require<Objective>(each => each.Id == row.ObjectiveId).CompareOperator
+                is E_COMPARE_OPERATROR.E_COMPARE_OPERATROR_LESS_EQUAL);
+        var objective = Tables.Require<Objective>(row => row.Id == goal.ObjectiveId);
+        var others = AllGoals(level).Where(each => each.Item1 != objective.StatsID).ToArray();
+
+        foreach (var refreshes in new uint[] { 7, 5, 9 })
+            _ada.Play(level, E_FIGHT_RESULT_WIN, 0, [.. others, (objective.StatsID, objective.TargetValue + refreshes)]);
+        var states = _ada.Ask<MSGGetModeActivityGoalRewardStatRsp>(
+            new MSGGetModeActivityGoalRewardStatReq { modeActivityId = level }).goalRewardStat;
+        Assert.True(states[goal.Id] is { status: E_GOAL_STATUS_STARTING });
+        Assert.Equal(objective.TargetValue + 5, states[goal.Id].objectiveNum);
+    }
+
     private PVEChapterCfg Chapter(uint id) => Tables.Require<PVEChapterCfg>(row => row.ChapterId == id);
 
     private (uint, uint)[] AllGoals(uint level) => ModePlayer.AllGoalsOf(Tables, level);

@@ -5,7 +5,7 @@ public sealed class ModeGoals
 {
     public Dictionary<uint, SCSGoalRewardNodeStat> Reached { get; set; } = [];
 
-    /// <summary>The best value that a goal not yet reached has seen.</summary>
+    /// <summary>The best value that a goal not yet reached has seen: the lowest for an "at most" goal.</summary>
     public Dictionary<uint, uint> Best { get; set; } = [];
 }
 
@@ -64,7 +64,11 @@ public sealed class ModeProgressHandler : Feature, IListener<FightSettled>
         var value = fight.Statistic(objective.StatsID);
         if (!StatisticsHandler.Meets(objective, value))
         {
-            goals.Best[goal.Id] = uint.Max(goals.Best.GetValueOrDefault(goal.Id), value);
+            // For a goal met by staying under a number the best is the lowest seen, elsewhere the highest.
+            var atMost = objective.CompareOperator is E_COMPARE_OPERATROR.E_COMPARE_OPERATROR_LESS
+                or E_COMPARE_OPERATROR.E_COMPARE_OPERATROR_LESS_EQUAL;
+            goals.Best[goal.Id] = !goals.Best.TryGetValue(goal.Id, out var best) ? value
+                : atMost ? uint.Min(best, value) : uint.Max(best, value);
             return null;
         }
 
